@@ -1,0 +1,31 @@
+namespace Rovev.Engine;
+
+public enum RuntimePlatform
+{
+    Android,
+    IPhonePlayer,
+    LinuxPlayer,
+}
+
+/// <summary>App-wide facts and requests: platform, quit, target frame rate, opening addresses.</summary>
+public static class Application
+{
+    /// <summary>The game follows its phone rules; the desktop answers the native calls.</summary>
+    public static RuntimePlatform platform { get; set; } = RuntimePlatform.Android;
+    public static bool isPlaying => true;
+    public static int targetFrameRate { get; set; } = -1;
+    public static string persistentDataPath { get; set; } = PlayerPrefs.DefaultDataDirectory();
+    public static string version { get; set; } = "1.0";
+    public static bool isMobilePlatform => platform != RuntimePlatform.LinuxPlayer;
+
+    /// <summary>Opening a web or store address; the desktop wires this to the system browser.</summary>
+    public static Action<string>? UrlOpener { get; set; }
+
+    public static void OpenURL(string url)
+    {
+        if (UrlOpener is null) Debug.Log("OpenURL " + url);
+        else UrlOpener(url);
+    }
+
+    public static void Quit() => World.Current.QuitRequested = true;
+}

@@ -1,0 +1,78 @@
+using System.Collections;
+
+namespace Rovev.Engine;
+
+/// <summary>
+/// Base of every component with a lifecycle: Awake, OnEnable, Start (before its first Update), FixedUpdate,
+/// Update, LateUpdate, OnDisable, OnDestroy, contact callbacks, OnMouseDown and OnApplicationPause.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    private bool _enabled = true;
+
+    [NonSerialized] internal bool _awoken;
+    [NonSerialized] internal bool _started;
+    [NonSerialized] internal bool _startQueued;
+    [NonSerialized] internal bool _isEnabledCalled;
+    [NonSerialized] internal int _order;
+    [NonSerialized] internal BehaviourHooks _hooks = null!;
+
+    public bool enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            if (_destroyed) return;
+            World.Current.Lifecycle.OnEnabledChanged(this);
+        }
+    }
+
+    public bool isActiveAndEnabled => _enabled && _isEnabledCalled && !_destroyed;
+
+    protected internal virtual void Awake() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void FixedUpdate() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void LateUpdate() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnDestroy() { }
+    protected internal virtual void OnApplicationPause(bool paused) { }
+    protected internal virtual void OnApplicationQuit() { }
+    protected internal virtual void OnMouseDown() { }
+    protected internal virtual void OnTriggerEnter(Collider other) { }
+    protected internal virtual void OnTriggerStay(Collider other) { }
+    protected internal virtual void OnTriggerExit(Collider other) { }
+    protected internal virtual void OnCollisionEnter(Collision collision) { }
+    protected internal virtual void OnCollisionStay(Collision collision) { }
+    protected internal virtual void OnCollisionExit(Collision collision) { }
+    protected internal virtual void OnTriggerEnter2D(Collider2D other) { }
+    protected internal virtual void OnTriggerStay2D(Collider2D other) { }
+    protected internal virtual void OnTriggerExit2D(Collider2D other) { }
+    protected internal virtual void OnCollisionEnter2D(Collision2D collision) { }
+    protected internal virtual void OnCollisionExit2D(Collision2D collision) { }
+
+    // Timed calls, keyed by the method so a named call can be cancelled or tested by name.
+    public void Invoke(Action method, float time) => World.Current.Invokes.Add(this, method, time, -1f);
+
+    public void InvokeRepeating(Action method, float time, float repeatRate)
+    {
+        if (repeatRate <= 0f) throw new ArgumentOutOfRangeException(nameof(repeatRate), "Repeat rate must be positive.");
+        World.Current.Invokes.Add(this, method, time, repeatRate);
+    }
+
+    public void CancelInvoke(Action method) => World.Current.Invokes.Cancel(this, method);
+    public void CancelInvoke() => World.Current.Invokes.Cancel(this, null);
+    public bool IsInvoking(Action method) => World.Current.Invokes.IsInvoking(this, method);
+    public bool IsInvoking() => World.Current.Invokes.IsInvoking(this, null);
+
+    // Routines.
+    public Coroutine? StartCoroutine(IEnumerator routine) => World.Current.Routines.Start(this, routine);
+    public void StopCoroutine(Coroutine? routine) => World.Current.Routines.Stop(routine);
+    public void StopCoroutine(IEnumerator routine) => World.Current.Routines.Stop(this, routine);
+    public void StopAllCoroutines() => World.Current.Routines.StopAll(this);
+
+    public static void print(object? message) => Debug.Log(message);
+}

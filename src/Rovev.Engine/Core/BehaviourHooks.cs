@@ -1,0 +1,36 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Rovev.Engine;
+
+/// <summary>Which per-frame callbacks a behaviour type overrides, so the loop skips empty ones.</summary>
+internal sealed class BehaviourHooks
+{
+    private static readonly ConcurrentDictionary<Type, BehaviourHooks> Cache = new();
+
+    public bool FixedUpdate, Update, LateUpdate, MouseDown, Triggers, Collisions, Triggers2D, Collisions2D;
+
+    public static BehaviourHooks For(Type t) => Cache.GetOrAdd(t, Build);
+
+    private static BehaviourHooks Build(Type t)
+    {
+        bool Has(string name)
+        {
+            foreach (MethodInfo m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
+                if (m.Name == name && m.DeclaringType != typeof(Behaviour) && m.GetBaseDefinition().DeclaringType == typeof(Behaviour))
+                    return true;
+            return false;
+        }
+        return new BehaviourHooks
+        {
+            FixedUpdate = Has(nameof(Behaviour.FixedUpdate)),
+            Update = Has(nameof(Behaviour.Update)),
+            LateUpdate = Has(nameof(Behaviour.LateUpdate)),
+            MouseDown = Has(nameof(Behaviour.OnMouseDown)),
+            Triggers = Has("OnTriggerEnter") || Has("OnTriggerStay") || Has("OnTriggerExit"),
+            Collisions = Has("OnCollisionEnter") || Has("OnCollisionStay") || Has("OnCollisionExit"),
+            Triggers2D = Has("OnTriggerEnter2D") || Has("OnTriggerStay2D") || Has("OnTriggerExit2D"),
+            Collisions2D = Has("OnCollisionEnter2D") || Has("OnCollisionExit2D"),
+        };
+    }
+}

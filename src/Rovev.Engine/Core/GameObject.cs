@@ -1,0 +1,190 @@
+namespace Rovev.Engine;
+
+/// <summary>A node of a scene: name, tag, layer, active flag, a transform and components.</summary>
+public sealed class GameObject : EngineObject
+{
+    private readonly List<Component> _components = new();
+    private bool _activeSelf = true;
+    private string _tag = "Untagged";
+
+    [NonSerialized] internal Scene? _scene;
+
+    public Transform transform { get; }
+    public int layer { get; set; }
+
+    public string tag
+    {
+        get => _tag;
+        set
+        {
+            string v = value ?? "Untagged";
+            if (v == _tag) return;
+            World.Current.Registry.Retag(this, _tag, v);
+            _tag = v;
+        }
+    }
+
+    public Scene scene => _scene ?? World.Current.Scenes.TargetScene;
+    public bool activeSelf => _activeSelf;
+
+    public bool activeInHierarchy
+    {
+        get
+        {
+            for (Transform? t = transform; t is not null; t = t.parent)
+                if (!t.gameObject._activeSelf) return false;
+            return !_destroyed;
+        }
+    }
+
+    public IReadOnlyList<Component> Components => _components;
+
+    public GameObject() : this("New Game Object") { }
+
+    public GameObject(string name, params Type[] components)
+    {
+        this.name = name;
+        transform = new Transform();
+        transform._gameObject = this;
+        _components.Add(transform);
+        World w = World.Current;
+        w.Scenes.TargetScene.AddRoot(this);
+        w.Registry.Add(this);
+        foreach (Type t in components) AddComponent(t);
+    }
+
+    /// <summary>Creates a child object at the parent's origin.</summary>
+    public static GameObject Create(string name, Transform? parent = null)
+    {
+        var go = new GameObject(name);
+        if (parent is not null) go.transform.SetParent(parent, false);
+        return go;
+    }
+
+    public bool CompareTag(string t) => _tag == t;
+
+    public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
+
+    public Component AddComponent(Type type)
+    {
+        if (!typeof(Component).IsAssignableFrom(type) || type == typeof(Transform))
+            throw new ArgumentException($"{type.Name} cannot be added as a component.");
+        return AddComponent((Component)Activator.CreateInstance(type)!);
+    }
+
+    internal Component AddComponent(Component c)
+    {
+        if (_destroyed) throw new InvalidOperationException($"'{name}' has been destroyed.");
+        c._gameObject = this;
+        _components.Add(c);
+        c.OnAttached();
+        World.Current.Registry.AddComponent(c);
+        if (c is Behaviour b) World.Current.Lifecycle.OnAdded(b);
+        else if (activeInHierarchy) c.OnHierarchyActiveChanged(true);
+        return c;
+    }
+
+    internal void RemoveComponent(Component c) => _components.Remove(c);
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (Component c in _components)
+            if (c is T t && !c._destroyed) return t;
+        return null;
+    }
+
+    public Component? GetComponent(Type type)
+    {
+        foreach (Component c in _components)
+            if (type.IsInstanceOfType(c) && !c._destroyed) return c;
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        component = GetComponent<T>()!;
+        return component is not null;
+    }
+
+    public T[] GetComponents<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (Component c in _components)
+            if (c is T t && !c._destroyed) list.Add(t);
+        return list.ToArray();
+    }
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !activeInHierarchy) return null;
+        T? own = GetComponent<T>();
+        if (own is not null) return own;
+        foreach (Transform child in transform.Children)
+        {
+            T? found = child.gameObject.GetComponentInChildren<T>(includeInactive);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        Collect(this, list, includeInactive);
+        return list.ToArray();
+    }
+
+    private static void Collect<T>(GameObject go, List<T> list, bool includeInactive) where T : class
+    {
+        if (!includeInactive && !go.activeInHierarchy) return;
+        foreach (Component c in go._components)
+            if (c is T t && !c._destroyed) list.Add(t);
+        foreach (Transform child in go.transform.Children) Collect(child.gameObject, list, includeInactive);
+    }
+
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (Transform? t = transform; t is not null; t = t.parent)
+        {
+            T? c = t.gameObject.GetComponent<T>();
+            if (c is not null) return c;
+        }
+        return null;
+    }
+
+    public void SetActive(bool value)
+    {
+        if (_destroyed || value == _activeSelf) return;
+        bool parentActive = transform.parent?.gameObject.activeInHierarchy ?? true;
+        _activeSelf = value;
+        if (parentActive) World.Current.Lifecycle.OnHierarchyActivity(this, value);
+    }
+
+    internal void OnParentActivityMaybeChanged(bool wasActive)
+    {
+        bool now = activeInHierarchy;
+        if (now != wasActive) World.Current.Lifecycle.OnHierarchyActivity(this, now);
+    }
+
+    internal void SetSceneRecursive(Scene? s)
+    {
+        _scene = s;
+        foreach (Transform c in transform.Children) c.gameObject.SetSceneRecursive(s);
+    }
+
+    public void SendMessage(string method, object? arg = null)
+    {
+        foreach (Component c in _components.ToArray())
+        {
+            if (c._destroyed) continue;
+            var m = c.GetType().GetMethod(method, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic);
+            if (m is null) continue;
+            m.Invoke(c, m.GetParameters().Length == 0 ? null : new[] { arg });
+        }
+    }
+
+    public static GameObject? Find(string name) => World.Current.Registry.FindByName(name);
+    public static GameObject? FindWithTag(string tag) => World.Current.Registry.FindWithTag(tag);
+    public static GameObject? FindGameObjectWithTag(string tag) => FindWithTag(tag);
+    public static GameObject[] FindGameObjectsWithTag(string tag) => World.Current.Registry.FindAllWithTag(tag);
+}

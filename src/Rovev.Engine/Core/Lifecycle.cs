@@ -1,0 +1,160 @@
+namespace Rovev.Engine;
+
+/// <summary>Awake / OnEnable / Start / OnDisable bookkeeping, in creation order.</summary>
+internal sealed class Lifecycle
+{
+    private readonly World _world;
+    private readonly List<Behaviour> _batch = new();
+    private readonly List<Behaviour> _pendingStart = new();
+    private int _nextOrder;
+    private int _batchDepth;
+
+    internal readonly List<Behaviour> All = new();
+    internal bool NeedsCompaction;
+
+    public Lifecycle(World world) => _world = world;
+
+    public bool InBatch => _batchDepth > 0;
+
+    /// <summary>
+    /// While a batch is open (scene building, prefab instantiation) Awake and OnEnable wait, so builders can
+    /// wire fields after AddComponent and the components see a finished hierarchy, like a loaded scene.
+    /// </summary>
+    public void BeginBatch() => _batchDepth++;
+
+    public void EndBatch()
+    {
+        if (_batchDepth == 0) throw new InvalidOperationException("EndBatch without BeginBatch.");
+        if (--_batchDepth > 0) return;
+        // Components added by Awake calls below join the list and run in order.
+        for (int i = 0; i < _batch.Count; i++) Activate(_batch[i]);
+        _batch.Clear();
+    }
+
+    public void OnAdded(Behaviour b)
+    {
+        b._order = _nextOrder++;
+        b._hooks = BehaviourHooks.For(b.GetType());
+        All.Add(b);
+        if (_batchDepth > 0) { _batch.Add(b); return; }
+        Activate(b);
+    }
+
+    private void Activate(Behaviour b)
+    {
+        if (b._destroyed || !b.gameObject.activeInHierarchy) return;
+        if (!b._awoken)
+        {
+            b._awoken = true;
+            _world.Call(b.Awake, b);
+            if (b._destroyed || !b.gameObject.activeInHierarchy) return;
+        }
+        if (b.enabled && !b._isEnabledCalled) Enable(b);
+    }
+
+    private void Enable(Behaviour b)
+    {
+        b._isEnabledCalled = true;
+        _world.Call(b.OnEnable, b);
+        if (!b._started && !b._startQueued && !b._destroyed)
+        {
+            b._startQueued = true;
+            _pendingStart.Add(b);
+        }
+    }
+
+    private void Disable(Behaviour b)
+    {
+        b._isEnabledCalled = false;
+        _world.Call(b.OnDisable, b);
+    }
+
+    public void OnEnabledChanged(Behaviour b)
+    {
+        if (b.enabled)
+        {
+            if (_batchDepth > 0) { _batch.Add(b); return; }
+            Activate(b);
+        }
+        else if (b._isEnabledCalled)
+        {
+            Disable(b);
+        }
+    }
+
+    public void OnHierarchyActivity(GameObject go, bool active)
+    {
+        if (active) ActivateTree(go);
+        else DeactivateTree(go);
+    }
+
+    private void ActivateTree(GameObject go)
+    {
+        if (!go.activeSelf || go._destroyed) return;
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            Component c = comps[i];
+            if (c._destroyed) continue;
+            if (c is Behaviour b)
+            {
+                if (_batchDepth > 0) _batch.Add(b);
+                else Activate(b);
+            }
+            else c.OnHierarchyActiveChanged(true);
+            if (!go.activeInHierarchy) return; // a callback switched us off again
+        }
+        var kids = go.transform.Children;
+        for (int i = 0; i < kids.Count; i++) ActivateTree(kids[i].gameObject);
+    }
+
+    private void DeactivateTree(GameObject go)
+    {
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            Component c = comps[i];
+            if (c._destroyed) continue;
+            if (c is Behaviour b)
+            {
+                _world.Routines.StopAll(b);
+                if (b._isEnabledCalled) Disable(b);
+            }
+            else c.OnHierarchyActiveChanged(false);
+        }
+        var kids = go.transform.Children;
+        for (int i = 0; i < kids.Count; i++)
+            if (kids[i].gameObject.activeSelf) DeactivateTree(kids[i].gameObject);
+    }
+
+    /// <summary>Runs queued Start calls. Starts queued by these calls run too, before Update.</summary>
+    public void RunPendingStarts()
+    {
+        for (int i = 0; i < _pendingStart.Count; i++)
+        {
+            Behaviour b = _pendingStart[i];
+            b._startQueued = false;
+            if (b._destroyed || b._started || !b.isActiveAndEnabled) continue;
+            b._started = true;
+            _world.Call(b.Start, b);
+        }
+        _pendingStart.Clear();
+    }
+
+    /// <summary>OnDisable (if enabled) then OnDestroy (if it ever woke).</summary>
+    public void Teardown(Behaviour b)
+    {
+        if (b._isEnabledCalled) Disable(b);
+        _world.Routines.StopAll(b);
+        _world.Invokes.Cancel(b, null);
+        if (b._awoken) _world.Call(b.OnDestroy, b);
+        NeedsCompaction = true;
+    }
+
+    public void Compact()
+    {
+        if (!NeedsCompaction) return;
+        All.RemoveAll(static b => b._destroyed);
+        NeedsCompaction = false;
+    }
+}

@@ -1,0 +1,251 @@
+using System.Numerics;
+
+namespace Rovev.Engine;
+
+/// <summary>
+/// The whole engine state and its frame loop. One world is current at a time; tests make a fresh one
+/// per case through <see cref="GameHost"/>.
+/// Frame order: input → fixed steps (FixedUpdate, then physics) → pending Starts → Update → routines →
+/// due timed calls → LateUpdate → end-of-frame routines → deferred destroys → finished scene loads.
+/// </summary>
+public sealed class World
+{
+    private static World? _current;
+
+    public static World Current => _current ??= new World();
+
+    internal readonly Clock Clock = new();
+    internal readonly Lifecycle Lifecycle;
+    internal readonly Registry Registry = new();
+    internal readonly InvokeScheduler Invokes;
+    internal readonly RoutineScheduler Routines;
+    internal readonly SceneRuntime Scenes;
+
+    private readonly List<IEngineSystem> _systems = new();
+    private readonly List<EngineObject> _pendingDestroy = new();
+    private readonly List<(EngineObject obj, double due)> _delayedDestroy = new();
+    private Exception? _firstError;
+
+    /// <summary>Rethrow the first exception a callback raised at the end of the frame (tests).</summary>
+    public bool RethrowErrors { get; set; }
+
+    public bool QuitRequested { get; internal set; }
+
+    public World()
+    {
+        Lifecycle = new Lifecycle(this);
+        Invokes = new InvokeScheduler(this);
+        Routines = new RoutineScheduler(this);
+        Scenes = new SceneRuntime(this);
+    }
+
+    /// <summary>Makes a fresh world current and returns it.</summary>
+    public static World Reset()
+    {
+        _current = new World();
+        return _current;
+    }
+
+    public T GetSystem<T>() where T : class, IEngineSystem, new()
+    {
+        foreach (IEngineSystem s in _systems)
+            if (s is T t) return t;
+        var created = new T();
+        _systems.Add(created);
+        return created;
+    }
+
+    public T? FindSystem<T>() where T : class, IEngineSystem
+    {
+        foreach (IEngineSystem s in _systems)
+            if (s is T t) return t;
+        return null;
+    }
+
+    public void AddSystem(IEngineSystem system) => _systems.Add(system);
+
+    /// <summary>Runs one frame of unscaled length dt (seconds).</summary>
+    public void Step(float dt)
+    {
+        Clock c = Clock;
+        c.FrameCount++;
+        c.UnscaledDeltaTime = dt;
+        c.UnscaledTime += dt;
+        c.Realtime += dt;
+        float capped = Math.Min(dt, c.MaximumDeltaTime);
+        c.DeltaTime = capped * c.TimeScale;
+        c.Time += c.DeltaTime;
+
+        Input.BeginFrame();
+        for (int i = 0; i < _systems.Count; i++) Guard(_systems[i].OnInput);
+
+        RunFixedSteps();
+        Lifecycle.RunPendingStarts();
+        RunUpdate(0);
+        Routines.Run(false);
+        Invokes.Run();
+        RunUpdate(2);
+        Routines.Run(true);
+        RunDelayedDestroys();
+        FlushDestroys();
+        Scenes.ProcessLoads();
+        FlushDestroys();
+        for (int i = 0; i < _systems.Count; i++) Guard(_systems[i].OnEndOfFrame);
+        Lifecycle.Compact();
+        Registry.Compact();
+        PlayerPrefs.Tick(c.Realtime);
+
+        if (RethrowErrors && _firstError is not null)
+        {
+            Exception e = _firstError;
+            _firstError = null;
+            throw new InvalidOperationException("A game callback failed: " + e.Message, e);
+        }
+    }
+
+    private void RunFixedSteps()
+    {
+        Clock c = Clock;
+        int guard = 0;
+        while (c.FixedTime + c.FixedDeltaTime <= c.Time + 1e-9 && guard++ < 64)
+        {
+            c.FixedTime += c.FixedDeltaTime;
+            c.InFixedStep = true;
+            RunUpdate(1);
+            for (int i = 0; i < _systems.Count; i++)
+            {
+                IEngineSystem s = _systems[i];
+                try { s.OnFixedStep(c.FixedDeltaTime); }
+                catch (Exception ex) { ReportException(ex, null); }
+            }
+            c.InFixedStep = false;
+        }
+        if (guard >= 64) c.FixedTime = c.Time; // drop the backlog rather than spiral
+    }
+
+    private void RunUpdate(int kind)
+    {
+        List<Behaviour> all = Lifecycle.All;
+        int n = all.Count;
+        for (int i = 0; i < n; i++)
+        {
+            Behaviour b = all[i];
+            if (!b._started || !b._isEnabledCalled || !b.enabled || b._destroyed) continue;
+            try
+            {
+                switch (kind)
+                {
+                    case 0: if (b._hooks.Update) b.Update(); break;
+                    case 1: if (b._hooks.FixedUpdate) b.FixedUpdate(); break;
+                    default: if (b._hooks.LateUpdate) b.LateUpdate(); break;
+                }
+            }
+            catch (Exception ex) { ReportException(ex, b); }
+        }
+    }
+
+    internal void Call(Action a, Behaviour? owner)
+    {
+        try { a(); }
+        catch (Exception ex) { ReportException(ex, owner); }
+    }
+
+    private void Guard(Action a)
+    {
+        try { a(); }
+        catch (Exception ex) { ReportException(ex, null); }
+    }
+
+    internal void ReportException(Exception ex, Behaviour? owner)
+    {
+        Debug.LogException(ex, owner);
+        _firstError ??= ex;
+    }
+
+    internal void ScheduleDestroy(EngineObject obj, float t)
+    {
+        if (t > 0f) { _delayedDestroy.Add((obj, Clock.Time + t)); return; }
+        if (obj._destroyPending) return;
+        obj._destroyPending = true;
+        _pendingDestroy.Add(obj);
+    }
+
+    private void RunDelayedDestroys()
+    {
+        if (_delayedDestroy.Count == 0) return;
+        for (int i = _delayedDestroy.Count - 1; i >= 0; i--)
+        {
+            var (obj, due) = _delayedDestroy[i];
+            if (due > Clock.Time) continue;
+            _delayedDestroy.RemoveAt(i);
+            ScheduleDestroy(obj, 0f);
+        }
+    }
+
+    private void FlushDestroys()
+    {
+        for (int i = 0; i < _pendingDestroy.Count; i++) DestroyNow(_pendingDestroy[i]);
+        _pendingDestroy.Clear();
+    }
+
+    internal void DestroyNow(EngineObject obj)
+    {
+        if (obj._destroyed) return;
+        switch (obj)
+        {
+            case GameObject go: DestroyGameObject(go); break;
+            case Transform t: DestroyGameObject(t.gameObject); break;
+            case Component c: DestroyComponent(c); break;
+        }
+    }
+
+    private void DestroyComponent(Component c)
+    {
+        if (c is Behaviour b) Lifecycle.Teardown(b);
+        else c.OnDetached();
+        c._destroyed = true;
+        c.gameObject.RemoveComponent(c);
+        Registry.MarkDirty();
+    }
+
+    private void DestroyGameObject(GameObject go)
+    {
+        if (go._destroyed) return;
+        // Children go first so a parent's OnDestroy still sees a consistent self.
+        var kids = go.transform.Children;
+        for (int i = kids.Count - 1; i >= 0; i--) DestroyGameObject(kids[i].gameObject);
+
+        var comps = go.Components;
+        for (int i = comps.Count - 1; i >= 0; i--)
+        {
+            Component c = comps[i];
+            if (c._destroyed || c is Transform) continue;
+            if (c is Behaviour b) Lifecycle.Teardown(b);
+            else c.OnDetached();
+        }
+        for (int i = 0; i < _systems.Count; i++) _systems[i].OnDestroyed(go);
+        foreach (Component c in comps) c._destroyed = true;
+        go._destroyed = true;
+        if (go.transform.parent is null) go._scene?.RemoveRoot(go);
+        go.transform.DetachForDestroy();
+        Registry.MarkDirty();
+    }
+
+    internal T? FindObjectOfType<T>(bool includeInactive) where T : Component => Registry.FindObjectOfType<T>(includeInactive);
+    internal T[] FindObjectsOfType<T>(bool includeInactive) where T : Component => Registry.FindObjectsOfType<T>(includeInactive);
+
+    /// <summary>Sends OnApplicationPause to every live behaviour.</summary>
+    public void SendApplicationPause(bool paused)
+    {
+        foreach (Behaviour b in Lifecycle.All.ToArray())
+            if (!b._destroyed && b.isActiveAndEnabled) Call(() => b.OnApplicationPause(paused), b);
+    }
+
+    public void SendApplicationQuit()
+    {
+        foreach (Behaviour b in Lifecycle.All.ToArray())
+            if (!b._destroyed && b.isActiveAndEnabled) Call(b.OnApplicationQuit, b);
+        PlayerPrefs.Shutdown();
+    }
+
+}

@@ -1,0 +1,9 @@
+namespace Rovev.Engine;
+
+public enum CameraClearFlags
+{
+    Skybox = 1,
+    SolidColor = 2,
+    Depth = 3,
+    Nothing = 4,
+}

@@ -1,0 +1,11 @@
+namespace Rovev.Engine;
+
+public enum SpriteShape
+{
+    Rectangle,
+    RoundedRectangle,
+    Circle,
+    Triangle,
+    Star,
+    Ring,
+}

@@ -1,0 +1,7 @@
+namespace Rovev.Engine;
+
+public enum LoadSceneMode
+{
+    Single,
+    Additive,
+}
