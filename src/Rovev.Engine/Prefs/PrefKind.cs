@@ -1,0 +1,9 @@
+namespace Rovev.Engine;
+
+/// <summary>The three value types a saved key can hold.</summary>
+internal enum PrefKind
+{
+    Int,
+    Float,
+    String,
+}
