@@ -1,10 +1,43 @@
+using Rovev.Desktop.Automation;
+
 namespace Rovev.Desktop;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("Rovev Eruvide");
-        return 0;
+        Options o;
+        try
+        {
+            o = Options.Parse(args);
+        }
+        catch (OptionsException ex)
+        {
+            Console.Error.WriteLine(ex.Message);
+            return 2;
+        }
+        if (o.Help)
+        {
+            Console.WriteLine(Options.Usage);
+            return 0;
+        }
+        try
+        {
+            using var app = new GameApp(o);
+            IUiAutomation ui = new UiAutomation();
+            if (o.Autoplay is not null) return AutoplayRunner.Run(app);
+            if (o.Headless) return HeadlessRunner.Run(app, ui);
+            return WindowRunner.Run(app, ui);
+        }
+        catch (OptionsException ex)
+        {
+            Console.Error.WriteLine(ex.Message);
+            return 2;
+        }
+        catch (ScriptException ex)
+        {
+            Console.Error.WriteLine(ex.Message);
+            return 1;
+        }
     }
 }

@@ -1,0 +1,3 @@
+namespace Rovev.Desktop.Automation;
+
+public sealed class ScriptException(string message) : Exception(message);

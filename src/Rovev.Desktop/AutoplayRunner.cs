@@ -1,0 +1,66 @@
+using Stopwatch = System.Diagnostics.Stopwatch;
+using System.Globalization;
+using Rovev.Engine;
+using Rovev.Game.Shell.Automation;
+
+namespace Rovev.Desktop;
+
+/// <summary>Runs the built-in players over a range of levels, one line per level.</summary>
+public static class AutoplayRunner
+{
+    public const double MaxGameSecondsPerLevel = 900;
+
+    public static (string mode, int from, int to) ParseSpec(string spec, int levelCount)
+    {
+        string[] p = spec.Split(':', 2);
+        string mode = p[0];
+        if (p.Length == 1) return (mode, 1, levelCount);
+        string[] r = p[1].Split('-', 2);
+        bool ok = int.TryParse(r[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int from);
+        int to = from;
+        if (ok && r.Length == 2) ok = int.TryParse(r[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out to);
+        if (!ok || from < 1 || to < from || to > levelCount)
+            throw new OptionsException($"--autoplay {spec}: levels must be within 1-{levelCount}, like {mode}:1-{levelCount}.");
+        return (mode, from, to);
+    }
+
+    public static int Run(GameApp app)
+    {
+        string spec = app.Options.Autoplay!;
+        string mode = spec.Split(':')[0];
+        IAutoplayer? probe = Autoplayers.Create(mode);
+        if (probe is null)
+        {
+            string known = string.Join(", ", Autoplayers.Modes);
+            Console.Error.WriteLine($"No built-in player for '{mode}' yet (available: {(known.Length == 0 ? "none" : known)}).");
+            return 2;
+        }
+        var (_, from, to) = ParseSpec(spec, probe.LevelCount);
+        int failures = 0;
+        float dt = app.Options.FrameTime;
+        for (int level = from; level <= to; level++)
+        {
+            World world = app.Start(firstScene: Rovev.Game.Shell.GameCatalogue.Menu);
+            world.Step(dt);
+            IAutoplayer player = Autoplayers.Create(mode)!;
+            var sw = Stopwatch.StartNew();
+            double start = Time.timeAsDouble;
+            player.Begin(level);
+            string? outcome = null;
+            int maxFrames = (int)(MaxGameSecondsPerLevel / dt) * 4;
+            for (int f = 0; f < maxFrames && outcome is null; f++)
+            {
+                world.Step(dt);
+                outcome = player.Outcome;
+                if (Time.timeAsDouble - start > MaxGameSecondsPerLevel) outcome ??= "failed: out of time";
+            }
+            outcome ??= "failed: did not finish";
+            double game = Time.timeAsDouble - start;
+            double real = sw.Elapsed.TotalSeconds;
+            if (!outcome.StartsWith("complete", StringComparison.Ordinal)) failures++;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{mode} {level}: {outcome} in {game:0.0} s game time, {real * 1000:0} ms real ({game / Math.Max(real, 1e-6):0}x)"));
+        }
+        return failures == 0 ? 0 : 1;
+    }
+}

@@ -1,0 +1,3 @@
+namespace Rovev.Desktop;
+
+public sealed class OptionsException(string message) : Exception(message);
