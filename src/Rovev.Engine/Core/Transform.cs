@@ -17,8 +17,13 @@ public sealed class Transform : Component
     private Vector3 _worldScale = Vector3.One;
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
 
-    /// <summary>Bumped on every change of the world pose, so renderers and physics can skip static objects.</summary>
-    public int version { get; private set; }
+    private int _version;
+
+    /// <summary>Changes whenever the world pose changed (own or an ancestor's), so caches can skip static objects.</summary>
+    public int version
+    {
+        get { Refresh(); return _version; }
+    }
 
     public Transform? parent
     {
@@ -248,9 +253,8 @@ public sealed class Transform : Component
 
     private void MarkDirty()
     {
-        if (_dirty) { version++; return; }
+        if (_dirty) return;
         _dirty = true;
-        version++;
         for (int i = 0; i < _children.Count; i++) _children[i].MarkDirty();
     }
 
@@ -274,6 +278,7 @@ public sealed class Transform : Component
             _worldScale = _parent._worldScale * _localScale;
         }
         _dirty = false;
+        _version++;
     }
 
     internal void DetachForDestroy()

@@ -27,4 +27,7 @@ public abstract class Renderer : Component
     }
 
     public bool isVisible => enabled && gameObject.activeInHierarchy;
+
+    internal override void OnAttached() => RenderRegistry.Current.Add(this);
+    internal override void OnDetached() => RenderRegistry.Current.Remove();
 }

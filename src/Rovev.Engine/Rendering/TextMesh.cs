@@ -16,4 +16,7 @@ public sealed class TextMesh : Component
     public Color color = Color.White;
     public TextAnchor anchor = TextAnchor.MiddleCenter;
     public bool billboard = true;
+
+    internal override void OnAttached() => RenderRegistry.Current.Add(this);
+    internal override void OnDetached() => RenderRegistry.Current.Remove();
 }

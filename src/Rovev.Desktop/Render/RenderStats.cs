@@ -1,0 +1,9 @@
+namespace Rovev.Desktop.Render;
+
+public struct RenderStats
+{
+    public int Cameras;
+    public int DrawCalls;
+    public int Culled;
+    public int Triangles;
+}

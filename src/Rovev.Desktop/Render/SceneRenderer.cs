@@ -1,0 +1,249 @@
+using System.Numerics;
+using Raylib_cs;
+using Rovev.Engine;
+using Camera = Rovev.Engine.Camera;
+using Color = Rovev.Engine.Color;
+using Material = Rovev.Engine.Material;
+using Mesh = Rovev.Engine.Mesh;
+using Transform = Rovev.Engine.Transform;
+using Rl = Raylib_cs.Raylib;
+using RlColor = Raylib_cs.Color;
+
+namespace Rovev.Desktop.Render;
+
+/// <summary>
+/// Draws every enabled camera by ascending depth: clear as the camera says, then its meshes and sprites
+/// with the lit shader (sun, ambient, fog, grading). Meshes are uploaded once per version and culled by
+/// their bounds against the view.
+/// </summary>
+public sealed unsafe class SceneRenderer : IDisposable
+{
+    private static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(1f, 1f, -1f);
+
+    private readonly Shader _shader;
+    private Raylib_cs.Material _material;
+    private readonly GpuMeshCache _meshes = new();
+    private readonly TextureCache _textures = new();
+    private readonly Mesh _quad = QuadMesh();
+    private readonly int _locUv, _locLightDir, _locLightColor, _locAmbient, _locEmission, _locFogColor, _locFogRange, _locGrade, _locUnlit;
+    private readonly List<(float depth, Renderer r, Matrix4x4 world)> _transparent = new();
+    private readonly List<Camera> _cameras = new();
+    private int _frame;
+
+    public RenderStats Stats;
+
+    /// <summary>Draws world-space text (labels) at a screen point with top-left origin.</summary>
+    public Action<string, Vector2, float, Color>? DrawWorldText { get; set; }
+
+    public SceneRenderer()
+    {
+        _shader = Rl.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragment);
+        _material = Rl.LoadMaterialDefault();
+        _material.Shader = _shader;
+        _locUv = Rl.GetShaderLocation(_shader, "uvTransform");
+        _locLightDir = Rl.GetShaderLocation(_shader, "lightDir");
+        _locLightColor = Rl.GetShaderLocation(_shader, "lightColor");
+        _locAmbient = Rl.GetShaderLocation(_shader, "ambient");
+        _locEmission = Rl.GetShaderLocation(_shader, "emission");
+        _locFogColor = Rl.GetShaderLocation(_shader, "fogColor");
+        _locFogRange = Rl.GetShaderLocation(_shader, "fogRange");
+        _locGrade = Rl.GetShaderLocation(_shader, "grade");
+        _locUnlit = Rl.GetShaderLocation(_shader, "unlit");
+    }
+
+    public void Render(int screenW, int screenH)
+    {
+        _frame++;
+        Stats = default;
+        _cameras.Clear();
+        foreach (Camera c in EngineObject.FindObjectsOfType<Camera>())
+            if (c.isActiveAndEnabled) _cameras.Add(c);
+        _cameras.Sort(static (a, b) => a.depth.CompareTo(b.depth));
+        if (_cameras.Count == 0) return;
+
+        SetSceneUniforms();
+        foreach (Camera cam in _cameras) RenderCamera(cam, screenW, screenH);
+        DrawTexts(screenW, screenH);
+        if (_frame % 120 == 0) _meshes.Sweep(_frame);
+    }
+
+    private void SetSceneUniforms()
+    {
+        Vector3 dir = new(0.35f, -0.8f, 0.45f);
+        Color lc = new(1f, 0.97f, 0.9f);
+        float intensity = 1f;
+        foreach (Rovev.Engine.Light l in EngineObject.FindObjectsOfType<Rovev.Engine.Light>())
+        {
+            dir = l.direction;
+            lc = l.color;
+            intensity = l.intensity;
+            break;
+        }
+        dir = Vector3.Normalize(new Vector3(dir.X, dir.Y, -dir.Z));
+        SetVec3(_locLightDir, dir);
+        SetVec3(_locLightColor, new Vector3(lc.r, lc.g, lc.b) * intensity);
+        Color amb = RenderSettings.ambientLight;
+        SetVec3(_locAmbient, new Vector3(amb.r, amb.g, amb.b));
+        Color g = RenderSettings.colorGrade;
+        SetVec3(_locGrade, new Vector3(g.r, g.g, g.b));
+    }
+
+    private void RenderCamera(Camera cam, int sw, int sh)
+    {
+        Stats.Cameras++;
+        Vector4 r = cam.rect;
+        int vx = (int)(r.X * sw), vy = (int)(r.Y * sh), vw = Math.Max(1, (int)(r.Z * sw)), vh = Math.Max(1, (int)(r.W * sh));
+        int topY = sh - vy - vh; // raylib 2D uses a top-left origin
+
+        Rlgl.DrawRenderBatchActive();
+        switch (cam.clearFlags)
+        {
+            case CameraClearFlags.Skybox:
+                Rl.BeginScissorMode(vx, topY, vw, vh);
+                Rl.DrawRectangleGradientV(vx, topY, vw, vh, ToRl(RenderSettings.skyTopColor * RenderSettings.colorGrade),
+                    ToRl((RenderSettings.fog ? RenderSettings.fogColor : RenderSettings.skyHorizonColor) * RenderSettings.colorGrade));
+                Rl.EndScissorMode();
+                Rlgl.DrawRenderBatchActive();
+                GlNative.ClearDepth();
+                break;
+            case CameraClearFlags.SolidColor:
+                Rl.BeginScissorMode(vx, topY, vw, vh);
+                Rl.DrawRectangle(vx, topY, vw, vh, ToRl(cam.backgroundColor));
+                Rl.EndScissorMode();
+                Rlgl.DrawRenderBatchActive();
+                GlNative.ClearDepth();
+                break;
+            case CameraClearFlags.Depth:
+                GlNative.ClearDepth();
+                break;
+        }
+
+        Transform t = cam.transform;
+        Vector3 eye = Flip(t.position);
+        Vector3 fwd = Flip(t.forward);
+        Vector3 up = Flip(t.up);
+        var rc = new Camera3D(eye, eye + fwd, up, cam.fieldOfView, cam.orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective);
+        Rl.BeginMode3D(rc);
+        Rlgl.Viewport(vx, vy, vw, vh);
+        float aspect = vw / (float)vh;
+        Matrix4x4 proj = cam.orthographic
+            ? Raymath.MatrixOrtho(-cam.orthographicSize * aspect, cam.orthographicSize * aspect, -cam.orthographicSize, cam.orthographicSize, cam.nearClipPlane, cam.farClipPlane)
+            : Raymath.MatrixPerspective(cam.fieldOfView * Mathf.Deg2Rad, aspect, cam.nearClipPlane, cam.farClipPlane);
+        Rlgl.SetMatrixProjection(proj);
+        Rlgl.SetMatrixModelView(Raymath.MatrixLookAt(eye, eye + fwd, up));
+        Rlgl.DisableBackfaceCulling();
+
+        bool fog = RenderSettings.fog && !cam.orthographic;
+        Color fc = RenderSettings.fogColor;
+        SetVec4(_locFogColor, new Vector4(fc.r, fc.g, fc.b, fog ? 1f : 0f));
+        SetVec2(_locFogRange, new Vector2(RenderSettings.fogStartDistance, RenderSettings.fogEndDistance));
+
+        var frustum = new ViewFrustum(cam, aspect);
+        _transparent.Clear();
+        var list = RenderRegistry.Current.Renderers;
+        for (int i = 0; i < list.Count; i++)
+        {
+            Renderer ren = list[i];
+            if (!ren.enabled || ren == null || !ren.gameObject.activeInHierarchy) continue;
+            if ((cam.cullingMask & (1 << ren.gameObject.layer)) == 0) continue;
+            Mesh? mesh;
+            if (ren is MeshRenderer) mesh = ren.gameObject.GetComponent<MeshFilter>()?.sharedMesh;
+            else if (ren is SpriteRenderer) mesh = _quad;
+            else continue;
+            if (mesh is null || mesh.vertexCount == 0) continue;
+
+            Matrix4x4 world = ren.transform.localToWorldMatrix;
+            if (ren is SpriteRenderer sr)
+                world = Matrix4x4.CreateScale(sr.size.X * (sr.flipX ? -1 : 1), sr.size.Y * (sr.flipY ? -1 : 1), 1f) * world;
+            if (!frustum.Visible(mesh, world, out float depth)) { Stats.Culled++; continue; }
+
+            Material? mat = ren.sharedMaterial;
+            bool transparent = (mat?.transparent ?? false) || (ren is SpriteRenderer s2 && s2.color.a < 0.999f);
+            if (transparent) { _transparent.Add((depth, ren, world)); continue; }
+            Draw(ren, mesh, world, mat);
+        }
+        if (_transparent.Count > 0)
+        {
+            _transparent.Sort(static (a, b) => b.depth.CompareTo(a.depth));
+            Rlgl.DisableDepthMask();
+            foreach (var (_, ren, world) in _transparent)
+            {
+                Mesh m = ren is SpriteRenderer ? _quad : ren.gameObject.GetComponent<MeshFilter>()!.sharedMesh!;
+                Draw(ren, m, world, ren.sharedMaterial);
+            }
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthMask();
+        }
+        Rl.EndMode3D();
+        Rlgl.Viewport(0, 0, sw, sh);
+    }
+
+    private void Draw(Renderer ren, Mesh mesh, Matrix4x4 world, Material? mat)
+    {
+        if (!_meshes.TryGet(mesh, _frame, out Raylib_cs.Mesh gpu)) return;
+        Color c = mat?.color ?? Color.White;
+        if (ren is SpriteRenderer sr) c = sr.color * c;
+        Raylib_cs.Texture2D tex = Rl.GetShapesTexture();
+        bool hasTex = false;
+        Rovev.Engine.Texture2D? et = mat?.mainTexture ?? (ren as SpriteRenderer)?.sprite?.texture;
+        if (et is not null) { tex = _textures.Get(et); hasTex = true; }
+
+        _material.Maps[0].Color = ToRl(c);
+        _material.Maps[0].Texture = hasTex ? tex : default;
+        Vector2 scale = mat?.mainTextureScale ?? Vector2.One, offset = mat?.mainTextureOffset ?? Vector2.Zero;
+        SetVec4(_locUv, new Vector4(scale.X, scale.Y, offset.X, offset.Y));
+        Color em = mat?.emission ?? Color.Black;
+        SetVec3(_locEmission, new Vector3(em.r, em.g, em.b));
+        SetFloat(_locUnlit, (mat?.unlit ?? false) || ren is SpriteRenderer ? 1f : 0f);
+
+        Matrix4x4 m = Mirror * world * Mirror;
+        Rl.DrawMesh(gpu, _material, Matrix4x4.Transpose(m));
+        Stats.DrawCalls++;
+        Stats.Triangles += gpu.TriangleCount;
+    }
+
+    private void DrawTexts(int sw, int sh)
+    {
+        if (DrawWorldText is null) return;
+        Camera? cam = Camera.main;
+        if (cam is null) return;
+        foreach (TextMesh tm in RenderRegistry.Current.Texts)
+        {
+            if (tm == null || !tm.gameObject.activeInHierarchy || string.IsNullOrEmpty(tm.text)) continue;
+            Vector3 s = cam.WorldToScreenPoint(tm.transform.position);
+            if (s.Z <= cam.nearClipPlane || s.Z > cam.farClipPlane) continue;
+            float worldHeight = tm.characterSize * tm.fontSize * 0.1f * tm.transform.lossyScale.Y;
+            float px = worldHeight / (s.Z * MathF.Tan(cam.fieldOfView * 0.5f * Mathf.Deg2Rad)) * cam.pixelHeight * 0.5f;
+            if (px < 4f) continue;
+            DrawWorldText(tm.text, new Vector2(s.X, sh - s.Y), Math.Min(px, 96f), tm.color);
+        }
+    }
+
+    private static Vector3 Flip(Vector3 v) => new(v.X, v.Y, -v.Z);
+
+    internal static RlColor ToRl(Color c) => new(
+        (byte)Math.Clamp((int)(c.r * 255f + 0.5f), 0, 255), (byte)Math.Clamp((int)(c.g * 255f + 0.5f), 0, 255),
+        (byte)Math.Clamp((int)(c.b * 255f + 0.5f), 0, 255), (byte)Math.Clamp((int)(c.a * 255f + 0.5f), 0, 255));
+
+    private void SetFloat(int loc, float v) { if (loc >= 0) Rl.SetShaderValue(_shader, loc, &v, ShaderUniformDataType.Float); }
+    private void SetVec2(int loc, Vector2 v) { if (loc >= 0) Rl.SetShaderValue(_shader, loc, &v, ShaderUniformDataType.Vec2); }
+    private void SetVec3(int loc, Vector3 v) { if (loc >= 0) Rl.SetShaderValue(_shader, loc, &v, ShaderUniformDataType.Vec3); }
+    private void SetVec4(int loc, Vector4 v) { if (loc >= 0) Rl.SetShaderValue(_shader, loc, &v, ShaderUniformDataType.Vec4); }
+
+    private static Mesh QuadMesh()
+    {
+        var m = new Mesh { name = "sprite-quad" };
+        m.vertices = new[] { new Vector3(-0.5f, -0.5f, 0), new Vector3(-0.5f, 0.5f, 0), new Vector3(0.5f, 0.5f, 0), new Vector3(0.5f, -0.5f, 0) };
+        m.uv = new[] { new Vector2(0, 0), new Vector2(0, 1), new Vector2(1, 1), new Vector2(1, 0) };
+        m.normals = new[] { -Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ };
+        m.triangles = new[] { 0, 1, 2, 0, 2, 3 };
+        return m;
+    }
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _textures.Dispose();
+        Rl.UnloadShader(_shader);
+    }
+}
