@@ -29,8 +29,8 @@ public sealed class CrossSection
     public Color[]? Colors { get; }
     public float[] U { get; }
 
-    /// <summary>Per-point profile normals, pointing to the left of the walking direction (outward for a
-    /// counter-clockwise closed profile).</summary>
+    /// <summary>Per-point profile normals, to the left of the walking direction: up for a strip walked from
+    /// left to right, outward for a closed profile walked clockwise.</summary>
     public Vector2[] Normals { get; }
 
     /// <summary>A flat strip of a width, lying on the track and facing up.</summary>

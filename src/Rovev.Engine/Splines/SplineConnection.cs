@@ -123,30 +123,47 @@ public sealed class SplineConnection
     }
 
     /// <summary>
-    /// Where a controller on <paramref name="current"/> that reached <paramref name="from"/> goes next: a
-    /// random point of this connection on another spline, or null to stay. With
-    /// <paramref name="allowCurrent"/>, staying is one of the random choices.
+    /// Where a controller on <paramref name="current"/> that reached <paramref name="from"/> while heading
+    /// <paramref name="travel"/> (world) goes next: a random point of this connection on another spline, or
+    /// null to stay. With <paramref name="allowCurrent"/>, staying is one of the random choices.
     /// </summary>
-    internal ControlPoint? PickTarget(ControlPoint from, Spline current, bool allowCurrent, Random random)
+    internal ControlPoint? PickTarget(ControlPoint from, Spline current, Vector3 travel, bool allowCurrent, Random random)
     {
         int candidates = 0;
         for (int i = 0; i < _points.Count; i++)
-            if (IsCandidate(_points[i], from, current)) candidates++;
+            if (IsCandidate(_points[i], from, current, travel)) candidates++;
         if (candidates == 0) return null;
         int pick = random.Next(allowCurrent ? candidates + 1 : candidates);
         if (pick == candidates) return null;
         for (int i = 0; i < _points.Count; i++)
         {
-            if (!IsCandidate(_points[i], from, current)) continue;
+            if (!IsCandidate(_points[i], from, current, travel)) continue;
             if (pick-- == 0) return _points[i];
         }
         return null;
     }
 
-    private static bool IsCandidate(ControlPoint cp, ControlPoint from, Spline current)
+    /// <summary>
+    /// The way of travel on <paramref name="spline"/> at a distance that keeps a world heading, and whether
+    /// that way leads anywhere (not straight off an open end).
+    /// </summary>
+    internal static bool WayOn(Spline spline, float distance, Vector3 travel, out MovementDirection direction)
+    {
+        SplineCurve curve = spline.Curve;
+        direction = Vector3.Dot(curve.GetTangentAtDistance(distance), travel) >= 0f
+            ? MovementDirection.Forward
+            : MovementDirection.Backward;
+        if (curve.Length <= 0f) return false;
+        if (curve.Closed) return true;
+        return direction == MovementDirection.Forward ? distance < curve.Length : distance > 0f;
+    }
+
+    private static bool IsCandidate(ControlPoint cp, ControlPoint from, Spline current, Vector3 travel)
     {
         if (ReferenceEquals(cp, from) || cp._destroyed) return false;
         Spline? s = cp.Spline;
-        return s is not null && !ReferenceEquals(s, current) && s.enabled && s.gameObject.activeInHierarchy;
+        if (s is null || ReferenceEquals(s, current) || !s.enabled || !s.gameObject.activeInHierarchy) return false;
+        // A branch that could only be entered against its grain (a trailing switch) is no way on.
+        return WayOn(s, s.GetControlPointDistance(cp), travel, out _);
     }
 }

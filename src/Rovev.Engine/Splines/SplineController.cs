@@ -186,22 +186,22 @@ public sealed class SplineController : Behaviour
             if (ConnectionBehaviour == ConnectionBehaviour.RandomConnected && next.Connection is { } connection
                 && ReferenceEquals(_spline, spline))
             {
-                ControlPoint? target = connection.PickTarget(next, spline, AllowCurrentSpline, Random ?? SharedRandom);
-                if (target is not null) SwitchTo(spline, target);
+                Vector3 heading = curve.GetTangentAtDistance(_distance) * DirectionSign;
+                ControlPoint? target = connection.PickTarget(next, spline, heading, AllowCurrentSpline, Random ?? SharedRandom);
+                if (target is not null) SwitchTo(spline, target, heading);
             }
         }
     }
 
-    private void SwitchTo(Spline from, ControlPoint target)
+    private void SwitchTo(Spline from, ControlPoint target, Vector3 heading)
     {
         Spline to = target.Spline!;
-        // Keep the way of travel in the world: forward on the new spline when its tangent agrees.
-        Vector3 travel = from.GetTangentAtDistance(_distance) * DirectionSign;
         float landing = to.GetControlPointDistance(target);
-        Vector3 tangent = to.GetTangentAtDistance(landing);
+        // Keep the way of travel in the world: forward on the new spline when its tangent agrees.
+        SplineConnection.WayOn(to, landing, heading, out MovementDirection direction);
         _spline = to;
         _distance = landing;
-        Direction = Vector3.Dot(tangent, travel) >= 0f ? MovementDirection.Forward : MovementDirection.Backward;
+        Direction = direction;
         _stamp++;
         SplineSwitched?.Invoke(this, from, to);
     }
