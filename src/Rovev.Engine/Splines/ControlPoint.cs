@@ -12,8 +12,8 @@ public sealed class ControlPoint : Behaviour
     private bool _followRotation;
 
     // Filled by the owning spline at each refresh.
-    internal Spline? _owner;
-    internal int _index = -1;
+    [NonSerialized] internal Spline? _owner;
+    [NonSerialized] internal int _index = -1;
 
     /// <summary>The spline that owns this point (the spline on the parent object), or null.</summary>
     public Spline? Spline
@@ -59,7 +59,7 @@ public sealed class ControlPoint : Behaviour
     }
 
     /// <summary>The connection this point belongs to, if any.</summary>
-    public SplineConnection? Connection { get; internal set; }
+    [field: NonSerialized] public SplineConnection? Connection { get; internal set; }
 
     /// <summary>True when the connection joins this point to at least one other point.</summary>
     public bool HasConnections => Connection is { } c && c.ControlPoints.Count > 1;

@@ -9,12 +9,14 @@ namespace Rovev.Engine.Splines;
 /// </summary>
 public sealed class Spline : Behaviour
 {
-    private readonly SplineCurve _curve = new();
-    private readonly List<ControlPoint> _points = new();
-    private Vector3[] _positions = Array.Empty<Vector3>();
-    private int[] _seenVersions = Array.Empty<int>();
-    private int _seenOwnVersion = -1;
-    private bool _dirty = true;
+    // Derived state is never copied by Instantiate: a copy builds its own from its own points.
+    [NonSerialized] private readonly SplineCurve _curve = new();
+    [NonSerialized] private readonly List<ControlPoint> _points = new();
+    [NonSerialized] private Vector3[] _positions = Array.Empty<Vector3>();
+    [NonSerialized] private int[] _seenVersions = Array.Empty<int>();
+    [NonSerialized] private int[] _seenChildIndex = Array.Empty<int>();
+    [NonSerialized] private int _seenChildCount = -1;
+    [NonSerialized] private bool _dirty = true;
     private bool _closed;
     private float _alpha = 0.5f;
 
@@ -35,7 +37,7 @@ public sealed class Spline : Behaviour
     public bool IsDirty => _dirty;
 
     /// <summary>Counts refreshes, so followers and mesh builders know when the shape changed.</summary>
-    public int Version { get; private set; }
+    [field: NonSerialized] public int Version { get; private set; }
 
     /// <summary>Raised after each refresh.</summary>
     public event Action<Spline>? Refreshed;
@@ -80,18 +82,19 @@ public sealed class Spline : Behaviour
             cp._index = -1;
         }
         _points.Clear();
-        if (!_destroyed)
+        Transform t = transform;
+        int children = _destroyed ? 0 : t.childCount;
+        if (_seenChildIndex.Length < children) _seenChildIndex = new int[Math.Max(children, _seenChildIndex.Length * 2)];
+        for (int i = 0; i < children; i++)
         {
-            Transform t = transform;
-            for (int i = 0; i < t.childCount; i++)
-            {
-                ControlPoint? cp = t.GetChild(i).gameObject.GetComponent<ControlPoint>();
-                if (cp is null || cp._destroyed || cp._destroyPending) continue;
-                cp._owner = this;
-                cp._index = _points.Count;
-                _points.Add(cp);
-            }
+            ControlPoint? cp = t.GetChild(i).gameObject.GetComponent<ControlPoint>();
+            if (cp is null || cp._destroyed || cp._destroyPending) continue;
+            cp._owner = this;
+            cp._index = _points.Count;
+            _seenChildIndex[_points.Count] = i;
+            _points.Add(cp);
         }
+        _seenChildCount = children;
 
         int n = _points.Count;
         if (_positions.Length < n) _positions = new Vector3[Math.Max(n, _positions.Length * 2)];
@@ -102,7 +105,6 @@ public sealed class Spline : Behaviour
             _positions[i] = pt.position; // reading refreshes the pose, so the version below is current
             _seenVersions[i] = pt.version;
         }
-        _seenOwnVersion = _destroyed ? -1 : transform.version;
 
         _curve.Alpha = _alpha;
         _curve.Build(_positions.AsSpan(0, n), _closed);
@@ -111,25 +113,20 @@ public sealed class Spline : Behaviour
         Refreshed?.Invoke(this);
     }
 
-    /// <summary>Marks the spline dirty when a point was moved, added or removed since the last refresh.</summary>
+    /// <summary>Marks the spline dirty when a point was moved, added, removed or reordered since the last refresh.</summary>
     public bool CheckForChanges()
     {
         if (_dirty) return true;
+        // A control point added to an existing child or removed from one marks the spline itself.
         Transform t = transform;
-        if (t.version != _seenOwnVersion) return _dirty = true;
-        int n = _points.Count;
-        int found = 0;
-        for (int i = 0; i < t.childCount; i++)
+        if (t.childCount != _seenChildCount) return _dirty = true;
+        for (int i = 0; i < _points.Count; i++)
         {
-            Transform child = t.GetChild(i);
-            ControlPoint? cp = child.gameObject.GetComponent<ControlPoint>();
-            if (cp is null) continue;
-            if (found >= n || !ReferenceEquals(_points[found], cp) || child.version != _seenVersions[found])
+            Transform pt = _points[i].transform;
+            if (pt.version != _seenVersions[i] || !ReferenceEquals(t.GetChild(_seenChildIndex[i]), pt))
                 return _dirty = true;
-            found++;
         }
-        if (found != n) _dirty = true;
-        return _dirty;
+        return false;
     }
 
     protected internal override void Awake() => _dirty = true;

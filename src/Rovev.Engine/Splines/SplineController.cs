@@ -15,9 +15,9 @@ public sealed class SplineController : Behaviour
     private Spline? _spline;
     private float _distance;
     private float _speed;
-    private int _stamp;
-    private int _placedVersion = -1;
-    private bool _placed;
+    [NonSerialized] private int _stamp;
+    [NonSerialized] private int _placedVersion = -1;
+    [NonSerialized] private bool _placed;
     private MovementDirection _direction = MovementDirection.Forward;
 
     /// <summary>The spline it runs on. Changing it keeps the distance (clamped to the new spline).</summary>
@@ -136,6 +136,7 @@ public sealed class SplineController : Behaviour
 
     protected internal override void Update()
     {
+        if (_spline is not null && _spline._destroyed) _spline = null; // the track was removed under us
         if (IsPlaying && _speed > 0f && _spline is not null) Advance(_speed * Time.deltaTime);
         if (!_placed || (_spline is not null && _spline.Version != _placedVersion)) Place();
     }

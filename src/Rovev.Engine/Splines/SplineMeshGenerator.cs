@@ -13,10 +13,11 @@ public sealed class SplineMeshGenerator : Behaviour
     private CrossSection? _shape;
     private float _resolution = 1f;
     private float _textureLength = 10f;
-    private bool _settingsChanged = true;
-    private bool _built;
-    private int _builtVersion = -1;
-    private Spline? _builtSpline;
+    [NonSerialized] private bool _settingsChanged = true;
+    [NonSerialized] private bool _built;
+    [NonSerialized] private int _builtVersion = -1;
+    [NonSerialized] private Spline? _builtSpline;
+    [NonSerialized] private Mesh? _mesh;
 
     public Spline? Spline
     {
@@ -49,9 +50,22 @@ public sealed class SplineMeshGenerator : Behaviour
     public bool AutoRefresh { get; set; } = true;
 
     /// <summary>How many times the mesh was built (lets tools see that nothing was rebuilt).</summary>
-    public int BuildCount { get; private set; }
+    [field: NonSerialized] public int BuildCount { get; private set; }
 
-    public Mesh Mesh => Filter.mesh;
+    /// <summary>The generated mesh. Each generator owns its own, so copies of a template never share one.</summary>
+    public Mesh Mesh
+    {
+        get
+        {
+            MeshFilter filter = Filter;
+            if (_mesh is null || !ReferenceEquals(filter.sharedMesh, _mesh))
+            {
+                _mesh = new Mesh { name = name };
+                filter.sharedMesh = _mesh;
+            }
+            return _mesh;
+        }
+    }
 
     private MeshFilter Filter => GetComponent<MeshFilter>() ?? gameObject.AddComponent<MeshFilter>();
 
@@ -77,7 +91,7 @@ public sealed class SplineMeshGenerator : Behaviour
     {
         _spline ??= GetComponent<Spline>();
         if (GetComponent<MeshRenderer>() is null) gameObject.AddComponent<MeshRenderer>();
-        _ = Filter;
+        _ = Mesh;
     }
 
     protected internal override void LateUpdate()
@@ -91,8 +105,7 @@ public sealed class SplineMeshGenerator : Behaviour
     {
         if (_spline is null || _shape is null) return;
         SplineCurve curve = _spline.Curve;
-        Mesh mesh = Filter.mesh;
-        Build(curve, _shape, _resolution, _textureLength, transform, mesh);
+        Build(curve, _shape, _resolution, _textureLength, transform, Mesh);
         _built = true;
         _settingsChanged = false;
         _builtSpline = _spline;

@@ -230,4 +230,51 @@ public sealed class SplineControllerTests
         _w.Frames(1);
         Assert.True(Vector3.Distance(new Vector3(10, 4, 0), c.transform.position) < 1e-3f);
     }
+
+    [Fact]
+    public void ATrackRemovedUnderItLeavesItStanding()
+    {
+        Spline s = Straight();
+        SplineController c = _w.Controller(s, 10f, 5f);
+        _w.Frames(2);
+        EngineObject.Destroy(s.gameObject);
+        _w.Frames(3);
+        Assert.Null(c.Spline);
+        Vector3 at = c.transform.position;
+        _w.Frames(3);
+        Assert.Equal(at, c.transform.position);
+    }
+
+    [Fact]
+    public void RunningThroughJunctionsAndLoopsAllocatesNothing()
+    {
+        Spline loop = _w.Loop("Loop", SplineWorld.Circle(Vector3.Zero, 30f, 12));
+        Spline other = _w.Loop("Other", SplineWorld.Circle(new Vector3(50, 0, 0), 30f, 12));
+        for (int i = 0; i < 12; i += 3)
+            SplineConnection.Create(loop.ControlPoints[i], other.ControlPoints[(i + 6) % 12]);
+        var controllers = new List<SplineController>();
+        for (int i = 0; i < 8; i++)
+        {
+            SplineController c = _w.Controller(i % 2 == 0 ? loop : other, 40f + i * 7f, i * 9f,
+                i % 3 == 0 ? MovementDirection.Backward : MovementDirection.Forward);
+            c.ControlPointReached += (who, cp) => who.ConnectionBehaviour =
+                cp.Junction is { UseJunction: false } ? ConnectionBehaviour.StayOnCurrent : ConnectionBehaviour.RandomConnected;
+            controllers.Add(c);
+        }
+        _w.Frames(120);
+        int switches = 0;
+        foreach (SplineController c in controllers) c.SplineSwitched += (_, _, _) => switches++;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int f = 0; f < 600; f++)
+        {
+            loop.Update();
+            other.Update();
+            foreach (SplineController c in controllers) c.Update();
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(switches > 0);
+        Assert.Equal(0, allocated);
+    }
 }

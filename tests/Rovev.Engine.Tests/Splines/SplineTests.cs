@@ -114,4 +114,40 @@ public sealed class SplineTests
         Assert.Equal(0.25f, s.GetNearestRelativePosition(new Vector3(25, 3, 24)), 1e-3f);
         Assert.Equal(75f, s.GetNearestDistance(new Vector3(75, 0, 0)), 1e-2f);
     }
+
+    [Fact]
+    public void ACopiedTemplateHasItsOwnTrackMeshAndFollower()
+    {
+        // A strip template: a two-point spline with its mesh and a marker riding it.
+        Spline s = _w.Track("Strip", new(0, 0, 0), new(10, 0, 0));
+        SplineMeshGenerator gen = s.gameObject.AddComponent<SplineMeshGenerator>();
+        gen.Shape = CrossSection.Flat(1f);
+        var marker = GameObject.Create("Marker", s.transform);
+        SplineController rider = marker.AddComponent<SplineController>();
+        rider.Spline = s;
+        rider.AbsolutePosition = 5f;
+        var other = _w.Track("Other", new(0, 0, 5), new(10, 0, 5));
+        SplineConnection.Create(s.ControlPoints[0], other.ControlPoints[0]);
+        _w.Frames(1);
+
+        GameObject copy = EngineObject.Instantiate(s.gameObject, new Vector3(0, 0, 50), Quaternion.Identity);
+        _w.Frames(1);
+        Spline cs = copy.GetComponent<Spline>()!;
+        SplineController crider = copy.GetComponentInChildren<SplineController>()!;
+
+        Assert.Equal(2, cs.ControlPointCount);
+        Assert.NotSame(s.ControlPoints[0], cs.ControlPoints[0]);
+        Assert.Same(cs, crider.Spline);
+        Assert.Null(cs.ControlPoints[0].Connection);
+        Assert.NotNull(s.ControlPoints[0].Connection);
+
+        cs.ControlPoints[1].transform.position = new Vector3(30, 0, 50);
+        _w.Frames(1);
+        Assert.Equal(30f, cs.Length, 0.01f);
+        Assert.Equal(10f, s.Length, 0.01f);
+        Mesh mine = gen.Mesh, theirs = copy.GetComponent<SplineMeshGenerator>()!.Mesh;
+        Assert.NotSame(mine, theirs);
+        Assert.Equal(10f, mine.boundsMax.X, 0.01f);
+        Assert.Equal(30f, theirs.boundsMax.X, 0.01f);
+    }
 }
