@@ -93,9 +93,6 @@ public sealed class ControlPoint : Behaviour
 
     public Vector3 Position => transform.position;
 
-    /// <summary>The control points among an object's children, in hierarchy order (inactive ones too).</summary>
-    public static ControlPoint[] FindAmong(GameObject obj) => obj.GetComponentsInChildren<ControlPoint>(true);
-
     protected internal override void Awake() => Spline?.SetDirty();
 
     protected internal override void OnDestroy()

@@ -176,8 +176,8 @@ public sealed class Spline : Behaviour
     /// <summary>Appends a control point at a world position (scene builders).</summary>
     public ControlPoint AddControlPoint(Vector3 worldPosition) => InsertControlPoint(null, worldPosition);
 
-    /// <summary>The control points among an object's children, in hierarchy order.</summary>
-    public static ControlPoint[] GetControlPoints(GameObject obj) => ControlPoint.FindAmong(obj);
+    /// <summary>The control points among an object's children, in hierarchy order (inactive ones too).</summary>
+    public static ControlPoint[] GetControlPoints(GameObject obj) => obj.GetComponentsInChildren<ControlPoint>(true);
 
     /// <summary>Next control point strictly ahead of a distance in a direction, or null at an open end.</summary>
     internal ControlPoint? NextControlPoint(float distance, bool forward, out float pointDistance)
