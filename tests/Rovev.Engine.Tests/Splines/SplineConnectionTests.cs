@@ -3,7 +3,7 @@ using Rovev.Engine.Splines;
 
 namespace Rovev.Engine.Tests.Splines;
 
-[Collection(SplineWorldCollection.Name)]
+[Collection("World")]
 public sealed class SplineConnectionTests
 {
     private readonly SplineWorld _w = new();

@@ -3,13 +3,6 @@ using Rovev.Engine.Splines;
 
 namespace Rovev.Engine.Tests.Splines;
 
-/// <summary>Tests that step the one current world run alone.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class SplineWorldCollection
-{
-    public const string Name = "spline world";
-}
-
 /// <summary>A fresh headless world with helpers to lay tracks and put controllers on them.</summary>
 public sealed class SplineWorld
 {
