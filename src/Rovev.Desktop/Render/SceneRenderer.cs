@@ -29,6 +29,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly List<(float depth, Renderer r, Matrix4x4 world)> _transparent = new();
     private readonly List<Camera> _cameras = new();
     private int _frame;
+    private readonly Raylib_cs.Texture2D _white = new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
 
     public RenderStats Stats;
 
@@ -183,13 +184,12 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (!_meshes.TryGet(mesh, _frame, out Raylib_cs.Mesh gpu)) return;
         Color c = mat?.color ?? Color.White;
         if (ren is SpriteRenderer sr) c = sr.color * c;
-        Raylib_cs.Texture2D tex = Rl.GetShapesTexture();
-        bool hasTex = false;
+        Raylib_cs.Texture2D tex = _white;
         Rovev.Engine.Texture2D? et = mat?.mainTexture ?? (ren as SpriteRenderer)?.sprite?.texture;
-        if (et is not null) { tex = _textures.Get(et); hasTex = true; }
+        if (et is not null) tex = _textures.Get(et);
 
         _material.Maps[0].Color = ToRl(c);
-        _material.Maps[0].Texture = hasTex ? tex : default;
+        _material.Maps[0].Texture = tex;
         Vector2 scale = mat?.mainTextureScale ?? Vector2.One, offset = mat?.mainTextureOffset ?? Vector2.Zero;
         SetVec4(_locUv, new Vector4(scale.X, scale.Y, offset.X, offset.Y));
         Color em = mat?.emission ?? Color.Black;

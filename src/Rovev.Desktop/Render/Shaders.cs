@@ -49,7 +49,8 @@ internal static class Shaders
             vec4 texel = texture(texture0, fragTexCoord);
             vec4 base = texel * colDiffuse * fragColor;
             vec3 n = normalize(fragNormal);
-            if (!gl_FrontFacing) n = -n;
+            // Our triangles are clockwise from the front, so GL sees fronts as its back faces.
+            if (gl_FrontFacing) n = -n;
             float d = dot(n, -lightDir);
             float wrap = clamp(d * 0.6 + 0.4, 0.0, 1.0);
             vec3 lit = base.rgb * (ambient + lightColor * wrap * 0.85) + emission;
