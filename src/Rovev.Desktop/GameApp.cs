@@ -42,7 +42,10 @@ public sealed class GameApp : IDisposable
         var host = new GameHost(Options.FrameTime, rethrowErrors: false, catalogue: GameCatalogue.Create());
         World = host.World;
         PlayerPrefs.Open(DataDir);
-        SceneManager.LoadScene(firstScene ?? Options.StartScene ?? GameCatalogue.Splash);
+        int first = firstScene ?? Options.StartScene ?? GameCatalogue.Splash;
+        if (first < 0 || first > GameCatalogue.LastStationLevel)
+            throw new OptionsException($"--scene {first}: build indices run from 0 to {GameCatalogue.LastStationLevel}.");
+        SceneManager.LoadScene(first);
         return World;
     }
 

@@ -26,6 +26,7 @@ public static class Program
             using var app = new GameApp(o);
             IUiAutomation ui = new UiAutomation();
             if (o.Autoplay is not null) return AutoplayRunner.Run(app);
+            if (o.Bench is not null && BenchRunner.TryRunEngineBench(o)) return 0;
             if (o.Headless) return HeadlessRunner.Run(app, ui);
             return WindowRunner.Run(app, ui);
         }

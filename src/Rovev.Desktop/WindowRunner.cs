@@ -36,7 +36,7 @@ public static class WindowRunner
         try
         {
             using var renderer = new SceneRenderer();
-            World world = app.Start();
+            World world = app.Start(o.Bench is { } b ? BenchRunner.SceneFor(b) : null);
             var frameClock = System.Diagnostics.Stopwatch.StartNew();
             double last = 0;
             while (!Rl.WindowShouldClose())

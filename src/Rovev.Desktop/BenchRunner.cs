@@ -1,0 +1,40 @@
+using System.Globalization;
+using Rovev.Engine;
+using Rovev.Engine.Splines;
+using Rovev.Game.Shell;
+
+namespace Rovev.Desktop;
+
+/// <summary>Named benchmarks: engine ones run headless; scene ones open the scene in the window.</summary>
+public static class BenchRunner
+{
+    /// <summary>True when the name is an engine benchmark (no window needed); prints its figure.</summary>
+    public static bool TryRunEngineBench(Options o)
+    {
+        switch (o.Bench)
+        {
+            case "splines":
+            {
+                double ms = SplineBenchmark.Run(o.BenchFrames, Console.Out);
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench splines: {ms:0.000} ms per frame (200 controllers, 50 splines, 400 connections)"));
+                return true;
+            }
+            default:
+                return false;
+        }
+    }
+
+    /// <summary>The scene a windowed benchmark measures, set up in the store first.</summary>
+    public static int SceneFor(string bench)
+    {
+        if (bench == "menu") return GameCatalogue.Menu;
+        if (bench.StartsWith("career:", StringComparison.Ordinal)
+            && int.TryParse(bench.AsSpan(7), NumberStyles.Integer, CultureInfo.InvariantCulture, out int level) && level is >= 1 and <= 24)
+        {
+            PlayerPrefs.SetInt("LevelLoadDB", level + 2);
+            return GameCatalogue.CareerRoot;
+        }
+        if (bench == "splash") return GameCatalogue.Splash;
+        throw new OptionsException($"Unknown benchmark '{bench}' (menu, splash, career:1..24, splines).");
+    }
+}
