@@ -1,0 +1,15 @@
+namespace Rovev.Desktop.Audio;
+
+/// <summary>
+/// What one audio source wants to be heard this frame. The engine side fills one per source each frame;
+/// <see cref="Generation"/> goes up on every Play call, so playing again restarts the clip even while it
+/// still sounds.
+/// </summary>
+public readonly record struct VoiceState(
+    int SourceId,
+    int ClipId,
+    bool Playing,
+    bool Loop = false,
+    float Volume = 1f,
+    float Pitch = 1f,
+    int Generation = 0);

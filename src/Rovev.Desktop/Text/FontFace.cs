@@ -1,0 +1,13 @@
+namespace Rovev.Desktop.Text;
+
+/// <summary>One font face as fontconfig reports it: the file, the face inside it, and the languages it covers.</summary>
+public sealed record FontFace(string File, int Index, string Family, string Style, IReadOnlySet<string> Languages)
+{
+    public bool Supports(string language) => Languages.Contains(language);
+
+    /// <summary>Faces raylib's TrueType reader can open (collections via <see cref="TrueTypeCollection"/>).</summary>
+    public bool IsLoadable =>
+        Path.GetExtension(File).ToLowerInvariant() is ".ttf" or ".otf" or ".ttc" or ".otc";
+
+    public bool IsCollection => Path.GetExtension(File).ToLowerInvariant() is ".ttc" or ".otc";
+}

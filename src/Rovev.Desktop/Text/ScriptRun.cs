@@ -1,0 +1,7 @@
+namespace Rovev.Desktop.Text;
+
+/// <summary>A stretch of text (UTF-16 indexes) drawn with one script's font.</summary>
+public readonly record struct ScriptRun(int Start, int Length, TextScript Script)
+{
+    public int End => Start + Length;
+}

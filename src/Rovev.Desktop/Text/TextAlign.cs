@@ -1,0 +1,8 @@
+namespace Rovev.Desktop.Text;
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}
