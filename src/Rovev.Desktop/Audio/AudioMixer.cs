@@ -48,17 +48,32 @@ public sealed class AudioMixer
         set { lock (_gate) _masterVolume = Math.Clamp(value, 0f, 1f); }
     }
 
-    /// <summary>Registers mono samples and returns the id used by <see cref="VoiceState.ClipId"/>.</summary>
+    /// <summary>Registers mono samples and returns a fresh id for <see cref="VoiceState.ClipId"/>.</summary>
     public int AddClip(float[] samples, int sampleRate = SoundSynth.SampleRate)
+    {
+        lock (_gate)
+        {
+            while (_clips.ContainsKey(_nextClipId)) _nextClipId++;
+            int id = _nextClipId++;
+            SetClip(id, samples, sampleRate);
+            return id;
+        }
+    }
+
+    /// <summary>
+    /// Registers (or replaces) the clip under the caller's own id, such as the engine's clip id. Voices
+    /// already playing the old samples finish with them.
+    /// </summary>
+    public void SetClip(int clipId, float[] samples, int sampleRate = SoundSynth.SampleRate)
     {
         ArgumentNullException.ThrowIfNull(samples);
         if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate));
-        lock (_gate)
-        {
-            int id = _nextClipId++;
-            _clips[id] = new Clip(samples, sampleRate / (double)OutputRate);
-            return id;
-        }
+        lock (_gate) _clips[clipId] = new Clip(samples, sampleRate / (double)OutputRate, sampleRate);
+    }
+
+    public bool HasClip(int clipId)
+    {
+        lock (_gate) return _clips.ContainsKey(clipId);
     }
 
     /// <summary>
@@ -81,6 +96,7 @@ public sealed class AudioMixer
                 {
                     if (v is not null) FadeOut(v);
                     v = new Voice { ClipId = st.ClipId, Clip = clip, Generation = st.Generation, Gain = Volume(st.Volume) };
+                    if (float.IsFinite(st.Time) && st.Time > 0) v.Position = st.Time * clip.Rate;
                     _sources[st.SourceId] = v;
                 }
                 v.Loop = st.Loop;
@@ -202,7 +218,7 @@ public sealed class AudioMixer
     // Like the engine we follow, pitch is a speed factor; negative or absurd values are kept sane.
     private static float Pitch(float p) => float.IsFinite(p) ? Math.Clamp(p, 0.01f, 4f) : 1f;
 
-    private sealed record Clip(float[] Samples, double Step);
+    private sealed record Clip(float[] Samples, double Step, int Rate);
 
     private sealed class Voice
     {

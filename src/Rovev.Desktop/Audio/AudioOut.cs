@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Rovev.Desktop.Window;
 
 namespace Rovev.Desktop.Audio;
 
@@ -44,7 +45,9 @@ public sealed unsafe class AudioOut : IDisposable
 
         try
         {
+            // Our Status line says what happened; raylib's warning and the backends' complaints add nothing.
             using (quietNativeErrors ? NativeStderr.Silence() : null)
+            using (quietNativeErrors ? RaylibLog.Quiet() : null)
                 Raylib.InitAudioDevice();
             if (!Raylib.IsAudioDeviceReady())
                 return new AudioOut(mixer, "audio: no sound device, running silent");
@@ -67,6 +70,12 @@ public sealed unsafe class AudioOut : IDisposable
     }
 
     public int AddClip(float[] samples, int sampleRate = SoundSynth.SampleRate) => Mixer.AddClip(samples, sampleRate);
+
+    /// <summary>Registers a clip under the caller's id (the engine's clip id, say).</summary>
+    public void SetClip(int clipId, float[] samples, int sampleRate = SoundSynth.SampleRate) =>
+        Mixer.SetClip(clipId, samples, sampleRate);
+
+    public bool HasClip(int clipId) => Mixer.HasClip(clipId);
 
     /// <summary>Registers clips and maps each name to its id.</summary>
     public IReadOnlyDictionary<string, int> AddClips(IEnumerable<SynthClip> clips)

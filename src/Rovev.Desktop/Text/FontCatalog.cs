@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Rovev.Desktop.Text;
+namespace Rovev.Desktop.Typography;
 
 /// <summary>
 /// The font face for each language, asked of fontconfig once at start-up and kept. Missing fontconfig,

@@ -1,4 +1,4 @@
-namespace Rovev.Desktop.Text;
+namespace Rovev.Desktop.Typography;
 
 /// <summary>
 /// Reads fc-match / fc-list output printed with <see cref="Format"/>, and picks the best face for a
@@ -43,7 +43,7 @@ public static class FontConfigParser
         string? preferredFamily = matched?.Family;
         return candidates
             .Where(c => c.IsLoadable && c.Supports(language))
-            .OrderByDescending(c => Score(c, preferredFamily))
+            .OrderByDescending(c => Score(c, preferredFamily) + RegionScore(c, language))
             .ThenBy(c => c.Family.Length)
             .ThenBy(c => c.File, StringComparer.Ordinal)
             .ThenBy(c => c.Index)
@@ -63,6 +63,26 @@ public static class FontConfigParser
         if (family.Contains("ui")) score -= 1; // UI variants are squeezed for dense menus
         if (preferredFamily is not null && family == preferredFamily.ToLowerInvariant()) score += 1;
         return score;
+    }
+
+    /// <summary>
+    /// CJK collections hold one face per region, all claiming every CJK language; the region in the
+    /// family name says which one draws the characters the way readers of that language expect.
+    /// </summary>
+    private static int RegionScore(FontFace f, string language)
+    {
+        string[] hints = language.ToLowerInvariant() switch
+        {
+            "zh-cn" or "zh-sg" => [" sc", " gb", "simplified", " cn"],
+            "zh-tw" or "zh-hk" => [" tc", " hk", "traditional", " tw"],
+            "ja" => [" jp", "japanese"],
+            "ko" => [" kr", "korean"],
+            _ => [],
+        };
+        string family = f.Family.ToLowerInvariant() + " ";
+        foreach (var h in hints)
+            if (family.Contains(h + " ")) return 4;
+        return 0;
     }
 
     // fontconfig lists localized names comma-separated; the first is the default one.

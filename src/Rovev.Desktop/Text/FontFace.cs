@@ -1,4 +1,4 @@
-namespace Rovev.Desktop.Text;
+namespace Rovev.Desktop.Typography;
 
 /// <summary>One font face as fontconfig reports it: the file, the face inside it, and the languages it covers.</summary>
 public sealed record FontFace(string File, int Index, string Family, string Style, IReadOnlySet<string> Languages)

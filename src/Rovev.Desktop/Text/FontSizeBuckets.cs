@@ -1,4 +1,4 @@
-namespace Rovev.Desktop.Text;
+namespace Rovev.Desktop.Typography;
 
 /// <summary>
 /// Which pixel size a glyph atlas is built at for a requested text size. Small sizes get their exact

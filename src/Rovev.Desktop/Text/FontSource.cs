@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Rovev.Desktop.Text;
+namespace Rovev.Desktop.Typography;
 
 /// <summary>
 /// One font face and its atlases, one per size bucket, each built lazily from the set of characters

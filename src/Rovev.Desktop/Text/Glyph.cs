@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Rovev.Desktop.Text;
+namespace Rovev.Desktop.Typography;
 
 /// <summary>Where a glyph sits in its atlas and how it is placed on the line, in atlas pixels.</summary>
 internal readonly record struct Glyph(Rectangle Source, float OffsetX, float OffsetY, float Advance);

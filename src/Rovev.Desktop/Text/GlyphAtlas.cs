@@ -1,7 +1,7 @@
 using Raylib_cs;
 using Rovev.Desktop.Window;
 
-namespace Rovev.Desktop.Text;
+namespace Rovev.Desktop.Typography;
 
 /// <summary>
 /// One font at one pixel size: a raylib font texture holding the glyphs asked for so far, plus our own

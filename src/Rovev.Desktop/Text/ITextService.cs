@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace Rovev.Desktop.Text;
+namespace Rovev.Desktop.Typography;
 
 /// <summary>
 /// The one way the desktop program draws text. Sizes are pixel heights of a line box; positions are the

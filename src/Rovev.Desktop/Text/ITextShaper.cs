@@ -1,4 +1,4 @@
-namespace Rovev.Desktop.Text;
+namespace Rovev.Desktop.Typography;
 
 /// <summary>
 /// Turns text as stored into the characters to draw, left to right: where complex scripts get their

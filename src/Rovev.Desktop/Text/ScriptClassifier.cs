@@ -1,4 +1,4 @@
-namespace Rovev.Desktop.Text;
+namespace Rovev.Desktop.Typography;
 
 /// <summary>Which script a character belongs to, and which fontconfig language finds a font for it.</summary>
 public static class ScriptClassifier

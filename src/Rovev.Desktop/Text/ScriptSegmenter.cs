@@ -1,4 +1,4 @@
-namespace Rovev.Desktop.Text;
+namespace Rovev.Desktop.Typography;
 
 /// <summary>
 /// Cuts a string into runs of one script. Digits, spaces and punctuation join the run before them (or

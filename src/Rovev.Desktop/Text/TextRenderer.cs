@@ -1,12 +1,13 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace Rovev.Desktop.Text;
+namespace Rovev.Desktop.Typography;
 
 /// <summary>
 /// Draws text with a fontconfig font per script (built-in font as the last resort). Glyph atlases are
 /// built per face and size bucket as characters first appear, so a string costs one atlas build the
-/// first time and nothing after. Needs an open window; call from the render thread.
+/// first time and nothing after. Measuring and drawing need the open window (they may build atlases) and
+/// belong on the render thread; dispose before the window closes.
 /// </summary>
 public sealed class TextRenderer : ITextService, IDisposable
 {
@@ -23,6 +24,7 @@ public sealed class TextRenderer : ITextService, IDisposable
     private readonly HashSet<string> _reported = [];
     private readonly List<FontSource> _used = [];
     private float _lineSpacing = 1.2f;
+    private ITextShaper? _shaper;
 
     public TextRenderer(FontCatalog catalog, ITextShaper? shaper = null, string hanLanguage = "zh-cn")
     {
@@ -44,7 +46,17 @@ public sealed class TextRenderer : ITextService, IDisposable
         }
     }
 
-    public ITextShaper? Shaper { get; set; }
+    /// <summary>Applied to every string before layout (Arabic joining, Devanagari reordering, ...).</summary>
+    public ITextShaper? Shaper
+    {
+        get => _shaper;
+        set
+        {
+            _shaper = value;
+            _shaped.Clear();
+            _blocks.Clear();
+        }
+    }
 
     /// <summary>Where problems go (a font file that will not load), once each.</summary>
     public Action<string>? Log { get; set; }
@@ -253,10 +265,10 @@ public sealed class TextRenderer : ITextService, IDisposable
 
     private string Shape(string text)
     {
-        if (Shaper is null || text.Length == 0) return text;
+        if (_shaper is null || text.Length == 0) return text;
         if (_shaped.TryGetValue(text, out var done)) return done;
         if (_shaped.Count >= CacheLimit) _shaped.Clear();
-        return _shaped[text] = Shaper.Shape(text);
+        return _shaped[text] = _shaper.Shape(text);
     }
 
     private FontSource SourceFor(TextScript script)

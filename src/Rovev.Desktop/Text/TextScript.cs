@@ -1,4 +1,4 @@
-namespace Rovev.Desktop.Text;
+namespace Rovev.Desktop.Typography;
 
 /// <summary>The writing systems our 13 languages need; each gets its own font from fontconfig.</summary>
 public enum TextScript

@@ -1,4 +1,4 @@
-namespace Rovev.Desktop.Text;
+namespace Rovev.Desktop.Typography;
 
 /// <summary>
 /// Greedy line breaking: at spaces, after hyphens and between CJK characters (never before closing CJK

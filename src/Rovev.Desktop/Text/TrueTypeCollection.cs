@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Rovev.Desktop.Text;
+namespace Rovev.Desktop.Typography;
 
 /// <summary>
 /// raylib's TrueType reader only opens single fonts, while the usual CJK fonts ship as collections
