@@ -1,0 +1,10 @@
+namespace Rovev.Engine.UI;
+
+public enum EventTriggerType
+{
+    PointerDown,
+    PointerUp,
+    PointerClick,
+    PointerEnter,
+    PointerExit,
+}

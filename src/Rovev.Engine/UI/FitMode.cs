@@ -1,0 +1,7 @@
+namespace Rovev.Engine.UI;
+
+public enum FitMode
+{
+    Unconstrained,
+    PreferredSize,
+}

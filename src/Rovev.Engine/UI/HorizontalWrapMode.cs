@@ -1,0 +1,7 @@
+namespace Rovev.Engine.UI;
+
+public enum HorizontalWrapMode
+{
+    Wrap,
+    Overflow,
+}

@@ -1,0 +1,8 @@
+namespace Rovev.Engine.UI;
+
+public enum PointerButton
+{
+    Left,
+    Right,
+    Middle,
+}
