@@ -103,9 +103,10 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
         Vector2 pos = _contentStart + new Vector2(d.X / scale.X, d.Y / scale.Y);
         pos = Restrict(pos, c.anchoredPosition);
         Vector2 offset = CalculateOffset(pos - c.anchoredPosition);
-        if (movementType == ScrollMovementType.Clamped) pos += offset;
-        else if (movementType == ScrollMovementType.Elastic)
+        pos += offset;
+        if (movementType == ScrollMovementType.Elastic)
         {
+            // Past an edge the content follows with growing resistance instead of stopping.
             Vector2 view = ViewSizeUnits(c);
             if (offset.X != 0f) pos.X -= RubberDelta(offset.X, view.X);
             if (offset.Y != 0f) pos.Y -= RubberDelta(offset.Y, view.Y);
