@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Rovev.Engine.UI;
 
 /// <summary>
@@ -167,6 +165,4 @@ public sealed class Text : Graphic
         TextAnchor.LowerLeft or TextAnchor.LowerCenter or TextAnchor.LowerRight => box.yMax - blockH,
         _ => box.y,
     };
-
-    internal Vector2 Measure(string s, float px) => EventSystem.current.DrawList.MeasureText(s, px);
 }

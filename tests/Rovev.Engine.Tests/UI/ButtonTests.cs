@@ -3,7 +3,7 @@ using Rovev.Engine.UI;
 
 namespace Rovev.Engine.Tests.UI;
 
-[Collection(UiWorldCollection.Name)]
+[Collection("World")]
 public sealed class ButtonTests
 {
     /// <summary>Button A spans x 100..200, button B x 300..400, both y 100..150; x 600 is empty.</summary>
@@ -198,6 +198,50 @@ public sealed class ButtonTests
         // A small wobble below the drag threshold still clicks.
         scene.Drag(new Vector2(200, 360), new Vector2(203, 364));
         Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void APanelSwappedByAClickDoesNotTakeTheSameTap()
+    {
+        var scene = new UiScene();
+        Canvas canvas = UiScene.Canvas();
+        RectTransform pause = UiScene.Box("PausePanel", canvas, 0, 0, 1280, 720);
+        RectTransform confirm = UiScene.Box("ConfirmPanel", canvas, 0, 0, 1280, 720);
+        confirm.gameObject.SetActive(false);
+        int quits = 0;
+        UiScene.Button("Quit", confirm, 100, 100, 100, 50, () => quits++);
+        UiScene.Button("Menu", pause, 100, 100, 100, 50, () =>
+        {
+            pause.gameObject.SetActive(false);
+            confirm.gameObject.SetActive(true);
+        });
+
+        scene.Click(150, 125);
+        scene.Step(2);
+        Assert.Equal(0, quits);
+        Assert.True(confirm.gameObject.activeSelf);
+        scene.Click(150, 125);
+        Assert.Equal(1, quits);
+    }
+
+    [Fact]
+    public void AButtonHiddenByItsOwnPressGetsNoClickAndNothingElseDoes()
+    {
+        var scene = new UiScene();
+        Canvas canvas = UiScene.Canvas();
+        int under = 0, clicks = 0;
+        UiScene.Button("Under", canvas, 100, 100, 100, 50, () => under++);
+        Button top = UiScene.Button("Top", canvas, 100, 100, 100, 50, () => clicks++);
+        var trigger = top.gameObject.AddComponent<EventTrigger>();
+        trigger.AddListener(EventTriggerType.PointerDown, () => top.gameObject.SetActive(false));
+        var world = new List<Vector2>();
+        UiScene.Events.WorldPointerDown = world.Add;
+
+        scene.Click(150, 125);
+
+        Assert.Equal((0, 0), (clicks, under));
+        Assert.Empty(world);
+        Assert.False(top.isPointerDown);
     }
 
     [Fact]

@@ -2,7 +2,7 @@ using Rovev.Engine.UI;
 
 namespace Rovev.Engine.Tests.UI;
 
-[Collection(UiWorldCollection.Name)]
+[Collection("World")]
 public sealed class InputFieldTests
 {
     /// <summary>A name field at (100, 100, 300, 40) with a label inside, and a button elsewhere.</summary>

@@ -3,7 +3,7 @@ using Rovev.Engine.UI;
 
 namespace Rovev.Engine.Tests.UI;
 
-[Collection(UiWorldCollection.Name)]
+[Collection("World")]
 public sealed class LayoutGroupTests
 {
     /// <summary>A 400 × 300 grid area at the screen's bottom-left with 100 × 50 cells in three columns.</summary>

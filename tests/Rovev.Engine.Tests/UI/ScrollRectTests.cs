@@ -3,7 +3,7 @@ using Rovev.Engine.UI;
 
 namespace Rovev.Engine.Tests.UI;
 
-[Collection(UiWorldCollection.Name)]
+[Collection("World")]
 public sealed class ScrollRectTests
 {
     /// <summary>A 300 × 400 list at (100, y) over a 1000 high content hung from the top.</summary>

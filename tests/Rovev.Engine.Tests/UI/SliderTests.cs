@@ -3,7 +3,7 @@ using Rovev.Engine.UI;
 
 namespace Rovev.Engine.Tests.UI;
 
-[Collection(UiWorldCollection.Name)]
+[Collection("World")]
 public sealed class SliderTests
 {
     /// <summary>A 0..10 slider: horizontal at (100, 100, 400, 20), vertical at (100, 100, 20, 400).</summary>

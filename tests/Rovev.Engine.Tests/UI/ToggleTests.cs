@@ -2,7 +2,7 @@ using Rovev.Engine.UI;
 
 namespace Rovev.Engine.Tests.UI;
 
-[Collection(UiWorldCollection.Name)]
+[Collection("World")]
 public sealed class ToggleTests
 {
     private static (UiScene scene, Toggle[] toggles, List<string> log) Row(ToggleGroup? group)

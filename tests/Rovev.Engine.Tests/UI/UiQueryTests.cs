@@ -3,7 +3,7 @@ using Rovev.Engine.UI;
 
 namespace Rovev.Engine.Tests.UI;
 
-[Collection(UiWorldCollection.Name)]
+[Collection("World")]
 public sealed class UiQueryTests
 {
     /// <summary>"Canvas" › "Panel" (full screen) › "PlayButton" calling Play_Click, at (100, 100, 200, 80).</summary>
