@@ -5,7 +5,7 @@ namespace Rovev.Game.Tests.CareerData;
 
 public class CareerLevelValidatorTests
 {
-    private sealed record Case(bool Challenge, Action<JsonNode> Break, string Field);
+    private sealed record Case(bool Challenge, Action<JsonNode> Break, string Field, string Says = "");
 
     private static JsonNode Volume(JsonNode level, int index) => level["volumes"]![index]!;
 
@@ -46,6 +46,7 @@ public class CareerLevelValidatorTests
         ["automatic stop nothing arms"] = new(false, l => Volume(l, 3)["signal"] = "S2", "$.volumes[4].signal"),
         ["track change arming a missing junction"] = new(false, l => Volume(l, 5)["junction"] = 3, "$.volumes[5].junction"),
         ["track change on the wrong side"] = new(false, l => Volume(l, 5)["tag"] = "TrackChangeLeft", "$.volumes[5].tag"),
+        ["track change met while reversing"] = new(false, l => l["route"] = JsonNode.Parse("""[{"track":"Main","from":80.3,"to":1210},{"track":"Main","from":1210,"to":700}]"""), "$.volumes[5].distance", "while reversing"),
         ["AI start naming an unknown train"] = new(false, l => Volume(l, 2)["aiTrain"] = "Ai9", "$.volumes[2].aiTrain"),
         ["AI train on an unknown track"] = new(false, l => l["aiTrains"]![0]!["track"] = "Nowhere", "$.aiTrains[0].track"),
         ["AI train with an unknown signal"] = new(false, l => l["aiTrains"]![0]!["signal"] = "S9", "$.aiTrains[0].signal"),
@@ -95,13 +96,13 @@ public class CareerLevelValidatorTests
     [MemberData(nameof(CaseNames))]
     public void A_broken_fixture_is_reported_at_the_broken_field(string name)
     {
-        var (challenge, breakIt, field) = Cases[name];
+        var (challenge, breakIt, field, says) = Cases[name];
         var node = challenge ? CareerFixture.Challenge() : CareerFixture.Career();
         breakIt(node);
 
         var problems = CareerLevelValidator.Validate(CareerFixture.Parse(node));
 
-        Assert.True(problems.Any(p => p.Field == field),
-            $"expected a problem at {field}; got:\n  " + string.Join("\n  ", problems));
+        Assert.True(problems.Any(p => p.Field == field && p.Message.Contains(says, StringComparison.Ordinal)),
+            $"expected a problem at {field} ({says}); got:\n  " + string.Join("\n  ", problems));
     }
 }
