@@ -432,7 +432,7 @@ internal sealed partial class LevelBuilder
         var index = junctions.Count;
         var armTag = side == TrackSide.Right ? VolumeTags.TrackChangeRight : VolumeTags.TrackChangeLeft;
         With(Volume(armTag, main, junctionDistance + 210f, 30f), v => v with { Junction = index });
-        var frontEnd = Volume(VolumeTags.FrontEnd, main, junctionDistance + 225f, 20f);
+        Volume(VolumeTags.FrontEnd, main, junctionDistance + 225f, 20f);
         var reverseAt = junctionDistance + 215f;
 
         // The other track touches the main one at the junction point, running the same way there.
@@ -461,7 +461,6 @@ internal sealed partial class LevelBuilder
         EndLeg(Mark.AtPoint(main, point), Mark.AtPoint(other, otherPoint));
         EndLeg(Mark.At(other, forwardAt), Mark.At(other, forwardAt));
         Current = other;
-        _ = frontEnd;
         return this;
     }
 

@@ -47,7 +47,6 @@ internal sealed partial class LevelBuilder
     private CareerLevel WithScenery(CareerLevel level)
     {
         var look = LookOf(Theme);
-        var routeTracks = level.Tracks.Where(t => t.Kind is TrackKind.Route or TrackKind.Spur).ToList();
         var towns = new List<TownData>();
         foreach (var station in level.Stations)
         {
@@ -135,7 +134,6 @@ internal sealed partial class LevelBuilder
             RaceDecor = Family == LevelFamily.Challenge,
         };
 
-        _ = routeTracks;
         return new CareerLevel
         {
             Format = level.Format,
