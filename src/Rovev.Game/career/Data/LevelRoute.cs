@@ -1,0 +1,105 @@
+using System.Numerics;
+
+namespace Rovev.Game.Career.Data;
+
+/// <summary>
+/// The route as one line: legs laid end to end, measured in route progress (0 at the start
+/// distance). Autoplayers and checks use it to know what the locomotive meets, in order.
+/// </summary>
+public sealed class LevelRoute
+{
+    private LevelRoute(IReadOnlyList<RouteLegSpan> legs) => Legs = legs;
+
+    public IReadOnlyList<RouteLegSpan> Legs { get; }
+
+    public float Length => Legs.Count == 0 ? 0f : Legs[^1].EndProgress;
+
+    /// <summary>The route of a level, or null when a leg names a track the level does not have.</summary>
+    public static LevelRoute? TryCreate(CareerLevel level)
+    {
+        var legs = new List<RouteLegSpan>();
+        var progress = 0f;
+        foreach (var leg in level.Route)
+        {
+            var track = level.FindTrack(leg.Track);
+            if (track is null)
+            {
+                return null;
+            }
+
+            legs.Add(new RouteLegSpan(legs.Count, leg, track, progress));
+            progress += leg.Length;
+        }
+
+        return new LevelRoute(legs);
+    }
+
+    public Vector3 PositionAt(float progress)
+    {
+        foreach (var span in Legs)
+        {
+            if (progress <= span.EndProgress || span.Index == Legs.Count - 1)
+            {
+                return span.Track.Path.PositionAt(span.DistanceAt(Math.Clamp(progress, span.StartProgress, span.EndProgress)));
+            }
+        }
+
+        return Vector3.Zero;
+    }
+
+    /// <summary>The first route progress at which the locomotive is at this place, or null if the route never passes it.</summary>
+    public float? ProgressOf(string track, float distance)
+    {
+        foreach (var span in Legs)
+        {
+            if (span.Track.Name == track && span.Covers(distance))
+            {
+                return span.ProgressAt(distance);
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>
+    /// Each time the locomotive's front crosses into one of the volumes while following the route,
+    /// in route order. A leg that starts inside a volume does not enter it.
+    /// </summary>
+    public IReadOnlyList<RouteEntry> Entries(IEnumerable<TriggerVolume> volumes)
+    {
+        var entries = new List<RouteEntry>();
+        var onTracks = volumes.Where(v => v.Track is not null && v.Distance is not null).ToList();
+        foreach (var span in Legs)
+        {
+            foreach (var volume in onTracks)
+            {
+                if (volume.Track != span.Track.Name)
+                {
+                    continue;
+                }
+
+                var (lo, hi) = ExtentAlong(volume, span.Track);
+                var leg = span.Leg;
+                if (leg.Forward && leg.From < lo - 1e-3f && lo <= leg.To + 1e-3f)
+                {
+                    entries.Add(new RouteEntry(volume, span.ProgressAt(lo), span.Index, true));
+                }
+                else if (!leg.Forward && leg.From > hi + 1e-3f && hi >= leg.To - 1e-3f)
+                {
+                    entries.Add(new RouteEntry(volume, span.ProgressAt(hi), span.Index, false));
+                }
+            }
+        }
+
+        return entries.OrderBy(e => e.Progress).ToList();
+    }
+
+    /// <summary>Distances along the track between which a track volume's box lies.</summary>
+    public static (float Lo, float Hi) ExtentAlong(TriggerVolume volume, TrackData track)
+    {
+        var centre = volume.Distance ?? 0f;
+        var delta = (volume.Yaw - track.Path.YawAt(centre)) * (MathF.PI / 180f);
+        var half = 0.5f * (MathF.Abs(MathF.Cos(delta)) * volume.Size.Z + MathF.Abs(MathF.Sin(delta)) * volume.Size.X);
+        return (centre - half, centre + half);
+    }
+}

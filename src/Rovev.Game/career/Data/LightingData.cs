@@ -1,0 +1,18 @@
+using System.Numerics;
+
+namespace Rovev.Game.Career.Data;
+
+/// <summary>The one directional light and the ambient term.</summary>
+public sealed class LightingData
+{
+    /// <summary>Direction the sun shines from: yaw about +Y and elevation above the horizon, degrees.</summary>
+    public required float SunYaw { get; init; }
+
+    public required float SunPitch { get; init; }
+
+    public Vector3 SunColor { get; init; } = Vector3.One;
+
+    public float Intensity { get; init; } = 1f;
+
+    public Vector3 Ambient { get; init; } = new(0.35f, 0.35f, 0.4f);
+}

@@ -1,0 +1,33 @@
+namespace Rovev.Game.Career.Data;
+
+/// <summary>A road vehicle; all of a level's vehicles form one traffic group started by "trafficCar".</summary>
+public sealed class RoadVehicleData
+{
+    public required string Name { get; init; }
+
+    public required string Road { get; init; }
+
+    /// <summary>Waypoint it stands on at level start; it drives towards the next one.</summary>
+    public required int StartPoint { get; init; }
+
+    public required RoadDriverKind Driver { get; init; }
+
+    /// <summary>Body tag: "Traffic" or "trafficCar".</summary>
+    public required string Tag { get; init; }
+
+    public string Model { get; init; } = "Car";
+
+    public int ColorIndex { get; init; }
+
+    public float TopSpeed { get; init; } = 40f;
+
+    public float MaxTorque { get; init; } = 1500f;
+
+    public float DecellerationSpeed { get; init; } = 1500f;
+
+    public float DecellerationSpeed2 { get; init; } = 600f;
+
+    public float DistFromPath { get; init; } = 4f;
+
+    public float MaxSteer { get; init; } = 20f;
+}

@@ -1,0 +1,133 @@
+using System.Numerics;
+
+namespace Rovev.Game.Career.Data;
+
+/// <summary>
+/// Straight-segment geometry through a track's control points. The engine's smooth spline passes
+/// through the same points; with points every few metres the two agree to well under a unit.
+/// </summary>
+public sealed class TrackPath
+{
+    private readonly Vector3[] points;
+    private readonly float[] distances;
+
+    public TrackPath(IReadOnlyList<Vector3> controlPoints)
+    {
+        points = controlPoints.ToArray();
+        distances = new float[points.Length];
+        for (var i = 1; i < points.Length; i++)
+        {
+            distances[i] = distances[i - 1] + Vector3.Distance(points[i - 1], points[i]);
+        }
+    }
+
+    public int Count => points.Length;
+
+    public float Length => points.Length == 0 ? 0f : distances[^1];
+
+    public Vector3 Point(int index) => points[index];
+
+    /// <summary>Distance along the track of a control point.</summary>
+    public float DistanceAt(int index) => distances[index];
+
+    /// <summary>Position at a distance along the track, clamped to the ends.</summary>
+    public Vector3 PositionAt(float distance)
+    {
+        if (points.Length == 0)
+        {
+            return Vector3.Zero;
+        }
+
+        var i = SegmentAt(distance);
+        if (i < 0)
+        {
+            return points[0];
+        }
+
+        var length = distances[i + 1] - distances[i];
+        var t = length <= 0f ? 0f : Math.Clamp((distance - distances[i]) / length, 0f, 1f);
+        return Vector3.Lerp(points[i], points[i + 1], t);
+    }
+
+    /// <summary>Unit direction of travel (towards increasing distance) at a distance.</summary>
+    public Vector3 DirectionAt(float distance)
+    {
+        var i = SegmentAt(distance);
+        return i < 0 ? Vector3.UnitZ : SafeNormalize(points[i + 1] - points[i]);
+    }
+
+    /// <summary>Unit direction of travel at a control point, averaged over its two segments.</summary>
+    public Vector3 DirectionAtPoint(int index)
+    {
+        if (points.Length < 2)
+        {
+            return Vector3.UnitZ;
+        }
+
+        var before = Math.Max(index - 1, 0);
+        var after = Math.Min(index + 1, points.Length - 1);
+        return SafeNormalize(points[after] - points[before]);
+    }
+
+    /// <summary>Heading in degrees about +Y (0 = +Z, 90 = +X) at a distance.</summary>
+    public float YawAt(float distance) => YawOf(DirectionAt(distance));
+
+    /// <summary>Unit vector pointing to the right-hand side of the track at a distance (horizontal).</summary>
+    public Vector3 RightAt(float distance)
+    {
+        var d = DirectionAt(distance);
+        return SafeNormalize(new Vector3(d.Z, 0f, -d.X));
+    }
+
+    /// <summary>Distance along the track of the point nearest to <paramref name="world"/>, and how far away it is.</summary>
+    public float NearestDistance(Vector3 world, out float separation)
+    {
+        separation = float.PositiveInfinity;
+        var best = 0f;
+        for (var i = 0; i + 1 < points.Length; i++)
+        {
+            var a = points[i];
+            var ab = points[i + 1] - a;
+            var lengthSquared = ab.LengthSquared();
+            var t = lengthSquared <= 0f ? 0f : Math.Clamp(Vector3.Dot(world - a, ab) / lengthSquared, 0f, 1f);
+            var gap = Vector3.Distance(world, a + ab * t);
+            if (gap < separation)
+            {
+                separation = gap;
+                best = distances[i] + t * (distances[i + 1] - distances[i]);
+            }
+        }
+
+        if (points.Length == 1)
+        {
+            separation = Vector3.Distance(world, points[0]);
+        }
+
+        return best;
+    }
+
+    public static float YawOf(Vector3 direction) =>
+        MathF.Atan2(direction.X, direction.Z) * (180f / MathF.PI);
+
+    private int SegmentAt(float distance)
+    {
+        if (points.Length < 2)
+        {
+            return -1;
+        }
+
+        var index = Array.BinarySearch(distances, distance);
+        if (index < 0)
+        {
+            index = ~index - 1;
+        }
+
+        return Math.Clamp(index, 0, points.Length - 2);
+    }
+
+    private static Vector3 SafeNormalize(Vector3 v)
+    {
+        var length = v.Length();
+        return length > 1e-6f ? v / length : Vector3.UnitZ;
+    }
+}

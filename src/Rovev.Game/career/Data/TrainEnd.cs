@@ -1,0 +1,7 @@
+namespace Rovev.Game.Career.Data;
+
+public enum TrainEnd
+{
+    Front,
+    Last,
+}

@@ -1,0 +1,101 @@
+using System.Numerics;
+using System.Text.Json.Nodes;
+using Rovev.Game.Career.Data;
+
+namespace Rovev.Game.Tests.CareerData;
+
+public class LevelGeometryTests
+{
+    // An L: 10 units along +Z, then 10 along +X.
+    private static readonly TrackPath Ell = new([Vector3.Zero, new Vector3(0, 0, 10), new Vector3(10, 0, 10)]);
+
+    [Theory]
+    [InlineData(-3f, 0f, 0f)]
+    [InlineData(0f, 0f, 0f)]
+    [InlineData(4f, 0f, 4f)]
+    [InlineData(10f, 0f, 10f)]
+    [InlineData(13f, 3f, 10f)]
+    [InlineData(25f, 10f, 10f)]
+    public void Positions_follow_the_points_and_stop_at_the_ends(float distance, float x, float z)
+    {
+        var at = Ell.PositionAt(distance);
+
+        Assert.Equal(x, at.X, 4);
+        Assert.Equal(z, at.Z, 4);
+    }
+
+    [Theory]
+    [InlineData(5f, 0f, 1f, 0f)]
+    [InlineData(15f, 90f, 0f, -1f)]
+    public void Heading_and_right_hand_side_match_the_engine_axes(float distance, float yaw, float rightX, float rightZ)
+    {
+        Assert.Equal(yaw, Ell.YawAt(distance), 3);
+        Assert.Equal(rightX, Ell.RightAt(distance).X, 3);
+        Assert.Equal(rightZ, Ell.RightAt(distance).Z, 3);
+    }
+
+    [Theory]
+    [InlineData(2f, 0f, 5f, 5f, 2f)]
+    [InlineData(4f, 0f, 14f, 14f, 4f)]
+    [InlineData(-1f, 0f, -5f, 0f, 5.099f)]
+    public void The_nearest_point_is_found_on_the_right_segment(float x, float y, float z, float along, float gap)
+    {
+        var found = Ell.NearestDistance(new Vector3(x, y, z), out var separation);
+
+        Assert.Equal(along, found, 3);
+        Assert.Equal(gap, separation, 3);
+    }
+
+    [Fact]
+    public void A_corner_point_faces_between_its_two_segments()
+    {
+        var direction = Ell.DirectionAtPoint(1);
+
+        Assert.Equal(MathF.Sqrt(0.5f), direction.X, 4);
+        Assert.Equal(MathF.Sqrt(0.5f), direction.Z, 4);
+    }
+
+    [Theory]
+    [InlineData(1.9f, 0f, 0f, true)]
+    [InlineData(2.1f, 0f, 0f, false)]
+    [InlineData(0f, 3.9f, 0f, true)]
+    [InlineData(0f, 4.1f, 0f, false)]
+    [InlineData(3.9f, 0f, 90f, true)]
+    [InlineData(4.1f, 0f, 90f, false)]
+    [InlineData(0f, 1.9f, 90f, true)]
+    [InlineData(0f, 2.1f, 90f, false)]
+    public void Boxes_turn_with_their_yaw(float x, float z, float yaw, bool inside)
+    {
+        // 4 across and 8 along; turned by 90° the long side lies along world X.
+        var box = new BoxVolume { Position = Vector3.Zero, Size = new Vector3(4, 2, 8), Yaw = yaw };
+
+        Assert.Equal(inside, box.Contains(new Vector3(x, 0f, z)));
+    }
+
+    [Fact]
+    public void The_locomotive_meets_the_fixture_volumes_in_route_order()
+    {
+        var level = CareerFixture.Parse(CareerFixture.Career());
+
+        var met = LevelRoute.TryCreate(level)!.Entries(level.AllVolumes())
+            .Select(e => (e.Volume.Name, MathF.Round(e.Progress, 1))).ToList();
+
+        Assert.Equal(
+            [("Limit1", 217.7f), ("StartAi1", 267.7f), ("Busy1", 317.7f), ("AutoStop1", 517.7f), ("Change1", 716.7f), ("StopPoint", 1524.7f)],
+            met);
+    }
+
+    [Fact]
+    public void Backing_up_enters_volumes_at_their_far_edge_and_not_the_one_it_stands_in()
+    {
+        var node = CareerFixture.Career();
+        node["route"] = JsonNode.Parse("""[{"track":"Main","from":80.3,"to":1210},{"track":"Main","from":1210,"to":700}]""");
+        var level = CareerFixture.Parse(node);
+
+        var backing = LevelRoute.TryCreate(level)!.Entries(level.AllVolumes()).Where(e => !e.Forward)
+            .Select(e => (e.Volume.Name, MathF.Round(e.Progress, 1))).ToList();
+
+        // Forward to 1210 is 1129.7; then 1210 → 1145 and 1210 → 803.
+        Assert.Equal([("Trap1", 1194.7f), ("Change1", 1536.7f)], backing);
+    }
+}

@@ -1,0 +1,3 @@
+namespace CareerLevelGen;
+
+internal sealed record RouteDraft(Mark From, Mark To);
