@@ -1,0 +1,81 @@
+using Rovev.Engine;
+using Rovev.Game.Menu;
+using Rovev.Game.Shell;
+
+namespace Rovev.Game.Tests.Menu;
+
+/// <summary>A fresh store and a fresh run of the app, then the menu scene started.</summary>
+internal sealed class MenuFixture
+{
+    public GameHost Host { get; }
+    public List<string> Events { get; } = new();
+
+    private MenuFixture(Action<PlayerPrefsStore>? seed, bool freshRun)
+    {
+        PlayerPrefs.OpenInMemory();
+        seed?.Invoke(PlayerPrefs.Current);
+        if (freshRun) ResetRun();
+        MenuAnalytics.Override = Events.Add;
+        Host = new GameHost(1f / 60f, catalogue: GameCatalogue.Create());
+    }
+
+    /// <summary>The class-wide state a new launch of the app starts with.</summary>
+    public static void ResetRun()
+    {
+        MenuScript.StartAnimBool = false;
+        MenuScript.Level2dLoadBool = false;
+        MenuScript.TrainInControlLoadBool = false;
+        MenuAds.Locator = MenuAds.DefaultLocator;
+        MenuAnalytics.Override = null;
+    }
+
+    /// <summary>Starts the menu on a fresh store (seeded first when given).</summary>
+    public static MenuFixture Start(Action<PlayerPrefsStore>? seed = null)
+    {
+        var f = new MenuFixture(seed, freshRun: true);
+        f.EnterMenu();
+        return f;
+    }
+
+    /// <summary>Loads the menu again in the same run, as a mode's menu button does.</summary>
+    public void EnterMenu()
+    {
+        Host.LoadScene(GameCatalogue.Menu);
+        Host.Step(); // Start runs on the first frame after the build
+    }
+
+    public MenuScript Menu => EngineObject.FindObjectOfType<MenuScript>(true)!;
+
+    public static GameObject Obj(string name) =>
+        FindInScene(name) ?? throw new InvalidOperationException($"No object named {name} in the menu.");
+
+    public static bool Shown(string name) => Obj(name).activeInHierarchy;
+
+    public int ActiveScene => SceneManager.GetActiveScene().buildIndex;
+
+    public int Clicks()
+    {
+        return Menu.GetComponent<AudioSource>()!.DrainOneShots().Count;
+    }
+
+    private static GameObject? FindInScene(string name)
+    {
+        foreach (GameObject root in SceneManager.GetActiveScene().GetRootGameObjects())
+        {
+            GameObject? hit = Search(root.transform, name);
+            if (hit is not null) return hit;
+        }
+        return null;
+    }
+
+    private static GameObject? Search(Transform t, string name)
+    {
+        if (t.gameObject.name == name) return t.gameObject;
+        foreach (Transform c in t.Children)
+        {
+            GameObject? hit = Search(c, name);
+            if (hit is not null) return hit;
+        }
+        return null;
+    }
+}
