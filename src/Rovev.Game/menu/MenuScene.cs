@@ -8,7 +8,7 @@ namespace Rovev.Game.Menu;
 /// Builds the main menu: the showroom in 3D, and the panels named after the fields that hold them, wired
 /// to the menu's controllers.
 /// </summary>
-public static class MenuScene
+public static partial class MenuScene
 {
     public static void Build(Scene scene)
     {
@@ -88,7 +88,12 @@ public static class MenuScene
 
         menu.LoadingPanel = Panel("LoadingPanel", canvas, active: false);
         menu.LoadingPanelPotrait = Panel("LoadingPanelPotrait", canvas, active: false);
+
+        Dress(menu, unlock, paint, canvas);
     }
+
+    // The widgets, artwork and texts over these objects, added by the screens layer.
+    static partial void Dress(MenuScript menu, LevelUnlock unlock, TrainPaintScript paint, GameObject canvas);
 
     private static GameObject Panel(string name, GameObject parent, bool active = true)
     {

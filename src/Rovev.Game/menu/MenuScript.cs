@@ -99,7 +99,9 @@ public sealed partial class MenuScript : Behaviour
         {
             CoinWallet.Add(FirstStartGift);
             PlayerPrefs.SetInt("GStartDBFirstTime", 1);
+            // The counter was drawn before the gift; count it up to the new balance.
             RefreshScore();
+            CountUpScore();
         }
 
         if (Level2dLoadBool)
@@ -415,6 +417,8 @@ public sealed partial class MenuScript : Behaviour
         PlayerPrefs.SetInt(key, 2);
         RefreshScore();
     }
+
+    partial void CountUpScore();
 
     private static void Hide(params GameObject?[] objects)
     {

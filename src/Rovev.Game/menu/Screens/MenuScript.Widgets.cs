@@ -1,0 +1,48 @@
+using System.Globalization;
+using Rovev.Engine.UI;
+using Rovev.Game.Garage;
+using Rovev.Game.Progression;
+
+namespace Rovev.Game.Menu;
+
+// The menu's text labels and filled bars.
+public sealed partial class MenuScript
+{
+    /// <summary>The coin counter.</summary>
+    public Text? ScoreText;
+    public Image? PowerBar;
+    public Image? SpeedBar;
+    public Image? HandlingBar;
+    public Text? CarPriceText;
+
+    partial void RefreshScore()
+    {
+        if (ScoreText is not null) ScoreText.text = CoinWallet.BalanceText;
+        // The paint shop's counter shows the same balance; a train bought here must not leave it stale.
+        TrainPaintScript? shop = FindObjectOfType<TrainPaintScript>(true);
+        shop?.ShowCashNow();
+    }
+
+    partial void ShowPrice(string text)
+    {
+        if (CarPriceText is not null) CarPriceText.text = text;
+    }
+
+    partial void ShowStats(GarageTrain train)
+    {
+        if (PowerBar is not null) PowerBar.fillAmount = train.Power;
+        if (SpeedBar is not null) SpeedBar.fillAmount = train.Speed;
+        if (HandlingBar is not null) HandlingBar.fillAmount = train.Handling;
+    }
+
+    /// <summary>Counts the coin counter up to the balance (after the start gift).</summary>
+    partial void CountUpScore()
+    {
+        if (ScoreText?.gameObject.GetComponent<CoinAddingAnimMenu>() is { } anim)
+        {
+            ScoreText.text = (CoinWallet.Balance - FirstStartGift).ToString(CultureInfo.InvariantCulture);
+            anim.enabled = false;
+            anim.enabled = true;
+        }
+    }
+}

@@ -1,0 +1,57 @@
+using System.Collections;
+using System.Globalization;
+using Rovev.Engine;
+using Rovev.Engine.UI;
+
+namespace Rovev.Game.Progression;
+
+/// <summary>
+/// Counts a coin counter up by one per step for 2 s from what it showed, then snaps it to the balance.
+/// </summary>
+public sealed class CoinAddingAnimMenu : Behaviour
+{
+    public const float Duration = 2f;
+    public const float Step = 0.01f;
+
+    public Text? txt;
+    public int Score;
+    public GameObject? CoindAddingSoundd;
+
+    private Coroutine? _counting;
+
+    protected override void OnEnable()
+    {
+        CoindAddingSoundd?.SetActive(true);
+        txt = GetComponent<Text>();
+        // The counters are always written from the balance; anything else counts from 0.
+        Score = txt is not null && int.TryParse(txt.text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int shown) ? shown : 0;
+        if (txt is not null) txt.text = "";
+        _counting = StartCoroutine(CountUp());
+        Invoke(DelayDisable, Duration);
+    }
+
+    private IEnumerator CountUp()
+    {
+        while (true)
+        {
+            Score++;
+            if (txt is not null) txt.text = Score.ToString(CultureInfo.InvariantCulture);
+            yield return new WaitForSeconds(Step);
+        }
+    }
+
+    public void DelayDisable()
+    {
+        CoindAddingSoundd?.SetActive(false);
+        enabled = false;
+    }
+
+    protected override void OnDisable()
+    {
+        CoindAddingSoundd?.SetActive(false);
+        if (txt is not null) txt.text = CoinWallet.BalanceText;
+        CancelInvoke(DelayDisable);
+        if (_counting is not null) StopCoroutine(_counting);
+        _counting = null;
+    }
+}
