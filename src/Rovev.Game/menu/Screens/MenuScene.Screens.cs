@@ -48,7 +48,8 @@ public static partial class MenuScene
 
         // Profile card: avatar, name, rank and the overall progress.
         var card = Card("ProfileCard", p, TopLeft, new Vector2(20, -20), new Vector2(400, 150));
-        var profile = card.AddComponent<ProfileCard>();
+        // Both run at the menu start, whichever panel is up first.
+        var profile = canvas.AddComponent<ProfileCard>();
         var avatarFrame = Box("AvatarFrame", card, TopLeft, new Vector2(14, -14), new Vector2(84, 84), Gold, 42);
         var avatar = Box("avatarImageMenu", avatarFrame, Centre, Vector2.Zero, new Vector2(76, 76), Color.White, 38);
         profile.avatarImageMenu = avatar.GetComponent<Image>();
@@ -58,7 +59,7 @@ public static partial class MenuScene
         profile.countryImageMenu = flag.GetComponent<Image>();
         profile.countryList = ProfileCard.MakeFlags();
         Label("RankCaption", card, TopLeft, new Vector2(112, -52), new Vector2(70, 30), "RANK", 20, TextAnchor.MiddleLeft, Muted);
-        var progress = card.AddComponent<MenuProgress>();
+        var progress = canvas.AddComponent<MenuProgress>();
         progress.avatarMenu = profile.avatarImageMenu;
         progress.rankText = Label("rankText", card, TopLeft, new Vector2(176, -52), new Vector2(80, 30), "0", 24, TextAnchor.MiddleLeft, Gold, true);
         Label("ProgressCaption", card, TopLeft, new Vector2(14, -106), new Vector2(140, 28), "PROGRESS", 18, TextAnchor.MiddleLeft, Muted);
