@@ -3,7 +3,7 @@ using Rovev.Engine.UI;
 using Rovev.Game.Menu;
 using Rovev.Game.Progression;
 
-namespace Rovev.Game.Tests.Menu.Screens;
+namespace Rovev.Game.Tests.Menu;
 
 [Collection("Game")]
 public sealed class MenuScreenTests
