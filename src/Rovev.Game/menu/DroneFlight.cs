@@ -6,8 +6,8 @@ namespace Rovev.Game.Menu;
 /// <summary>The intro's drone: circles the station slowly, bobbing, with its camera looking down the line.</summary>
 public sealed class DroneFlight : Behaviour
 {
-    public float radius = 14f;
-    public float height = 9f;
+    public float radius = 24f;
+    public float height = 15f;
     public float degreesPerSecond = 12f;
     public Vector3 centre = new(0f, 0f, -4f);
 

@@ -139,7 +139,7 @@ public sealed class MenuShowroom
         body.ToObject("DroneBody", drone.transform, new Material(Color.White, "Drone") { glossiness = 0.6f });
 
         var cam = GameObject.Create("DroneCam", drone.transform);
-        cam.transform.localPosition = new Vector3(0f, 1.5f, -7f);
+        cam.transform.localPosition = new Vector3(0f, 2.5f, -9f);
         cam.transform.LookAt(drone.transform.position + new Vector3(0f, -1.2f, 0f));
         var c = cam.AddComponent<Camera>();
         c.fieldOfView = 55f;
