@@ -1,10 +1,123 @@
+using System.Numerics;
+
 namespace Rovev.Engine;
 
-/// <summary>Base of 3D colliders. A trigger reports overlaps; a solid collider reports contacts.</summary>
-public abstract class Collider : Component
+/// <summary>
+/// Base of 3D colliders. A trigger reports overlaps; a solid collider reports contacts and stops bodies.
+/// A collider takes part while it is enabled and its object is active in the hierarchy.
+/// </summary>
+public abstract class Collider : Component, ICloneAware
 {
-    public bool isTrigger;
-    public bool enabled = true;
+    private bool _enabled = true;
+    private bool _isTrigger;
 
-    public Rigidbody? attachedRigidbody => gameObject.GetComponentInParent<Rigidbody>();
+    [NonSerialized] internal PhysicsWorld? _world;
+    [NonSerialized] internal int _id;
+    [NonSerialized] internal int _generation;
+    [NonSerialized] internal ShapeData _shape;
+    [NonSerialized] internal int _poseVersion = int.MinValue;
+    [NonSerialized] internal bool _shapeDirty = true;
+    [NonSerialized] internal Rigidbody? _body;
+    [NonSerialized] internal int _bodyEpoch = -1;
+    [NonSerialized] internal bool _inBodyList;
+    [NonSerialized] internal bool _gridIndexed;
+    [NonSerialized] internal int _cellMinX, _cellMinY, _cellMinZ, _cellMaxX, _cellMaxY, _cellMaxZ;
+    [NonSerialized] internal bool _oversized;
+    [NonSerialized] internal int _mark;
+
+    public bool enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            UpdateRegistration();
+        }
+    }
+
+    public bool isTrigger
+    {
+        get => _isTrigger;
+        set => _isTrigger = value;
+    }
+
+    /// <summary>The body this collider moves with: on its own object or the nearest ancestor.</summary>
+    public Rigidbody? attachedRigidbody
+    {
+        get
+        {
+            if (_world is not null && !_destroyed)
+            {
+                _world.RefreshCollider(this);
+                return _body;
+            }
+            return gameObject.GetComponentInParent<Rigidbody>();
+        }
+    }
+
+    /// <summary>World-space axis-aligned bounds of the shape.</summary>
+    public Bounds bounds
+    {
+        get
+        {
+            ShapeData s = CurrentShape();
+            var b = new Bounds();
+            b.SetMinMax(s.Min, s.Max);
+            return b;
+        }
+    }
+
+    /// <summary>The point on the collider nearest to the given one; a point inside is returned as is.</summary>
+    public Vector3 ClosestPoint(Vector3 position) => Narrowphase.ClosestPoint(CurrentShape(), position);
+
+    /// <summary>Casts a ray against this collider alone.</summary>
+    public bool Raycast(Ray ray, out RaycastHit hitInfo, float maxDistance)
+    {
+        hitInfo = default;
+        ShapeData s = CurrentShape();
+        if (!Narrowphase.Raycast(s, ray.origin, ray.direction, maxDistance, out float d, out Vector3 n)) return false;
+        hitInfo = new RaycastHit(this, ray.origin + ray.direction * d, n, d);
+        return true;
+    }
+
+    /// <summary>Shape parameters changed: the cached world shape is rebuilt on next use.</summary>
+    protected void MarkShapeDirty() => _shapeDirty = true;
+
+    internal abstract ShapeData BuildShape(in Matrix4x4 localToWorld);
+
+    /// <summary>Wheels steer bodies but are not shapes for contacts and queries.</summary>
+    internal virtual bool IsShape => true;
+
+    internal ShapeData CurrentShape()
+    {
+        if (_world is not null && !_destroyed)
+        {
+            _world.RefreshCollider(this);
+            return _shape;
+        }
+        return BuildShape(transform.localToWorldMatrix);
+    }
+
+    internal bool IsRegistered => _world is not null;
+
+    internal override void OnHierarchyActiveChanged(bool active) => UpdateRegistration();
+
+    internal override void OnDetached()
+    {
+        _world?.Unregister(this);
+    }
+
+    void ICloneAware.OnCloned()
+    {
+        _shapeDirty = true;
+        UpdateRegistration();
+    }
+
+    private void UpdateRegistration()
+    {
+        bool want = _enabled && !_destroyed && gameObject.activeInHierarchy;
+        if (want && _world is null) World.Current.GetSystem<PhysicsWorld>().Register(this);
+        else if (!want && _world is not null) _world.Unregister(this);
+    }
 }

@@ -1,0 +1,206 @@
+using System.Numerics;
+
+namespace Rovev.Engine;
+
+/// <summary>
+/// Sequential impulses over the step's contact points: no sinking (speculative contacts stop a body right
+/// at the surface), Coulomb friction, then a linear push-out of what is still inside after the move.
+/// Body B may be static (null) or kinematic: both count as infinitely heavy.
+/// </summary>
+internal sealed class ContactSolver
+{
+    public const float Slop = 0.005f;
+
+    private Constraint[] _c = new Constraint[64];
+    private int _n;
+
+    public int Count => _n;
+
+    public void Clear()
+    {
+        for (int i = 0; i < _n; i++) _c[i] = default;
+        _n = 0;
+    }
+
+    private ref Constraint Next()
+    {
+        if (_n == _c.Length) Array.Resize(ref _c, _n * 2);
+        return ref _c[_n++];
+    }
+
+    public void AddManifold(Rigidbody a, Rigidbody? b, in Manifold m, float friction)
+    {
+        Vector3 n = m.Normal;
+        Tangents(n, out Vector3 t1, out Vector3 t2);
+        Vector3 ca = a.WorldCom;
+        Vector3 cb = b is null ? Vector3.Zero : b.WorldCom;
+        for (int i = 0; i < m.Count; i++)
+        {
+            ref Constraint c = ref Next();
+            Vector3 p = m.Points[i];
+            c.A = a;
+            c.B = b;
+            c.N = n;
+            c.RA = c.RAf = p - ca;
+            c.RB = c.RBf = b is null ? Vector3.Zero : p - cb;
+            c.T1 = t1;
+            c.T2 = t2;
+            c.Sep = m.Separations[i];
+            c.Mu1 = c.Mu2 = friction;
+            c.Limit2 = -1f;
+        }
+    }
+
+    /// <summary>
+    /// A wheel touching the ground: the normal holds the body up, sideways grip keeps it on course, and along
+    /// the rolling direction only the brake (and a little rolling loss) resists. Grip acts at the height of
+    /// the centre of mass so cornering does not roll the car over.
+    /// </summary>
+    public void AddWheel(Rigidbody a, Rigidbody? b, Vector3 point, Vector3 normal, float sep, Vector3 lateral,
+        Vector3 longitudinal, float grip, float rollingLimit, WheelCollider wheel)
+    {
+        ref Constraint c = ref Next();
+        Vector3 ca = a.WorldCom;
+        Vector3 up = Vector3.Transform(Vector3.UnitY, a._rotation);
+        Vector3 gripPoint = point + up * Vector3.Dot(ca - point, up);
+        c.A = a;
+        c.B = b;
+        c.N = normal;
+        c.RA = point - ca;
+        c.RAf = gripPoint - ca;
+        if (b is not null)
+        {
+            Vector3 cb = b.WorldCom;
+            c.RB = point - cb;
+            c.RBf = gripPoint - cb;
+        }
+        c.T1 = lateral;
+        c.T2 = longitudinal;
+        c.Sep = sep;
+        c.Mu1 = grip;
+        c.Mu2 = grip;
+        c.Limit2 = rollingLimit;
+        c.Wheel = wheel;
+    }
+
+    private static void Tangents(Vector3 n, out Vector3 t1, out Vector3 t2)
+    {
+        t1 = MathF.Abs(n.X) > 0.57f ? new Vector3(n.Y, -n.X, 0f) : new Vector3(0f, n.Z, -n.Y);
+        t1 = Vector3.Normalize(t1);
+        t2 = Vector3.Cross(n, t1);
+    }
+
+    private static float InvMass(Rigidbody? b) => b is not null && b.IsDynamic ? b._invMass : 0f;
+
+    private static Vector3 PointVelocity(Rigidbody? b, Vector3 r)
+        => b is null ? Vector3.Zero : b._velocity + Vector3.Cross(b._angularVelocity, r);
+
+    private static float EffectiveMass(Rigidbody a, Rigidbody? b, Vector3 ra, Vector3 rb, Vector3 d)
+    {
+        float k = InvMass(a) + InvMass(b);
+        if (a.IsDynamic)
+        {
+            Vector3 x = Vector3.Cross(ra, d);
+            k += Vector3.Dot(a.ApplyInvInertia(x), x);
+        }
+        if (b is not null && b.IsDynamic)
+        {
+            Vector3 x = Vector3.Cross(rb, d);
+            k += Vector3.Dot(b.ApplyInvInertia(x), x);
+        }
+        return k > 1e-12f ? 1f / k : 0f;
+    }
+
+    private static void Apply(Rigidbody a, Rigidbody? b, Vector3 ra, Vector3 rb, Vector3 impulse)
+    {
+        if (a.IsDynamic)
+        {
+            a._velocity += impulse * a._invMass;
+            a._angularVelocity += a.ApplyInvInertia(Vector3.Cross(ra, impulse));
+        }
+        if (b is not null && b.IsDynamic)
+        {
+            b._velocity -= impulse * b._invMass;
+            b._angularVelocity -= b.ApplyInvInertia(Vector3.Cross(rb, impulse));
+        }
+    }
+
+    public void Solve(float dt, int iterations)
+    {
+        for (int i = 0; i < _n; i++)
+        {
+            ref Constraint c = ref _c[i];
+            c.MassN = EffectiveMass(c.A, c.B, c.RA, c.RB, c.N);
+            c.MassT1 = EffectiveMass(c.A, c.B, c.RAf, c.RBf, c.T1);
+            c.MassT2 = EffectiveMass(c.A, c.B, c.RAf, c.RBf, c.T2);
+        }
+        float invDt = 1f / dt;
+        for (int it = 0; it < iterations; it++)
+        {
+            for (int i = 0; i < _n; i++)
+            {
+                ref Constraint c = ref _c[i];
+                Vector3 dvf = PointVelocity(c.A, c.RAf) - PointVelocity(c.B, c.RBf);
+
+                float max1 = c.Mu1 * c.Jn;
+                float j1 = Math.Clamp(c.Jt1 - Vector3.Dot(dvf, c.T1) * c.MassT1, -max1, max1);
+                float d1 = j1 - c.Jt1;
+                c.Jt1 = j1;
+
+                float max2 = c.Limit2 >= 0f ? MathF.Min(c.Limit2, c.Mu2 * c.Jn) : c.Mu2 * c.Jn;
+                float j2 = Math.Clamp(c.Jt2 - Vector3.Dot(dvf, c.T2) * c.MassT2, -max2, max2);
+                float d2 = j2 - c.Jt2;
+                c.Jt2 = j2;
+                if (d1 != 0f || d2 != 0f) Apply(c.A, c.B, c.RAf, c.RBf, c.T1 * d1 + c.T2 * d2);
+
+                Vector3 dv = PointVelocity(c.A, c.RA) - PointVelocity(c.B, c.RB);
+                float vn = Vector3.Dot(dv, c.N);
+                float target = c.Sep > 0f ? -c.Sep * invDt : 0f;
+                float jn = MathF.Max(c.Jn + (target - vn) * c.MassN, 0f);
+                float dn = jn - c.Jn;
+                c.Jn = jn;
+                if (dn != 0f) Apply(c.A, c.B, c.RA, c.RB, c.N * dn);
+            }
+        }
+        for (int i = 0; i < _n; i++)
+        {
+            ref Constraint c = ref _c[i];
+            if (c.Wheel is { } w) w._normalForce += c.Jn * invDt;
+        }
+    }
+
+    /// <summary>After the move: pushes dynamic bodies out along the normals by what is left inside.</summary>
+    public void CorrectPositions(float dt)
+    {
+        for (int pass = 0; pass < 2; pass++)
+        {
+            for (int i = 0; i < _n; i++)
+            {
+                ref Constraint c = ref _c[i];
+                float wa = InvMass(c.A), wb = InvMass(c.B);
+                float sum = wa + wb;
+                if (sum <= 0f) continue;
+                Vector3 dv = PointVelocity(c.A, c.RA) - PointVelocity(c.B, c.RB);
+                Vector3 moved = c.A._correction - (c.B is not null && c.B.IsDynamic ? c.B._correction : Vector3.Zero);
+                float sep = c.Sep + Vector3.Dot(dv, c.N) * dt + Vector3.Dot(moved, c.N);
+                if (sep >= -Slop) continue;
+                float push = (-sep - Slop) * 0.5f;
+                c.A._correction += c.N * (push * wa / sum);
+                if (c.B is not null && c.B.IsDynamic) c.B._correction -= c.N * (push * wb / sum);
+            }
+        }
+    }
+
+    private struct Constraint
+    {
+        public Rigidbody A;
+        public Rigidbody? B;
+        public WheelCollider? Wheel;
+        public Vector3 N, T1, T2;
+        public Vector3 RA, RB, RAf, RBf;
+        public float Sep;
+        public float MassN, MassT1, MassT2;
+        public float Jn, Jt1, Jt2;
+        public float Mu1, Mu2, Limit2;
+    }
+}

@@ -1,0 +1,77 @@
+namespace Rovev.Engine;
+
+/// <summary>
+/// Calls a contact message on the behaviours of an object. The receivers are copied first, so a callback
+/// may add, remove, disable or destroy components; each receiver is checked again right before its call.
+/// </summary>
+internal sealed class MessageSender
+{
+    private readonly List<List<Behaviour>> _pool = new();
+    private int _depth;
+
+    public void Send(GameObject go, ContactMessage message, object? argument)
+    {
+        if (go._destroyed || !go.activeInHierarchy) return;
+        if (_depth == _pool.Count) _pool.Add(new List<Behaviour>(4));
+        List<Behaviour> receivers = _pool[_depth++];
+        try
+        {
+            var comps = go.Components;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is Behaviour b && Listens(b._hooks, message)) receivers.Add(b);
+            for (int i = 0; i < receivers.Count; i++)
+            {
+                Behaviour b = receivers[i];
+                if (!b.isActiveAndEnabled) continue;
+                try { Call(b, message, argument); }
+                catch (Exception ex) { World.Current.ReportException(ex, b); }
+            }
+        }
+        finally
+        {
+            receivers.Clear();
+            _depth--;
+        }
+    }
+
+    /// <summary>True when some active, enabled behaviour on the object takes the message.</summary>
+    public static bool HasReceiver(GameObject go, ContactMessage message)
+    {
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Behaviour b && Listens(b._hooks, message) && b.isActiveAndEnabled) return true;
+        return false;
+    }
+
+    private static bool Listens(BehaviourHooks? h, ContactMessage m)
+    {
+        if (h is null) return false;
+        return m switch
+        {
+            ContactMessage.TriggerEnter or ContactMessage.TriggerStay or ContactMessage.TriggerExit => h.Triggers,
+            ContactMessage.CollisionEnter or ContactMessage.CollisionStay or ContactMessage.CollisionExit => h.Collisions,
+            ContactMessage.TriggerEnter2D or ContactMessage.TriggerStay2D or ContactMessage.TriggerExit2D => h.Triggers2D,
+            ContactMessage.CollisionEnter2D or ContactMessage.CollisionExit2D => h.Collisions2D,
+            _ => h.MouseDown,
+        };
+    }
+
+    private static void Call(Behaviour b, ContactMessage m, object? a)
+    {
+        switch (m)
+        {
+            case ContactMessage.TriggerEnter: b.OnTriggerEnter((Collider)a!); break;
+            case ContactMessage.TriggerStay: b.OnTriggerStay((Collider)a!); break;
+            case ContactMessage.TriggerExit: b.OnTriggerExit((Collider)a!); break;
+            case ContactMessage.CollisionEnter: b.OnCollisionEnter((Collision)a!); break;
+            case ContactMessage.CollisionStay: b.OnCollisionStay((Collision)a!); break;
+            case ContactMessage.CollisionExit: b.OnCollisionExit((Collision)a!); break;
+            case ContactMessage.TriggerEnter2D: b.OnTriggerEnter2D((Collider2D)a!); break;
+            case ContactMessage.TriggerStay2D: b.OnTriggerStay2D((Collider2D)a!); break;
+            case ContactMessage.TriggerExit2D: b.OnTriggerExit2D((Collider2D)a!); break;
+            case ContactMessage.CollisionEnter2D: b.OnCollisionEnter2D((Collision2D)a!); break;
+            case ContactMessage.CollisionExit2D: b.OnCollisionExit2D((Collision2D)a!); break;
+            default: b.OnMouseDown(); break;
+        }
+    }
+}

@@ -1,0 +1,830 @@
+using System.Numerics;
+
+namespace Rovev.Engine;
+
+/// <summary>
+/// The 3D physics of a world. Each fixed step (after every FixedUpdate) it moves the bodies, resolves solid
+/// contacts of dynamic bodies, then finds the overlapping pairs and sends enter/stay/exit messages.
+/// Only pairs with a body on at least one side are looked at: colliders without a body sit in a grid
+/// that is only touched when one of them moves. Queries (ray casts, overlaps) work at any time and see
+/// the transforms as they are now.
+/// </summary>
+public sealed class PhysicsWorld : IEngineSystem
+{
+    /// <summary>Solid pairs closer than this count as touching, so a resting body does not flicker.</summary>
+    public const float ContactOffset = 0.01f;
+
+    private const float Friction = 0.6f;
+    private const float RollingResistance = 0.015f;
+
+    private readonly List<Collider> _colliders = new();
+    private readonly List<Collider> _bodyColliders = new();
+    private readonly List<WheelCollider> _wheels = new();
+    private readonly List<Rigidbody> _bodies = new();
+    private readonly List<Collider> _candidates = new();
+    private readonly List<RaycastHit> _hits = new();
+    private readonly List<Collider> _massBuffer = new();
+    private readonly HashSet<long> _ignoredPairs = new();
+    private readonly int[] _layerIgnore = new int[32];
+    private readonly ContactSolver _solver = new();
+    private readonly ContactTracker _tracker;
+    private readonly MessageSender _sender = new();
+    private StaticGrid _grid;
+    private float _cellSize = 8f;
+    private int _bodyEpoch;
+    private int _nextId;
+    private int _stamp;
+
+    public PhysicsWorld()
+    {
+        _grid = new StaticGrid(_cellSize);
+        _tracker = new ContactTracker(this);
+    }
+
+    /// <summary>The world of the current game world, made on first use.</summary>
+    public static PhysicsWorld Current => World.Current.GetSystem<PhysicsWorld>();
+
+    public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+
+    /// <summary>Whether ray casts and overlaps report triggers when the query does not say.</summary>
+    public bool QueriesHitTriggers { get; set; } = true;
+
+    public int SolverIterations { get; set; } = 10;
+
+    /// <summary>Edge of a broad-phase cell; pick about the size of a typical collider.</summary>
+    public float CellSize
+    {
+        get => _cellSize;
+        set
+        {
+            if (!(value > 0f)) throw new ArgumentOutOfRangeException(nameof(value), "Cell size must be positive.");
+            _cellSize = value;
+            _grid = new StaticGrid(value);
+            foreach (Collider c in _colliders)
+            {
+                c._gridIndexed = false;
+                c._oversized = false;
+                if (c.IsShape && c._body is null && !c._shapeDirty) _grid.Insert(c);
+            }
+        }
+    }
+
+    public int ColliderCount => _colliders.Count;
+    public int BodyCount => _bodies.Count;
+
+    /// <summary>Pairs touching after the last step (tests and diagnostics).</summary>
+    public int TouchingPairCount => _tracker.PairCount;
+
+    // ---- registration -------------------------------------------------------------------------------
+
+    internal void Register(Collider c)
+    {
+        c._world = this;
+        c._id = ++_nextId;
+        c._shapeDirty = true;
+        c._bodyEpoch = -1;
+        c._body = null;
+        c._poseVersion = int.MinValue;
+        _colliders.Add(c);
+        if (c is WheelCollider w) _wheels.Add(w);
+    }
+
+    internal void Unregister(Collider c)
+    {
+        if (!ReferenceEquals(c._world, this)) return;
+        _colliders.Remove(c);
+        if (c is WheelCollider w) _wheels.Remove(w);
+        if (c._inBodyList)
+        {
+            _bodyColliders.Remove(c);
+            c._inBodyList = false;
+        }
+        _grid.Remove(c);
+        if (c._body is not null) c._body._massDirty = true;
+        c._body = null;
+        c._world = null;
+    }
+
+    internal void Register(Rigidbody rb)
+    {
+        rb._world = this;
+        rb._massDirty = true;
+        rb._hasLastPose = false;
+        _bodies.Add(rb);
+        _bodyEpoch++;
+    }
+
+    internal void Unregister(Rigidbody rb)
+    {
+        if (!ReferenceEquals(rb._world, this)) return;
+        _bodies.Remove(rb);
+        rb._world = null;
+        _bodyEpoch++;
+    }
+
+    /// <summary>Brings a collider's cached shape, body and broad-phase place up to date with its transform.</summary>
+    internal void RefreshCollider(Collider c)
+    {
+        Transform t = c.transform;
+        int v = t.version;
+        bool moved = v != c._poseVersion || c._shapeDirty;
+        if (c._bodyEpoch != _bodyEpoch || (moved && (c._body is null || !ReferenceEquals(c._body._gameObject, c._gameObject))))
+        {
+            c._bodyEpoch = _bodyEpoch;
+            Rigidbody? body = FindBody(c);
+            if (!ReferenceEquals(body, c._body))
+            {
+                if (c._body is not null) c._body._massDirty = true;
+                if (body is not null) body._massDirty = true;
+                c._body = body;
+                moved = true;
+            }
+        }
+        if (!moved) return;
+        if (c._shapeDirty && c._body is not null) c._body._massDirty = true;
+        c._shape = c.BuildShape(t.localToWorldMatrix);
+        c._poseVersion = v;
+        c._shapeDirty = false;
+        if (!c.IsShape) return;
+        if (c._body is null)
+        {
+            if (c._inBodyList)
+            {
+                _bodyColliders.Remove(c);
+                c._inBodyList = false;
+            }
+            _grid.Update(c);
+        }
+        else
+        {
+            if (c._gridIndexed) _grid.Remove(c);
+            if (!c._inBodyList)
+            {
+                _bodyColliders.Add(c);
+                c._inBodyList = true;
+            }
+        }
+    }
+
+    private static Rigidbody? FindBody(Collider c)
+    {
+        for (Transform? t = c.transform; t is not null; t = t.parent)
+        {
+            var comps = t.gameObject.Components;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is Rigidbody rb && rb._world is not null) return rb;
+        }
+        return null;
+    }
+
+    private void SyncAll()
+    {
+        for (int i = 0; i < _colliders.Count; i++) RefreshCollider(_colliders[i]);
+    }
+
+    // ---- pair rules ---------------------------------------------------------------------------------
+
+    private static long PairKey(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
+
+    internal bool PairIgnored(Collider a, Collider b)
+    {
+        if ((_layerIgnore[a.gameObject.layer & 31] & (1 << (b.gameObject.layer & 31))) != 0) return true;
+        return _ignoredPairs.Count > 0 && _ignoredPairs.Contains(PairKey(a._id, b._id));
+    }
+
+    /// <summary>
+    /// Stops (or restores) contacts and messages between two colliders. Like the original, it applies to
+    /// colliders that are active now and is forgotten when either is switched off.
+    /// </summary>
+    public void IgnoreCollision(Collider a, Collider b, bool ignore = true)
+    {
+        ArgumentNullException.ThrowIfNull(a);
+        ArgumentNullException.ThrowIfNull(b);
+        if (a._world is null || b._world is null) return;
+        long key = PairKey(a._id, b._id);
+        if (ignore) _ignoredPairs.Add(key);
+        else _ignoredPairs.Remove(key);
+    }
+
+    public bool GetIgnoreCollision(Collider a, Collider b)
+        => a._world is not null && b._world is not null && _ignoredPairs.Contains(PairKey(a._id, b._id));
+
+    public void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true)
+    {
+        if ((uint)layer1 > 31 || (uint)layer2 > 31) throw new ArgumentOutOfRangeException(layer1 > 31 || layer1 < 0 ? nameof(layer1) : nameof(layer2));
+        if (ignore)
+        {
+            _layerIgnore[layer1] |= 1 << layer2;
+            _layerIgnore[layer2] |= 1 << layer1;
+        }
+        else
+        {
+            _layerIgnore[layer1] &= ~(1 << layer2);
+            _layerIgnore[layer2] &= ~(1 << layer1);
+        }
+    }
+
+    public bool GetIgnoreLayerCollision(int layer1, int layer2)
+        => (uint)layer1 <= 31 && (uint)layer2 <= 31 && (_layerIgnore[layer1] & (1 << layer2)) != 0;
+
+    private static bool SameBody(Collider a, Collider b) => a._body is not null && ReferenceEquals(a._body, b._body);
+
+    private bool MayInteract(Collider a, Collider b)
+    {
+        if (SameBody(a, b)) return false;
+        if (a._body is { detectCollisions: false } || b._body is { detectCollisions: false }) return false;
+        return !PairIgnored(a, b);
+    }
+
+    // ---- the fixed step -----------------------------------------------------------------------------
+
+    void IEngineSystem.OnFixedStep(float dt) => Step(dt);
+
+    /// <summary>One physics step of dt seconds (the frame loop calls it after FixedUpdate).</summary>
+    public void Step(float dt)
+    {
+        if (dt <= 0f || (_colliders.Count == 0 && _bodies.Count == 0)) return;
+        ReadBodies(dt);
+        SyncAll();
+        SortBodyColliders();
+        _solver.Clear();
+        for (int i = 0; i < _wheels.Count; i++) WheelContact(_wheels[i], dt);
+        BuildContacts(dt);
+        _solver.Solve(dt, SolverIterations);
+        for (int i = 0; i < _wheels.Count; i++) WheelAfterSolve(_wheels[i], dt);
+        MoveBodies(dt);
+        SyncAll();
+        SortBodyColliders();
+        FindTouches();
+        _tracker.Dispatch();
+    }
+
+    private void ReadBodies(float dt)
+    {
+        Vector3 g = Gravity;
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            Rigidbody b = _bodies[i];
+            Transform t = b.transform;
+            b._position = t.position;
+            b._rotation = t.rotation;
+            b._correction = Vector3.Zero;
+            b._poseChanged = false;
+            b.EnsureMass();
+            if (!b.IsDynamic)
+            {
+                // A kinematic body's velocity is what its last move amounts to.
+                Vector3 target = b._movePosition ?? b._position;
+                Quaternion targetRot = b._moveRotation ?? b._rotation;
+                if (b._hasLastPose)
+                {
+                    b._velocity = (target - b._lastPosition) / dt;
+                    b._angularVelocity = AngularVelocity(b._lastRotation, targetRot, dt);
+                }
+                else
+                {
+                    b._velocity = Vector3.Zero;
+                    b._angularVelocity = Vector3.Zero;
+                }
+                b._preSolveVelocity = b._velocity;
+                continue;
+            }
+            if (b._movePosition is { } mp) { b._position = mp; b._poseChanged = true; b._movePosition = null; }
+            if (b._moveRotation is { } mr) { b._rotation = mr; b._poseChanged = true; b._moveRotation = null; }
+            if (b._poseChanged) t.SetPositionAndRotation(b._position, b._rotation);
+
+            Vector3 v = b._velocity;
+            if (b.useGravity) v += g * dt;
+            v += (b._force * b._invMass + b._acceleration) * dt + b._impulse * b._invMass + b._velocityChange;
+            Vector3 w = b._angularVelocity;
+            w += b.ApplyInvInertia(b._torque * dt + b._angularImpulse) + b._angularAcceleration * dt + b._angularVelocityChange;
+            v *= MathF.Max(0f, 1f - b.drag * dt);
+            w *= MathF.Max(0f, 1f - b.angularDrag * dt);
+            b._velocity = Freeze(v, b.constraints, false);
+            b._angularVelocity = Freeze(w, b.constraints, true);
+            b._preSolveVelocity = b._velocity;
+            b.ClearAccumulators();
+        }
+    }
+
+    private static Vector3 AngularVelocity(Quaternion from, Quaternion to, float dt)
+    {
+        Quaternion d = Quaternion.Normalize(to * Quaternion.Conjugate(from));
+        if (d.W < 0f) d = -d;
+        var axis = new Vector3(d.X, d.Y, d.Z);
+        float s = axis.Length();
+        if (s < 1e-7f) return Vector3.Zero;
+        float angle = 2f * MathF.Atan2(s, d.W);
+        return axis / s * (angle / dt);
+    }
+
+    private static Vector3 Freeze(Vector3 v, RigidbodyConstraints c, bool rotation)
+    {
+        if (c == RigidbodyConstraints.None) return v;
+        if (rotation)
+        {
+            if ((c & RigidbodyConstraints.FreezeRotationX) != 0) v.X = 0f;
+            if ((c & RigidbodyConstraints.FreezeRotationY) != 0) v.Y = 0f;
+            if ((c & RigidbodyConstraints.FreezeRotationZ) != 0) v.Z = 0f;
+        }
+        else
+        {
+            if ((c & RigidbodyConstraints.FreezePositionX) != 0) v.X = 0f;
+            if ((c & RigidbodyConstraints.FreezePositionY) != 0) v.Y = 0f;
+            if ((c & RigidbodyConstraints.FreezePositionZ) != 0) v.Z = 0f;
+        }
+        return v;
+    }
+
+    private void SortBodyColliders()
+    {
+        // Insertion sort on the lower x bound: nearly sorted from the last step, so close to linear.
+        List<Collider> l = _bodyColliders;
+        for (int i = 1; i < l.Count; i++)
+        {
+            Collider c = l[i];
+            float x = c._shape.Min.X;
+            int j = i - 1;
+            while (j >= 0 && l[j]._shape.Min.X > x)
+            {
+                l[j + 1] = l[j];
+                j--;
+            }
+            l[j + 1] = c;
+        }
+    }
+
+    private void BuildContacts(float dt)
+    {
+        var m = new Manifold();
+        for (int i = 0; i < _bodyColliders.Count; i++)
+        {
+            Collider a = _bodyColliders[i];
+            Rigidbody body = a._body!;
+            if (!body.IsDynamic || a.isTrigger || !body.detectCollisions) continue;
+            float margin = 0.02f + body._velocity.Length() * dt;
+            _candidates.Clear();
+            _grid.Query(a._shape.Min - new Vector3(margin), a._shape.Max + new Vector3(margin), ++_stamp, _candidates);
+            for (int k = 0; k < _candidates.Count; k++)
+            {
+                Collider b = _candidates[k];
+                if (b.isTrigger || !MayInteract(a, b)) continue;
+                if (Narrowphase.Collide(a._shape, b._shape, margin, ref m)) _solver.AddManifold(body, null, m, Friction);
+            }
+            for (int k = 0; k < _bodyColliders.Count; k++)
+            {
+                Collider b = _bodyColliders[k];
+                if (ReferenceEquals(a, b) || b.isTrigger) continue;
+                Rigidbody other = b._body!;
+                // Two dynamic bodies meet once, from the lower id.
+                if (other.IsDynamic && b._id < a._id && other.detectCollisions) continue;
+                if (!a._shape.BoundsOverlap(b._shape, margin + other._velocity.Length() * dt) || !MayInteract(a, b)) continue;
+                if (Narrowphase.Collide(a._shape, b._shape, margin + other._velocity.Length() * dt, ref m))
+                    _solver.AddManifold(body, other, m, Friction);
+            }
+        }
+    }
+
+    private void MoveBodies(float dt)
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            Rigidbody b = _bodies[i];
+            if (!b.IsDynamic) continue;
+            b._velocity = Freeze(b._velocity, b.constraints, false);
+            Vector3 w = Freeze(b._angularVelocity, b.constraints, true);
+            float wl = w.Length();
+            if (wl > b.maxAngularVelocity && wl > 0f) w *= b.maxAngularVelocity / wl;
+            b._angularVelocity = w;
+        }
+        _solver.CorrectPositions(dt);
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            Rigidbody b = _bodies[i];
+            Transform t = b.transform;
+            if (!b.IsDynamic)
+            {
+                if (b._movePosition is not null || b._moveRotation is not null)
+                {
+                    t.SetPositionAndRotation(b._movePosition ?? b._position, b._moveRotation ?? b._rotation);
+                    b._movePosition = null;
+                    b._moveRotation = null;
+                }
+                b._lastPosition = t.position;
+                b._lastRotation = t.rotation;
+                b._hasLastPose = true;
+                continue;
+            }
+            Vector3 v = b._velocity, w = b._angularVelocity;
+            Vector3 corr = Freeze(b._correction, b.constraints, false);
+            if (v == Vector3.Zero && w == Vector3.Zero && corr == Vector3.Zero) continue;
+            // Turn about the centre of mass, not the pivot.
+            Vector3 com = b.WorldCom + v * dt + corr;
+            Quaternion q = b._rotation;
+            if (w != Vector3.Zero)
+            {
+                var spin = new Quaternion(w.X, w.Y, w.Z, 0f);
+                q = Quaternion.Normalize(q + spin * q * (0.5f * dt));
+            }
+            b._rotation = q;
+            b._position = com - Vector3.Transform(b._centerOfMass, q);
+            t.SetPositionAndRotation(b._position, q);
+        }
+    }
+
+    // ---- wheels -------------------------------------------------------------------------------------
+
+    private void WheelContact(WheelCollider w, float dt)
+    {
+        w._lastNormalForce = w._normalForce;
+        w._normalForce = 0f;
+        Rigidbody? rb = w._body;
+        if (rb is null || !rb.IsDynamic)
+        {
+            w._grounded = false;
+            w._hitCollider = null;
+            return;
+        }
+        Transform t = w.transform;
+        Vector3 center = w._shape.Center;
+        float radius = w._shape.Radius;
+        Vector3 up = t.up;
+        Vector3 fwd = Vector3.Transform(t.forward, Quaternion.CreateFromAxisAngle(up, w.steerAngle * Mathf.Deg2Rad));
+        Vector3 right = Vector3.Cross(up, fwd);
+        Vector3 com = rb.WorldCom;
+        Vector3 pv = rb._velocity + Vector3.Cross(rb._angularVelocity, center - com);
+        float reach = radius + 0.05f + MathF.Max(0f, -Vector3.Dot(pv, up)) * dt;
+        var filter = new QueryFilter(~0, false, rb);
+        if (!RaycastFiltered(center, -up, reach, filter, out RaycastHit hit))
+        {
+            w._grounded = false;
+            w._hitCollider = null;
+            w._rpm *= MathF.Max(0f, 1f - w.wheelDampingRate * dt);
+            w._spin = (w._spin + w._rpm * 6f * dt) % 360f;
+            return;
+        }
+        Vector3 n = hit.normal;
+        Vector3 lateral = (right - n * Vector3.Dot(right, n)).Normalized();
+        Vector3 along = (fwd - n * Vector3.Dot(fwd, n)).Normalized();
+        w._grounded = true;
+        w._hitCollider = hit.collider;
+        w._hitPoint = hit.point;
+        w._hitNormal = n;
+
+        // Drive: the motor pushes along the ground, no harder than the tyre can grip.
+        float drive = radius > 1e-4f ? w.motorTorque / radius : 0f;
+        float grip = w.sidewaysGrip * w._lastNormalForce;
+        drive = Math.Clamp(drive, -grip, grip);
+        if (drive != 0f)
+        {
+            Vector3 f = along * drive;
+            Vector3 bodyUp = Vector3.Transform(Vector3.UnitY, rb._rotation);
+            Vector3 at = hit.point + bodyUp * Vector3.Dot(com - hit.point, bodyUp);
+            rb._velocity += f * (rb._invMass * dt);
+            rb._angularVelocity += rb.ApplyInvInertia(Vector3.Cross(at - com, f)) * dt;
+        }
+        float resist = (radius > 1e-4f ? MathF.Max(0f, w.brakeTorque) / radius : 0f) + RollingResistance * w._lastNormalForce;
+        _solver.AddWheel(rb, hit.collider._body, hit.point, n, hit.distance - radius, lateral, along, w.sidewaysGrip,
+            resist * dt, w);
+    }
+
+    private static void WheelAfterSolve(WheelCollider w, float dt)
+    {
+        if (!w._grounded || w._body is not { } rb) return;
+        Vector3 up = w.transform.up;
+        Vector3 fwd = Vector3.Transform(w.transform.forward, Quaternion.CreateFromAxisAngle(up, w.steerAngle * Mathf.Deg2Rad));
+        Vector3 pv = rb._velocity + Vector3.Cross(rb._angularVelocity, w._hitPoint - rb.WorldCom);
+        float r = MathF.Max(w._shape.Radius, 1e-4f);
+        w._rpm = Vector3.Dot(pv, fwd) / (2f * MathF.PI * r) * 60f;
+        w._spin = (w._spin + w._rpm * 6f * dt) % 360f;
+    }
+
+    // ---- touches and messages -----------------------------------------------------------------------
+
+    private void FindTouches()
+    {
+        _tracker.Begin();
+        var m = new Manifold();
+        var pad = new Vector3(ContactOffset);
+        List<Collider> bc = _bodyColliders;
+        for (int i = 0; i < bc.Count; i++)
+        {
+            Collider a = bc[i];
+            _candidates.Clear();
+            _grid.Query(a._shape.Min - pad, a._shape.Max + pad, ++_stamp, _candidates);
+            for (int k = 0; k < _candidates.Count; k++) TestPair(a, _candidates[k], ref m);
+            // Sweep along x: the list is sorted by lower bound.
+            float maxX = a._shape.Max.X + ContactOffset;
+            for (int j = i + 1; j < bc.Count; j++)
+            {
+                Collider b = bc[j];
+                if (b._shape.Min.X > maxX) break;
+                if (a._shape.BoundsOverlap(b._shape, ContactOffset)) TestPair(a, b, ref m);
+            }
+        }
+        _tracker.End();
+    }
+
+    private void TestPair(Collider a, Collider b, ref Manifold m)
+    {
+        if (!MayInteract(a, b)) return;
+        bool trigger = a.isTrigger || b.isTrigger;
+        if (trigger)
+        {
+            if (Narrowphase.Within(a._shape, b._shape, 0f)) _tracker.Touch(a, b, true);
+            return;
+        }
+        if (!Narrowphase.Collide(a._shape, b._shape, ContactOffset, ref m)) return;
+        int slot = _tracker.Touch(a, b, false);
+        _tracker.SetContacts(slot, m, a._body?._preSolveVelocity ?? Vector3.Zero, b._body?._preSolveVelocity ?? Vector3.Zero);
+    }
+
+    // ---- mass ---------------------------------------------------------------------------------------
+
+    /// <summary>Centre of mass and inertia from the body's colliders, each weighted by its volume.</summary>
+    internal void ComputeMass(Rigidbody rb)
+    {
+        _massBuffer.Clear();
+        CollectColliders(rb.transform, rb);
+        Transform t = rb.transform;
+        Vector3 pos = t.position;
+        Quaternion inv = Quaternion.Conjugate(t.rotation);
+        float total = 0f;
+        Vector3 sum = Vector3.Zero;
+        foreach (Collider c in _massBuffer)
+        {
+            LocalBox(c, pos, inv, out Vector3 lc, out Vector3 e, out float vol);
+            total += vol;
+            sum += lc * vol;
+        }
+        float mass = rb.mass;
+        if (total <= 0f)
+        {
+            rb.ApplyMass(Vector3.Zero, new Vector3(mass / 6f));
+            return;
+        }
+        Vector3 com = sum / total;
+        Vector3 inertia = Vector3.Zero;
+        foreach (Collider c in _massBuffer)
+        {
+            LocalBox(c, pos, inv, out Vector3 lc, out Vector3 e, out float vol);
+            float mi = mass * vol / total;
+            Vector3 own = c._shape.Kind == ShapeKind.Sphere
+                ? new Vector3(0.4f * mi * e.X * e.X)
+                : mi / 3f * new Vector3(e.Y * e.Y + e.Z * e.Z, e.X * e.X + e.Z * e.Z, e.X * e.X + e.Y * e.Y);
+            Vector3 d = lc - com;
+            inertia += own + mi * new Vector3(d.Y * d.Y + d.Z * d.Z, d.X * d.X + d.Z * d.Z, d.X * d.X + d.Y * d.Y);
+        }
+        rb.ApplyMass(com, inertia);
+        _massBuffer.Clear();
+    }
+
+    private void CollectColliders(Transform t, Rigidbody rb)
+    {
+        var comps = t.gameObject.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Collider c || c._world is null || !c.IsShape) continue;
+            RefreshCollider(c);
+            if (ReferenceEquals(c._body, rb)) _massBuffer.Add(c);
+        }
+        var kids = t.Children;
+        for (int i = 0; i < kids.Count; i++) CollectColliders(kids[i], rb);
+    }
+
+    private static void LocalBox(Collider c, Vector3 pos, Quaternion inv, out Vector3 center, out Vector3 extents, out float volume)
+    {
+        ref ShapeData s = ref c._shape;
+        center = Vector3.Transform(s.Center - pos, inv);
+        if (s.Kind == ShapeKind.Sphere)
+        {
+            extents = new Vector3(s.Radius);
+            volume = MathF.Max(4f / 3f * MathF.PI * s.Radius * s.Radius * s.Radius, 1e-9f);
+            return;
+        }
+        extents = Vector3.Abs(Vector3.Transform(s.Ax, inv)) * s.Half.X
+            + Vector3.Abs(Vector3.Transform(s.Ay, inv)) * s.Half.Y
+            + Vector3.Abs(Vector3.Transform(s.Az, inv)) * s.Half.Z;
+        volume = MathF.Max(8f * s.Half.X * s.Half.Y * s.Half.Z, 1e-9f);
+    }
+
+    // ---- queries ------------------------------------------------------------------------------------
+
+    private bool HitsTriggers(QueryTriggerInteraction q)
+        => q == QueryTriggerInteraction.Collide || (q == QueryTriggerInteraction.UseGlobal && QueriesHitTriggers);
+
+    /// <summary>The nearest collider along the ray within maxDistance on the mask's layers.</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hitInfo, float maxDistance = float.PositiveInfinity,
+        int layerMask = Physics.DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
+    {
+        hitInfo = default;
+        float len = direction.Length();
+        if (len < 1e-12f || !(maxDistance >= 0f)) return false;
+        SyncAll();
+        return RaycastFiltered(origin, direction / len, maxDistance, new QueryFilter(layerMask, HitsTriggers(queryTriggerInteraction)), out hitInfo);
+    }
+
+    private bool RaycastFiltered(Vector3 origin, Vector3 dir, float maxDistance, in QueryFilter filter, out RaycastHit hitInfo)
+    {
+        var v = new NearestHit(origin, dir, maxDistance, filter);
+        _grid.Ray(origin, dir, maxDistance, ++_stamp, ref v);
+        List<Collider> big = _grid.Oversized;
+        for (int i = 0; i < big.Count; i++) v.Visit(big[i]);
+        for (int i = 0; i < _bodyColliders.Count; i++) v.Visit(_bodyColliders[i]);
+        if (v.Hit is null)
+        {
+            hitInfo = default;
+            return false;
+        }
+        hitInfo = new RaycastHit(v.Hit, origin + dir * v.Best, v.Normal, v.Best);
+        return true;
+    }
+
+    /// <summary>Every collider along the ray, nearest first.</summary>
+    public RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
+        int layerMask = Physics.DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
+    {
+        CollectRay(origin, direction, maxDistance, layerMask, queryTriggerInteraction);
+        RaycastHit[] result = _hits.ToArray();
+        _hits.Clear();
+        return result;
+    }
+
+    /// <summary>Like <see cref="RaycastAll"/> into a caller's buffer; returns how many were written.</summary>
+    public int RaycastNonAlloc(Vector3 origin, Vector3 direction, RaycastHit[] results, float maxDistance = float.PositiveInfinity,
+        int layerMask = Physics.DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        CollectRay(origin, direction, maxDistance, layerMask, queryTriggerInteraction);
+        int n = Math.Min(results.Length, _hits.Count);
+        for (int i = 0; i < n; i++) results[i] = _hits[i];
+        _hits.Clear();
+        return n;
+    }
+
+    private void CollectRay(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, QueryTriggerInteraction q)
+    {
+        _hits.Clear();
+        float len = direction.Length();
+        if (len < 1e-12f || !(maxDistance >= 0f)) return;
+        Vector3 dir = direction / len;
+        SyncAll();
+        var v = new AllHits(origin, dir, maxDistance, new QueryFilter(layerMask, HitsTriggers(q)), _hits);
+        _grid.Ray(origin, dir, maxDistance, ++_stamp, ref v);
+        List<Collider> big = _grid.Oversized;
+        for (int i = 0; i < big.Count; i++) v.Visit(big[i]);
+        for (int i = 0; i < _bodyColliders.Count; i++) v.Visit(_bodyColliders[i]);
+        _hits.Sort(static (a, b) => a.distance.CompareTo(b.distance));
+    }
+
+    /// <summary>A sphere swept along the ray; colliders it starts inside are not reported.</summary>
+    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hitInfo, float maxDistance = float.PositiveInfinity,
+        int layerMask = Physics.DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
+    {
+        hitInfo = default;
+        float len = direction.Length();
+        if (len < 1e-12f || !(maxDistance >= 0f)) return false;
+        Vector3 dir = direction / len;
+        SyncAll();
+        var filter = new QueryFilter(layerMask, HitsTriggers(queryTriggerInteraction));
+        Collider? best = null;
+        float bestT = maxDistance;
+        Vector3 bestN = default;
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            Collider c = _colliders[i];
+            if (!filter.Accepts(c)) continue;
+            if (Narrowphase.SphereCast(c._shape, origin, radius, dir, bestT, out float t, out Vector3 n) && (best is null || t < bestT))
+            {
+                best = c;
+                bestT = t;
+                bestN = n;
+            }
+        }
+        if (best is null) return false;
+        hitInfo = new RaycastHit(best, origin + dir * bestT - bestN * radius, bestN, bestT);
+        return true;
+    }
+
+    public Collider[] OverlapSphere(Vector3 position, float radius, int layerMask = Physics.AllLayers,
+        QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
+        => Overlap(ShapeData.Sphere(position, radius), layerMask, queryTriggerInteraction);
+
+    public Collider[] OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion orientation, int layerMask = Physics.AllLayers,
+        QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
+        => Overlap(ShapeData.Box(center, Quaternion.Normalize(orientation), halfExtents), layerMask, queryTriggerInteraction);
+
+    public int OverlapSphereNonAlloc(Vector3 position, float radius, Collider[] results, int layerMask = Physics.AllLayers,
+        QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        CollectOverlap(ShapeData.Sphere(position, radius), layerMask, queryTriggerInteraction);
+        int n = Math.Min(results.Length, _candidates.Count);
+        for (int i = 0; i < n; i++) results[i] = _candidates[i];
+        _candidates.Clear();
+        return n;
+    }
+
+    private Collider[] Overlap(in ShapeData query, int layerMask, QueryTriggerInteraction q)
+    {
+        CollectOverlap(query, layerMask, q);
+        Collider[] result = _candidates.ToArray();
+        _candidates.Clear();
+        return result;
+    }
+
+    private void CollectOverlap(in ShapeData query, int layerMask, QueryTriggerInteraction q)
+    {
+        SyncAll();
+        var filter = new QueryFilter(layerMask, HitsTriggers(q));
+        _candidates.Clear();
+        int stamp = ++_stamp;
+        _grid.Query(query.Min, query.Max, stamp, _candidates);
+        for (int i = 0; i < _bodyColliders.Count; i++)
+        {
+            Collider c = _bodyColliders[i];
+            if (c._mark == stamp || !c._shape.BoundsOverlap(query, 0f)) continue;
+            c._mark = stamp;
+            _candidates.Add(c);
+        }
+        int w = 0;
+        for (int i = 0; i < _candidates.Count; i++)
+        {
+            Collider c = _candidates[i];
+            if (filter.Accepts(c) && Narrowphase.Within(query, c._shape, 0f)) _candidates[w++] = c;
+        }
+        _candidates.RemoveRange(w, _candidates.Count - w);
+    }
+
+    // ---- pointer ------------------------------------------------------------------------------------
+
+    /// <summary>
+    /// A tap on the world: casts a ray from the main camera through the screen point (pixels from the
+    /// bottom-left) and sends OnMouseDown to the behaviours of the first collider hit. Returns that collider.
+    /// </summary>
+    public Collider? DispatchMouseDown(Vector2 screenPoint)
+    {
+        Camera? cam = Camera.main;
+        if (cam is null) return null;
+        Ray ray = cam.ScreenPointToRay(new Vector3(screenPoint, 0f));
+        int mask = cam.cullingMask & Physics.DefaultRaycastLayers;
+        if (!Raycast(ray.origin, ray.direction, out RaycastHit hit, cam.farClipPlane, mask)) return null;
+        _sender.Send(hit.collider.gameObject, ContactMessage.MouseDown, null);
+        return hit.collider;
+    }
+
+    private struct NearestHit : IRayVisitor
+    {
+        private readonly Vector3 _origin, _dir;
+        private readonly QueryFilter _filter;
+        public Collider? Hit;
+        public Vector3 Normal;
+
+        public NearestHit(Vector3 origin, Vector3 dir, float maxDistance, QueryFilter filter)
+        {
+            _origin = origin;
+            _dir = dir;
+            _filter = filter;
+            Best = maxDistance;
+            Hit = null;
+            Normal = default;
+        }
+
+        public float Best { get; private set; }
+
+        public void Visit(Collider c)
+        {
+            if (!_filter.Accepts(c)) return;
+            if (!Narrowphase.Raycast(c._shape, _origin, _dir, Best, out float t, out Vector3 n)) return;
+            if (Hit is not null && t >= Best) return;
+            Best = t;
+            Hit = c;
+            Normal = n;
+        }
+    }
+
+    private readonly struct AllHits : IRayVisitor
+    {
+        private readonly Vector3 _origin, _dir;
+        private readonly QueryFilter _filter;
+        private readonly List<RaycastHit> _out;
+
+        public AllHits(Vector3 origin, Vector3 dir, float maxDistance, QueryFilter filter, List<RaycastHit> output)
+        {
+            _origin = origin;
+            _dir = dir;
+            _filter = filter;
+            _out = output;
+            Best = maxDistance;
+        }
+
+        public float Best { get; }
+
+        public void Visit(Collider c)
+        {
+            if (!_filter.Accepts(c)) return;
+            if (Narrowphase.Raycast(c._shape, _origin, _dir, Best, out float t, out Vector3 n))
+                _out.Add(new RaycastHit(c, _origin + _dir * t, n, t));
+        }
+    }
+}

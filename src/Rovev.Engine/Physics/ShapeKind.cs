@@ -1,0 +1,8 @@
+namespace Rovev.Engine;
+
+internal enum ShapeKind : byte
+{
+    None,
+    Box,
+    Sphere,
+}

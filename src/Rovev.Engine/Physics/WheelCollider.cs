@@ -1,0 +1,73 @@
+using System.Numerics;
+
+namespace Rovev.Engine;
+
+/// <summary>
+/// A wheel of a body: it looks for the ground straight below its centre, holds the body up there, drives it
+/// with the motor torque, slows it with the brake and turns it with the steering angle (degrees about the
+/// wheel's up axis). The suspension is rigid: the wheel centre stays where the object puts it.
+/// </summary>
+public sealed class WheelCollider : Collider
+{
+    private Vector3 _center;
+    private float _radius = 0.5f;
+
+    public float motorTorque;
+    public float brakeTorque;
+    public float steerAngle;
+    public float mass = 20f;
+    public float suspensionDistance = 0.3f;
+    public float forceAppPointDistance;
+    public float wheelDampingRate = 0.25f;
+
+    /// <summary>Sideways grip as a friction coefficient.</summary>
+    public float sidewaysGrip = 1f;
+
+    [NonSerialized] internal float _rpm;
+    [NonSerialized] internal float _spin;
+    [NonSerialized] internal bool _grounded;
+    [NonSerialized] internal float _normalForce;
+    [NonSerialized] internal float _lastNormalForce;
+    [NonSerialized] internal Vector3 _hitPoint, _hitNormal;
+    [NonSerialized] internal Collider? _hitCollider;
+
+    public Vector3 center
+    {
+        get => _center;
+        set { _center = value; MarkShapeDirty(); }
+    }
+
+    public float radius
+    {
+        get => _radius;
+        set { _radius = value; MarkShapeDirty(); }
+    }
+
+    /// <summary>Revolutions per minute, from the ground speed while rolling.</summary>
+    public float rpm => _rpm;
+
+    public bool isGrounded => _grounded;
+
+    internal override bool IsShape => false;
+
+    internal override ShapeData BuildShape(in Matrix4x4 localToWorld) => ShapeData.SphereFromMatrix(localToWorld, _center, _radius);
+
+    /// <summary>Where the wheel is drawn: at its centre, turned by the steering and by its own rolling.</summary>
+    public void GetWorldPose(out Vector3 pos, out Quaternion quat)
+    {
+        Transform t = transform;
+        pos = t.TransformPoint(_center);
+        Quaternion steer = Quaternion.CreateFromAxisAngle(Vector3.UnitY, steerAngle * Mathf.Deg2Rad);
+        Quaternion roll = Quaternion.CreateFromAxisAngle(Vector3.UnitX, _spin * Mathf.Deg2Rad);
+        quat = Quaternion.Normalize(t.rotation * steer * roll);
+    }
+
+    /// <summary>The ground under the wheel while it touches it.</summary>
+    public bool GetGroundHit(out WheelHit hit)
+    {
+        hit = default;
+        if (!_grounded || _hitCollider is null) return false;
+        hit = new WheelHit(_hitCollider, _hitPoint, _hitNormal, _lastNormalForce);
+        return true;
+    }
+}
