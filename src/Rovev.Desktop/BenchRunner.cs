@@ -19,6 +19,12 @@ public static class BenchRunner
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench splines: {ms:0.000} ms per frame (200 controllers, 50 splines, 400 connections)"));
                 return true;
             }
+            case "physics":
+            {
+                double ms = PhysicsBenchmark.Run(o.BenchFrames, Console.Out);
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench physics: {ms:0.000} ms per frame ({PhysicsBenchmark.Objects} objects, {PhysicsBenchmark.Triggers} triggers, {PhysicsBenchmark.Movers} moving)"));
+                return true;
+            }
             default:
                 return false;
         }
@@ -35,6 +41,6 @@ public static class BenchRunner
             return GameCatalogue.CareerRoot;
         }
         if (bench == "splash") return GameCatalogue.Splash;
-        throw new OptionsException($"Unknown benchmark '{bench}' (menu, splash, career:1..24, splines).");
+        throw new OptionsException($"Unknown benchmark '{bench}' (menu, splash, career:1..24, splines, physics).");
     }
 }

@@ -255,6 +255,7 @@ public sealed class Transform : Component
     {
         if (_dirty) return;
         _dirty = true;
+        World.Current.PoseChanges++;
         for (int i = 0; i < _children.Count; i++) _children[i].MarkDirty();
     }
 

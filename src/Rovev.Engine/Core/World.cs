@@ -15,6 +15,9 @@ public sealed class World
     public static World Current => _current ??= new World();
 
     internal readonly Clock Clock = new();
+
+    /// <summary>Counts changes of any transform's world pose, so caches (physics) can tell nothing moved.</summary>
+    internal int PoseChanges;
     internal readonly Lifecycle Lifecycle;
     internal readonly Registry Registry = new();
     internal readonly InvokeScheduler Invokes;
@@ -77,7 +80,12 @@ public sealed class World
         c.Time += c.DeltaTime;
 
         Input.BeginFrame();
-        for (int i = 0; i < _systems.Count; i++) Guard(_systems[i].OnInput);
+        for (int i = 0; i < _systems.Count; i++)
+        {
+            // Called directly: a method-group delegate here would allocate every frame.
+            try { _systems[i].OnInput(); }
+            catch (Exception ex) { ReportException(ex, null); }
+        }
 
         RunFixedSteps();
         Lifecycle.RunPendingStarts();
@@ -90,7 +98,11 @@ public sealed class World
         FlushDestroys();
         Scenes.ProcessLoads();
         FlushDestroys();
-        for (int i = 0; i < _systems.Count; i++) Guard(_systems[i].OnEndOfFrame);
+        for (int i = 0; i < _systems.Count; i++)
+        {
+            try { _systems[i].OnEndOfFrame(); }
+            catch (Exception ex) { ReportException(ex, null); }
+        }
         Lifecycle.Compact();
         Registry.Compact();
         PlayerPrefs.Tick(c.Realtime);
@@ -148,12 +160,6 @@ public sealed class World
     {
         try { a(); }
         catch (Exception ex) { ReportException(ex, owner); }
-    }
-
-    private void Guard(Action a)
-    {
-        try { a(); }
-        catch (Exception ex) { ReportException(ex, null); }
     }
 
     internal void ReportException(Exception ex, Behaviour? owner)

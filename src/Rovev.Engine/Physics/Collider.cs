@@ -82,7 +82,11 @@ public abstract class Collider : Component, ICloneAware
     }
 
     /// <summary>Shape parameters changed: the cached world shape is rebuilt on next use.</summary>
-    protected void MarkShapeDirty() => _shapeDirty = true;
+    protected void MarkShapeDirty()
+    {
+        _shapeDirty = true;
+        _world?.MarkChanged();
+    }
 
     internal abstract ShapeData BuildShape(in Matrix4x4 localToWorld);
 
@@ -111,6 +115,7 @@ public abstract class Collider : Component, ICloneAware
     void ICloneAware.OnCloned()
     {
         _shapeDirty = true;
+        _world?.MarkChanged();
         UpdateRegistration();
     }
 

@@ -34,9 +34,17 @@ public sealed class PhysicsWorld : IEngineSystem
     private int _bodyEpoch;
     private int _nextId;
     private int _stamp;
+    private long _stepTicks;
+    private readonly World _owner;
+    private int _syncedPose = -1;
+    private bool _needsSync = true;
+    private bool _bodiesSorted;
+    private float _widestBody;
+    private float _fastestBody;
 
     public PhysicsWorld()
     {
+        _owner = World.Current;
         _grid = new StaticGrid(_cellSize);
         _tracker = new ContactTracker(this);
     }
@@ -60,6 +68,7 @@ public sealed class PhysicsWorld : IEngineSystem
             if (!(value > 0f)) throw new ArgumentOutOfRangeException(nameof(value), "Cell size must be positive.");
             _cellSize = value;
             _grid = new StaticGrid(value);
+            _needsSync = true;
             foreach (Collider c in _colliders)
             {
                 c._gridIndexed = false;
@@ -75,6 +84,9 @@ public sealed class PhysicsWorld : IEngineSystem
     /// <summary>Pairs touching after the last step (tests and diagnostics).</summary>
     public int TouchingPairCount => _tracker.PairCount;
 
+    /// <summary>Stopwatch ticks spent in physics steps so far, messages included (benchmarks).</summary>
+    public long StepTicks => _stepTicks;
+
     // ---- registration -------------------------------------------------------------------------------
 
     internal void Register(Collider c)
@@ -85,6 +97,7 @@ public sealed class PhysicsWorld : IEngineSystem
         c._bodyEpoch = -1;
         c._body = null;
         c._poseVersion = int.MinValue;
+        _needsSync = true;
         _colliders.Add(c);
         if (c is WheelCollider w) _wheels.Add(w);
     }
@@ -92,6 +105,7 @@ public sealed class PhysicsWorld : IEngineSystem
     internal void Unregister(Collider c)
     {
         if (!ReferenceEquals(c._world, this)) return;
+        _needsSync = true;
         _colliders.Remove(c);
         if (c is WheelCollider w) _wheels.Remove(w);
         if (c._inBodyList)
@@ -112,6 +126,7 @@ public sealed class PhysicsWorld : IEngineSystem
         rb._hasLastPose = false;
         _bodies.Add(rb);
         _bodyEpoch++;
+        _needsSync = true;
     }
 
     internal void Unregister(Rigidbody rb)
@@ -120,7 +135,11 @@ public sealed class PhysicsWorld : IEngineSystem
         _bodies.Remove(rb);
         rb._world = null;
         _bodyEpoch++;
+        _needsSync = true;
     }
+
+    /// <summary>A collider's size or centre changed: the next query or step looks at the colliders again.</summary>
+    internal void MarkChanged() => _needsSync = true;
 
     /// <summary>Brings a collider's cached shape, body and broad-phase place up to date with its transform.</summary>
     internal void RefreshCollider(Collider c)
@@ -163,6 +182,7 @@ public sealed class PhysicsWorld : IEngineSystem
                 _bodyColliders.Add(c);
                 c._inBodyList = true;
             }
+            _bodiesSorted = false;
         }
     }
 
@@ -177,9 +197,60 @@ public sealed class PhysicsWorld : IEngineSystem
         return null;
     }
 
+    /// <summary>Looks at every collider, unless no transform and no collider changed since the last look.</summary>
     private void SyncAll()
     {
+        if (!_needsSync && _syncedPose == _owner.PoseChanges) return;
+        _needsSync = false;
         for (int i = 0; i < _colliders.Count; i++) RefreshCollider(_colliders[i]);
+        _syncedPose = _owner.PoseChanges;
+    }
+
+    /// <summary>After the step moved its bodies: only their colliders (and wheels) can have changed.</summary>
+    private void SyncMovedBodies()
+    {
+        bool fresh = !_needsSync;
+        for (int i = _bodyColliders.Count - 1; i >= 0; i--) RefreshCollider(_bodyColliders[i]);
+        for (int i = _wheels.Count - 1; i >= 0; i--) RefreshCollider(_wheels[i]);
+        if (fresh && !_needsSync) _syncedPose = _owner.PoseChanges;
+    }
+
+    /// <summary>Body colliders sorted by their lower x bound, for sweeps and range scans.</summary>
+    private void SortBodyColliders()
+    {
+        if (_bodiesSorted) return;
+        // Insertion sort: nearly sorted from the last time, so close to linear.
+        List<Collider> l = _bodyColliders;
+        float widest = 0f;
+        for (int i = 0; i < l.Count; i++)
+        {
+            Collider c = l[i];
+            float x = c._shape.Min.X;
+            widest = MathF.Max(widest, c._shape.Max.X - x);
+            int j = i - 1;
+            while (j >= 0 && l[j]._shape.Min.X > x)
+            {
+                l[j + 1] = l[j];
+                j--;
+            }
+            l[j + 1] = c;
+        }
+        _widestBody = widest;
+        _bodiesSorted = true;
+    }
+
+    /// <summary>First body collider whose x range may reach minX (the list must be sorted).</summary>
+    private int FirstBodyReaching(float minX)
+    {
+        float from = minX - _widestBody;
+        int lo = 0, hi = _bodyColliders.Count;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >> 1;
+            if (_bodyColliders[mid]._shape.Min.X < from) lo = mid + 1;
+            else hi = mid;
+        }
+        return lo;
     }
 
     // ---- pair rules ---------------------------------------------------------------------------------
@@ -244,6 +315,7 @@ public sealed class PhysicsWorld : IEngineSystem
     public void Step(float dt)
     {
         if (dt <= 0f || (_colliders.Count == 0 && _bodies.Count == 0)) return;
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         ReadBodies(dt);
         SyncAll();
         SortBodyColliders();
@@ -253,15 +325,17 @@ public sealed class PhysicsWorld : IEngineSystem
         _solver.Solve(dt, SolverIterations);
         for (int i = 0; i < _wheels.Count; i++) WheelAfterSolve(_wheels[i], dt);
         MoveBodies(dt);
-        SyncAll();
+        SyncMovedBodies();
         SortBodyColliders();
         FindTouches();
         _tracker.Dispatch();
+        _stepTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
     }
 
     private void ReadBodies(float dt)
     {
         Vector3 g = Gravity;
+        float fastest = 0f;
         for (int i = 0; i < _bodies.Count; i++)
         {
             Rigidbody b = _bodies[i];
@@ -287,6 +361,7 @@ public sealed class PhysicsWorld : IEngineSystem
                     b._angularVelocity = Vector3.Zero;
                 }
                 b._preSolveVelocity = b._velocity;
+                fastest = MathF.Max(fastest, b._velocity.LengthSquared());
                 continue;
             }
             if (b._movePosition is { } mp) { b._position = mp; b._poseChanged = true; b._movePosition = null; }
@@ -304,7 +379,9 @@ public sealed class PhysicsWorld : IEngineSystem
             b._angularVelocity = Freeze(w, b.constraints, true);
             b._preSolveVelocity = b._velocity;
             b.ClearAccumulators();
+            fastest = MathF.Max(fastest, b._velocity.LengthSquared());
         }
+        _fastestBody = MathF.Sqrt(fastest);
     }
 
     private static Vector3 AngularVelocity(Quaternion from, Quaternion to, float dt)
@@ -336,24 +413,6 @@ public sealed class PhysicsWorld : IEngineSystem
         return v;
     }
 
-    private void SortBodyColliders()
-    {
-        // Insertion sort on the lower x bound: nearly sorted from the last step, so close to linear.
-        List<Collider> l = _bodyColliders;
-        for (int i = 1; i < l.Count; i++)
-        {
-            Collider c = l[i];
-            float x = c._shape.Min.X;
-            int j = i - 1;
-            while (j >= 0 && l[j]._shape.Min.X > x)
-            {
-                l[j + 1] = l[j];
-                j--;
-            }
-            l[j + 1] = c;
-        }
-    }
-
     private void BuildContacts(float dt)
     {
         var m = new Manifold();
@@ -371,9 +430,11 @@ public sealed class PhysicsWorld : IEngineSystem
                 if (b.isTrigger || !MayInteract(a, b)) continue;
                 if (Narrowphase.Collide(a._shape, b._shape, margin, ref m)) _solver.AddManifold(body, null, m, Friction);
             }
-            for (int k = 0; k < _bodyColliders.Count; k++)
+            float reachX = a._shape.Max.X + margin + _fastestBody * dt;
+            for (int k = FirstBodyReaching(a._shape.Min.X - margin - _fastestBody * dt); k < _bodyColliders.Count; k++)
             {
                 Collider b = _bodyColliders[k];
+                if (b._shape.Min.X > reachX) break;
                 if (ReferenceEquals(a, b) || b.isTrigger) continue;
                 Rigidbody other = b._body!;
                 // Two dynamic bodies meet once, from the lower id.
@@ -427,8 +488,14 @@ public sealed class PhysicsWorld : IEngineSystem
                 q = Quaternion.Normalize(q + spin * q * (0.5f * dt));
             }
             b._rotation = q;
-            b._position = com - Vector3.Transform(b._centerOfMass, q);
-            t.SetPositionAndRotation(b._position, q);
+            Vector3 p = com - Vector3.Transform(b._centerOfMass, q);
+            // A frozen axis keeps its coordinate exactly, whatever the turning does.
+            RigidbodyConstraints fc = b.constraints;
+            if ((fc & RigidbodyConstraints.FreezePositionX) != 0) p.X = b._position.X;
+            if ((fc & RigidbodyConstraints.FreezePositionY) != 0) p.Y = b._position.Y;
+            if ((fc & RigidbodyConstraints.FreezePositionZ) != 0) p.Z = b._position.Z;
+            b._position = p;
+            t.SetPositionAndRotation(p, q);
         }
     }
 
@@ -512,6 +579,7 @@ public sealed class PhysicsWorld : IEngineSystem
             Collider a = bc[i];
             _candidates.Clear();
             _grid.Query(a._shape.Min - pad, a._shape.Max + pad, ++_stamp, _candidates);
+            SortById(_candidates);
             for (int k = 0; k < _candidates.Count; k++) TestPair(a, _candidates[k], ref m);
             // Sweep along x: the list is sorted by lower bound.
             float maxX = a._shape.Max.X + ContactOffset;
@@ -523,6 +591,22 @@ public sealed class PhysicsWorld : IEngineSystem
             }
         }
         _tracker.End();
+    }
+
+    /// <summary>Messages for one body go out in the order its partners were switched on, not grid order.</summary>
+    private static void SortById(List<Collider> l)
+    {
+        for (int i = 1; i < l.Count; i++)
+        {
+            Collider c = l[i];
+            int j = i - 1;
+            while (j >= 0 && l[j]._id > c._id)
+            {
+                l[j + 1] = l[j];
+                j--;
+            }
+            l[j + 1] = c;
+        }
     }
 
     private void TestPair(Collider a, Collider b, ref Manifold m)
@@ -630,7 +714,7 @@ public sealed class PhysicsWorld : IEngineSystem
         _grid.Ray(origin, dir, maxDistance, ++_stamp, ref v);
         List<Collider> big = _grid.Oversized;
         for (int i = 0; i < big.Count; i++) v.Visit(big[i]);
-        for (int i = 0; i < _bodyColliders.Count; i++) v.Visit(_bodyColliders[i]);
+        VisitBodies(origin, dir, maxDistance, ref v);
         if (v.Hit is null)
         {
             hitInfo = default;
@@ -638,6 +722,27 @@ public sealed class PhysicsWorld : IEngineSystem
         }
         hitInfo = new RaycastHit(v.Hit, origin + dir * v.Best, v.Normal, v.Best);
         return true;
+    }
+
+    /// <summary>Body colliders whose x range the ray's segment spans (all of them for an endless ray).</summary>
+    private void VisitBodies<TVisitor>(Vector3 origin, Vector3 dir, float maxDistance, ref TVisitor v) where TVisitor : struct, IRayVisitor
+    {
+        List<Collider> l = _bodyColliders;
+        if (float.IsPositiveInfinity(maxDistance))
+        {
+            for (int i = 0; i < l.Count; i++) v.Visit(l[i]);
+            return;
+        }
+        SortBodyColliders();
+        Vector3 end = origin + dir * maxDistance;
+        Vector3 lo = Vector3.Min(origin, end), hi = Vector3.Max(origin, end);
+        for (int i = FirstBodyReaching(lo.X); i < l.Count; i++)
+        {
+            ref ShapeData s = ref l[i]._shape;
+            if (s.Min.X > hi.X) break;
+            if (s.Max.X < lo.X || s.Min.Y > hi.Y || s.Max.Y < lo.Y || s.Min.Z > hi.Z || s.Max.Z < lo.Z) continue;
+            v.Visit(l[i]);
+        }
     }
 
     /// <summary>Every collider along the ray, nearest first.</summary>
@@ -673,7 +778,7 @@ public sealed class PhysicsWorld : IEngineSystem
         _grid.Ray(origin, dir, maxDistance, ++_stamp, ref v);
         List<Collider> big = _grid.Oversized;
         for (int i = 0; i < big.Count; i++) v.Visit(big[i]);
-        for (int i = 0; i < _bodyColliders.Count; i++) v.Visit(_bodyColliders[i]);
+        VisitBodies(origin, dir, maxDistance, ref v);
         _hits.Sort(static (a, b) => a.distance.CompareTo(b.distance));
     }
 
@@ -740,7 +845,8 @@ public sealed class PhysicsWorld : IEngineSystem
         _candidates.Clear();
         int stamp = ++_stamp;
         _grid.Query(query.Min, query.Max, stamp, _candidates);
-        for (int i = 0; i < _bodyColliders.Count; i++)
+        SortBodyColliders();
+        for (int i = FirstBodyReaching(query.Min.X); i < _bodyColliders.Count && _bodyColliders[i]._shape.Min.X <= query.Max.X; i++)
         {
             Collider c = _bodyColliders[i];
             if (c._mark == stamp || !c._shape.BoundsOverlap(query, 0f)) continue;
