@@ -13,6 +13,7 @@ public abstract class Collider : Component, ICloneAware
 
     [NonSerialized] internal PhysicsWorld? _world;
     [NonSerialized] internal int _id;
+    [NonSerialized] internal int _slot;
     [NonSerialized] internal int _generation;
     [NonSerialized] internal ShapeData _shape;
     [NonSerialized] internal int _poseVersion = int.MinValue;
@@ -102,8 +103,6 @@ public abstract class Collider : Component, ICloneAware
         }
         return BuildShape(transform.localToWorldMatrix);
     }
-
-    internal bool IsRegistered => _world is not null;
 
     internal override void OnHierarchyActiveChanged(bool active) => UpdateRegistration();
 

@@ -14,7 +14,6 @@ public sealed class Collision
     public Collider collider { get; internal set; } = null!;
     public Rigidbody? rigidbody { get; internal set; }
     public Vector3 relativeVelocity { get; internal set; }
-    public Vector3 impulse { get; internal set; }
 
     public GameObject gameObject => rigidbody is { } rb ? rb.gameObject : collider.gameObject;
     public Transform transform => rigidbody is { } rb ? rb.transform : collider.transform;

@@ -14,8 +14,6 @@ internal sealed class ContactSolver
     private Constraint[] _c = new Constraint[64];
     private int _n;
 
-    public int Count => _n;
-
     public void Clear()
     {
         for (int i = 0; i < _n; i++) _c[i] = default;

@@ -27,16 +27,6 @@ internal struct Manifold
         Count++;
     }
 
-    public readonly float Deepest
-    {
-        get
-        {
-            float d = float.PositiveInfinity;
-            for (int i = 0; i < Count; i++) d = MathF.Min(d, Separations[i]);
-            return d;
-        }
-    }
-
     public void Flip() => Normal = -Normal;
 
     [InlineArray(Capacity)]

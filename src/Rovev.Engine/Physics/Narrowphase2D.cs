@@ -104,8 +104,8 @@ internal static class Narrowphase2D
     }
 
     /// <summary>
-    /// Ray against a shape. An origin inside the shape hits at distance 0, as the original's 2D queries do
-    /// when they may start in colliders.
+    /// Ray against a shape. An origin inside the shape hits at distance 0: a tap that starts on a tile is
+    /// a hit on that tile.
     /// </summary>
     public static bool Raycast(in Shape2D s, Vector2 o, Vector2 d, float maxDistance, out float distance, out Vector2 normal)
     {

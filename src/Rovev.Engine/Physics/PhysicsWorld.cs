@@ -41,6 +41,7 @@ public sealed class PhysicsWorld : IEngineSystem
     private bool _bodiesSorted;
     private float _widestBody;
     private float _fastestBody;
+    private bool _stepping;
 
     public PhysicsWorld()
     {
@@ -98,6 +99,7 @@ public sealed class PhysicsWorld : IEngineSystem
         c._body = null;
         c._poseVersion = int.MinValue;
         _needsSync = true;
+        c._slot = _colliders.Count;
         _colliders.Add(c);
         if (c is WheelCollider w) _wheels.Add(w);
     }
@@ -106,7 +108,12 @@ public sealed class PhysicsWorld : IEngineSystem
     {
         if (!ReferenceEquals(c._world, this)) return;
         _needsSync = true;
-        _colliders.Remove(c);
+        // Swap with the last: a scene unloading thousands of colliders stays linear.
+        int last = _colliders.Count - 1;
+        Collider moved = _colliders[last];
+        _colliders[c._slot] = moved;
+        moved._slot = c._slot;
+        _colliders.RemoveAt(last);
         if (c is WheelCollider w) _wheels.Remove(w);
         if (c._inBodyList)
         {
@@ -264,8 +271,8 @@ public sealed class PhysicsWorld : IEngineSystem
     }
 
     /// <summary>
-    /// Stops (or restores) contacts and messages between two colliders. Like the original, it applies to
-    /// colliders that are active now and is forgotten when either is switched off.
+    /// Stops (or restores) contacts and messages between two colliders. It applies to colliders that are
+    /// active now and is forgotten when either is switched off, so set it again after re-enabling.
     /// </summary>
     public void IgnoreCollision(Collider a, Collider b, bool ignore = true)
     {
@@ -314,7 +321,15 @@ public sealed class PhysicsWorld : IEngineSystem
     /// <summary>One physics step of dt seconds (the frame loop calls it after FixedUpdate).</summary>
     public void Step(float dt)
     {
-        if (dt <= 0f || (_colliders.Count == 0 && _bodies.Count == 0)) return;
+        if (dt <= 0f || (_colliders.Count == 0 && _bodies.Count == 0 && _tracker.PairCount == 0)) return;
+        if (_stepping) throw new InvalidOperationException("A physics step cannot run from inside a contact message.");
+        _stepping = true;
+        try { StepOnce(dt); }
+        finally { _stepping = false; }
+    }
+
+    private void StepOnce(float dt)
+    {
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
         ReadBodies(dt);
         SyncAll();

@@ -9,7 +9,7 @@ namespace Rovev.Engine;
 /// </summary>
 public sealed class PhysicsWorld2D : IEngineSystem
 {
-    /// <summary>The most a body may turn in one step, in degrees, as the original's 2D settings have it.</summary>
+    /// <summary>The most a body may turn in one step, in degrees, so a hard spin cannot tunnel through a turn.</summary>
     public const float MaxRotationPerStep = 360f;
 
     private readonly List<Collider2D> _colliders = new();
@@ -22,6 +22,7 @@ public sealed class PhysicsWorld2D : IEngineSystem
     private readonly ContactTracker2D _tracker;
     private int _bodyEpoch;
     private int _nextId;
+    private bool _stepping;
 
     public PhysicsWorld2D() => _tracker = new ContactTracker2D(this);
 
@@ -177,7 +178,15 @@ public sealed class PhysicsWorld2D : IEngineSystem
 
     public void Step(float dt)
     {
-        if (dt <= 0f || _colliders.Count == 0 && _bodies.Count == 0) return;
+        if (dt <= 0f || (_colliders.Count == 0 && _bodies.Count == 0 && _tracker.PairCount == 0)) return;
+        if (_stepping) throw new InvalidOperationException("A physics step cannot run from inside a contact message.");
+        _stepping = true;
+        try { StepOnce(dt); }
+        finally { _stepping = false; }
+    }
+
+    private void StepOnce(float dt)
+    {
         MoveBodies(dt);
         SyncAll();
         Resolve();
@@ -322,7 +331,7 @@ public sealed class PhysicsWorld2D : IEngineSystem
     // ---- queries ------------------------------------------------------------------------------------
 
     private static bool Accepts(Collider2D c, int layerMask, bool triggers, float minDepth, float maxDepth)
-        => (layerMask & (1 << (c.gameObject.layer & 31))) != 0 && (triggers || !c.isTrigger)
+        => (layerMask & (1 << (c.gameObject.layer & 31))) != 0 && (triggers || !c.isTrigger) && c._body is not { simulated: false }
            && c._shape.Z >= minDepth && c._shape.Z <= maxDepth;
 
     /// <summary>

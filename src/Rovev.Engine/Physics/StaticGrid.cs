@@ -15,7 +15,6 @@ internal sealed class StaticGrid
     private readonly List<Collider> _oversized = new();
     private readonly float _cellSize;
     private readonly float _inv;
-    private int _count;
     private bool _hasRange;
     private int _loX, _loY, _loZ, _hiX, _hiY, _hiZ;
 
@@ -25,7 +24,6 @@ internal sealed class StaticGrid
         _inv = 1f / cellSize;
     }
 
-    public int Count => _count;
     public List<Collider> Oversized => _oversized;
 
     private static long Key(int x, int y, int z)
@@ -41,7 +39,6 @@ internal sealed class StaticGrid
         c._cellMinX = x0; c._cellMinY = y0; c._cellMinZ = z0;
         c._cellMaxX = x1; c._cellMaxY = y1; c._cellMaxZ = z1;
         c._gridIndexed = true;
-        _count++;
         long cells = (long)(x1 - x0 + 1) * (y1 - y0 + 1) * (z1 - z0 + 1);
         if (cells > OversizedCells || cells <= 0)
         {
@@ -78,7 +75,6 @@ internal sealed class StaticGrid
     {
         if (!c._gridIndexed) return;
         c._gridIndexed = false;
-        _count--;
         if (c._oversized)
         {
             _oversized.Remove(c);

@@ -15,9 +15,12 @@ public sealed class WheelCollider : Collider
     public float motorTorque;
     public float brakeTorque;
     public float steerAngle;
+    /// <summary>Scene data of a sprung wheel; the rigid wheel here reads none of these three.</summary>
     public float mass = 20f;
     public float suspensionDistance = 0.3f;
     public float forceAppPointDistance;
+
+    /// <summary>How fast a wheel in the air stops spinning (share of its speed per second).</summary>
     public float wheelDampingRate = 0.25f;
 
     /// <summary>Sideways grip as a friction coefficient.</summary>

@@ -229,4 +229,43 @@ public sealed class RaycastTests
         Assert.Throws<ArgumentOutOfRangeException>(() => LayerMask.SetLayerName(4, "Mine"));
         Assert.Throws<ArgumentException>(() => LayerMask.SetLayerName(15, "RaycastTestCars"));
     }
+
+    public static TheoryData<string, bool> ChangesBetweenQueries => new()
+    {
+        // what changes after a first ray (no physics step in between), does the same ray still hit?
+        { "nothing", true },
+        { "move away", false },
+        { "move parent away", false },
+        { "shrink", false },
+        { "disable", false },
+        { "deactivate", false },
+        { "make trigger, triggers ignored", false },
+        { "layer to Ignore Raycast", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(ChangesBetweenQueries))]
+    public void QueriesSeeChangesMadeSinceTheLastQuery(string change, bool hit)
+    {
+        var host = NewHost();
+        var parent = new GameObject("Parent");
+        var box = Box("Box", new Vector3(0, 0, 0), new Vector3(2, 2, 2));
+        box.transform.SetParent(parent.transform, true);
+        host.Step();
+        var ray = new Ray(new Vector3(0, 0.8f, -10), Forward);
+        Assert.True(P.Raycast(ray, 100f));
+
+        var col = box.GetComponent<BoxCollider>()!;
+        switch (change)
+        {
+            case "move away": box.transform.position = new Vector3(0, 5, 0); break;
+            case "move parent away": parent.transform.position = new Vector3(5, 0, 0); break;
+            case "shrink": col.size = Vector3.One; break;
+            case "disable": col.enabled = false; break;
+            case "deactivate": parent.SetActive(false); break;
+            case "make trigger, triggers ignored": col.isTrigger = true; P.queriesHitTriggers = false; break;
+            case "layer to Ignore Raycast": box.layer = 2; break;
+        }
+        Assert.Equal(hit, P.Raycast(ray, 100f));
+    }
 }
