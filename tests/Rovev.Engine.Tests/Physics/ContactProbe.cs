@@ -11,6 +11,7 @@ public sealed class ContactProbe : Behaviour
     public Action<ContactProbe, Collider>? OnEnter;
     public Action<ContactProbe, Collision>? OnHit;
     public List<HitRecord> Hits = new();
+    public List<Vector2> Normals2D = new();
     public int MouseDowns;
 
     private void Add(string what, Component other) => Log.Add($"{Label}.{what}:{other.name}");
@@ -33,7 +34,11 @@ public sealed class ContactProbe : Behaviour
     protected internal override void OnTriggerEnter2D(Collider2D other) => Add("TriggerEnter2D", other);
     protected internal override void OnTriggerStay2D(Collider2D other) => Add("TriggerStay2D", other);
     protected internal override void OnTriggerExit2D(Collider2D other) => Add("TriggerExit2D", other);
-    protected internal override void OnCollisionEnter2D(Collision2D c) => Add("CollisionEnter2D", c.collider);
+    protected internal override void OnCollisionEnter2D(Collision2D c)
+    {
+        Add("CollisionEnter2D", c.collider);
+        Normals2D.Add(c.contactCount > 0 ? c.GetContact(0).normal : Vector2.Zero);
+    }
     protected internal override void OnCollisionExit2D(Collision2D c) => Add("CollisionExit2D", c.collider);
 
     protected internal override void OnMouseDown()

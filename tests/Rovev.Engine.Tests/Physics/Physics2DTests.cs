@@ -77,6 +77,16 @@ public sealed class Physics2DTests
     }
 
     [Fact]
+    public void OverlapCircleFindsWhatItTouches()
+    {
+        NewHost();
+        Board();
+        Assert.Equal(new[] { "Tile", "Cell" }, Physics2D.OverlapCircleAll(new Vector2(0.6f, 0), 0.2f).Select(c => c.name));
+        Assert.Equal("Turned", Physics2D.OverlapCircle(new Vector2(3.9f, 0), 0.25f)?.name);
+        Assert.Null(Physics2D.OverlapCircle(new Vector2(3.55f, 0.55f), 0.05f)); // beside the turned edge
+    }
+
+    [Fact]
     public void PointQueriesSeeTilesMovedThisFrame()
     {
         var host = NewHost();
@@ -196,9 +206,10 @@ public sealed class Physics2DTests
         var log = new List<string>();
         Rect("Floor", new Vector3(0, -0.5f, 0), new Vector2(20, 1));
         var ball = Disc("Ball", new Vector3(0, 2, 0), 0.5f, body: RigidbodyType2D.Dynamic);
-        Probe(ball, log);
+        var probe = Probe(ball, log);
         host.RunSeconds(2f);
         Assert.Equal(new[] { "Ball.CollisionEnter2D:Floor" }, log);
+        Assert.True(Vector2.Distance(Vector2.UnitY, probe.Normals2D.Single()) < 1e-3f, probe.Normals2D.Single().ToString());
         Assert.True(MathF.Abs(ball.transform.position.Y - 0.5f) < 0.05f, $"at {ball.transform.position}");
 
         ball.GetComponent<Rigidbody2D>()!.velocity = new Vector2(0, 8);

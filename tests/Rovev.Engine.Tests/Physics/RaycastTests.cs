@@ -128,12 +128,24 @@ public sealed class RaycastTests
         Assert.Equal(hit, P.Raycast(origin, direction, max));
     }
 
-    [Fact]
-    public void GridWalkFindsTheSameNearestHitsAsCheckingEveryCollider()
+    public static TheoryData<float, bool> CellSizes => new()
+    {
+        // cell edge, set after the colliders exist (the grid is rebuilt)
+        { 8f, false },
+        { 1.5f, false },
+        { 50f, false },
+        { 3f, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(CellSizes))]
+    public void GridWalkFindsTheSameNearestHitsAsCheckingEveryCollider(float cellSize, bool late)
     {
         // Many scattered statics of mixed sizes (some larger than a cell, one huge plate), random rays:
         // the grid walk must agree with a brute-force answer on every ray.
-        NewHost();
+        var host = NewHost();
+        var physics = host.World.GetSystem<PhysicsWorld>();
+        if (!late) physics.CellSize = cellSize;
         var rng = new Random(7);
         var colliders = new List<Collider>();
         for (int i = 0; i < 400; i++)
@@ -148,6 +160,8 @@ public sealed class RaycastTests
             colliders.Add(go.GetComponent<Collider>()!);
         }
         colliders.Add(Box("Ground", new Vector3(0, -15, 0), new Vector3(1000, 1, 1000)).GetComponent<Collider>()!);
+        Assert.True(P.Raycast(new Vector3(0, 100, 0), new Vector3(0, -1, 0), 200f));
+        if (late) physics.CellSize = cellSize;
 
         for (int r = 0; r < 300; r++)
         {
