@@ -12,7 +12,14 @@ public sealed class World
 {
     private static World? _current;
 
-    public static World Current => _current ??= new World();
+    public static World Current
+    {
+        get
+        {
+            if (_current is null) { _current = new World(); _current.InstallDefaultSystems(); }
+            return _current;
+        }
+    }
 
     internal readonly Clock Clock = new();
 
@@ -46,7 +53,16 @@ public sealed class World
     public static World Reset()
     {
         _current = new World();
+        _current.InstallDefaultSystems();
         return _current;
+    }
+
+    /// <summary>The pointer reaches the UI first and world colliders (OnMouseDown) only when no widget took it.</summary>
+    private void InstallDefaultSystems()
+    {
+        UI.EventSystem ui = GetSystem<UI.EventSystem>();
+        GetSystem<PhysicsWorld>();
+        ui.WorldPointerDown = p => PhysicsWorld.Current.DispatchMouseDown(p);
     }
 
     public T GetSystem<T>() where T : class, IEngineSystem, new()
