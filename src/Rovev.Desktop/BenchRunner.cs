@@ -1,4 +1,5 @@
 using System.Globalization;
+using Rovev.Desktop.Showcase;
 using Rovev.Engine;
 using Rovev.Engine.Splines;
 using Rovev.Game.Shell;
@@ -35,6 +36,7 @@ public static class BenchRunner
             return GameCatalogue.CareerRoot;
         }
         if (bench == "splash") return GameCatalogue.Splash;
-        throw new OptionsException($"Unknown benchmark '{bench}' (menu, splash, career:1..24, splines).");
+        if (bench == "showcase") return ShowcaseScene.BuildIndex;
+        throw new OptionsException($"Unknown benchmark '{bench}' (menu, splash, showcase, career:1..24, splines).");
     }
 }

@@ -33,6 +33,9 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public RenderStats Stats;
 
+    /// <summary>GPU copies of engine textures, shared with the UI painter so a picture is uploaded once.</summary>
+    internal TextureCache Textures => _textures;
+
     /// <summary>Draws a 3D label: text, window point (top-left origin), pixel size, colour, which point of the text sits there.</summary>
     public Action<string, Vector2, float, Color, TextAnchor>? DrawWorldText { get; set; }
 
