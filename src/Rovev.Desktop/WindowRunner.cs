@@ -65,6 +65,7 @@ public static class WindowRunner
         using (window)
         using (AudioOut audioOut = AudioOut.Open(openDevice: true))
         {
+            app.WriteLog(LogLevel.Info, $"window {window.Width}x{window.Height}, GL {window.Renderer}, {(window.Multisampled ? "4x multisampling" : "no multisampling")}");
             app.WriteLog(LogLevel.Info, audioOut.Status);
             var audio = new EngineAudio(audioOut);
             FontCatalog catalog = AwaitFonts(fonts, app);
@@ -107,9 +108,14 @@ public static class WindowRunner
                 long t1 = Stopwatch.GetTimestamp();
                 if (world.QuitRequested) break;
 
+                painter.Prepare(layout);
                 window.BeginFrame(Bars);
-                DrawScene(renderer, sceneTarget, layout);
-                renderer.DrawWorldTexts(layout.ViewX, layout.ViewY);
+                // A full-screen opaque panel (menus, the splash) hides the world: skip drawing it.
+                if (!painter.CoversView)
+                {
+                    DrawScene(renderer, sceneTarget, layout);
+                    renderer.DrawWorldTexts(layout.ViewX, layout.ViewY);
+                }
                 painter.Paint(layout);
                 if (Handheld.IndicatorActive) BusySpinner.Draw(layout, now, Handheld.IndicatorStyle == ActivityIndicatorStyle.DontShow
                     ? ActivityIndicatorStyle.Large : Handheld.IndicatorStyle);

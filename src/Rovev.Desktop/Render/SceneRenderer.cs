@@ -123,6 +123,10 @@ public sealed unsafe class SceneRenderer : IDisposable
                 Rlgl.DrawRenderBatchActive();
                 GlNative.ClearDepth();
                 break;
+            case CameraClearFlags.SolidColor when vx == 0 && topY == 0 && vw == targetWidth && vh == targetHeight:
+                // The whole target: a real clear is far cheaper than painting a rectangle on a CPU rasteriser.
+                Rl.ClearBackground(ToRl(cam.backgroundColor));
+                break;
             case CameraClearFlags.SolidColor:
                 Rl.BeginScissorMode(vx, topY, vw, vh);
                 Rl.DrawRectangle(vx, topY, vw, vh, ToRl(cam.backgroundColor));

@@ -26,6 +26,8 @@ public sealed class UiPainter : IDisposable
     private readonly Vector2[] _fan = new Vector2[12];
     private readonly Func<string, float, Vector2> _measure;
     private World? _attached;
+    private UiDrawList? _list;
+    private int _cover = -1;
 
     public UiPainter(ITextService text) : this(text, new TextureCache(), ownsTextures: true) { }
 
@@ -48,16 +50,52 @@ public sealed class UiPainter : IDisposable
         world.GetSystem<EventSystem>().DrawList.MeasureText = _measure;
     }
 
-    /// <summary>Builds this frame's list from the canvases and draws it into the view.</summary>
-    public void Paint(FrameLayout layout)
+    /// <summary>
+    /// Builds this frame's list from the canvases (call after the game's step, before drawing) and
+    /// finds whether an opaque panel covers the whole view, in which case nothing beneath it shows.
+    /// </summary>
+    public void Prepare(FrameLayout layout)
     {
-        if (_attached is null) return;
-        UiDrawList list = _attached.GetSystem<EventSystem>().BuildDrawList();
-        Paint(list, layout.ViewX, layout.ViewY);
+        _list = _attached?.GetSystem<EventSystem>().BuildDrawList();
+        _cover = _list is null ? -1 : FindCover(_list.AsSpan(), layout.ViewWidth, layout.ViewHeight);
     }
 
-    /// <summary>Draws a list whose rectangles are moved by (offsetX, offsetY) window pixels.</summary>
-    public void Paint(UiDrawList list, float offsetX, float offsetY)
+    /// <summary>True when the prepared list hides the 3D scene entirely: the scene need not be drawn.</summary>
+    public bool CoversView => _cover >= 0;
+
+    /// <summary>Draws the prepared list into the view, from the topmost full cover up.</summary>
+    public void Paint(FrameLayout layout)
+    {
+        if (_list is null) return;
+        Paint(_list, layout.ViewX, layout.ViewY, Math.Max(0, _cover));
+    }
+
+    /// <summary>
+    /// The last command that paints every pixel of a view of the given size with an opaque plain
+    /// colour, outside any clip; -1 when there is none. Everything before it is hidden.
+    /// </summary>
+    public static int FindCover(ReadOnlySpan<UiDrawCommand> commands, int viewWidth, int viewHeight)
+    {
+        int cover = -1, clips = 0;
+        for (int i = 0; i < commands.Length; i++)
+        {
+            ref readonly UiDrawCommand c = ref commands[i];
+            switch (c.Kind)
+            {
+                case UiDrawKind.PushClip: clips++; continue;
+                case UiDrawKind.PopClip: clips = Math.Max(0, clips - 1); continue;
+                case UiDrawKind.Rect: break;
+                default: continue;
+            }
+            if (clips > 0 || c.Color.a < 0.999f || c.CornerRadius > 0f) continue;
+            UiRect r = c.Rect;
+            if (r.x <= 0.5f && r.y <= 0.5f && r.xMax >= viewWidth - 0.5f && r.yMax >= viewHeight - 0.5f) cover = i;
+        }
+        return cover;
+    }
+
+    /// <summary>Draws a list whose rectangles are moved by (offsetX, offsetY) window pixels, from command <paramref name="first"/> on.</summary>
+    public void Paint(UiDrawList list, float offsetX, float offsetY, int first = 0)
     {
         LastCommandCount = list.Count;
         if (list.Count == 0) return;
@@ -66,7 +104,7 @@ public sealed class UiPainter : IDisposable
         Rlgl.DisableBackfaceCulling();
         var offset = new Vector2(offsetX, offsetY);
         ReadOnlySpan<UiDrawCommand> commands = list.AsSpan();
-        for (int i = 0; i < commands.Length; i++)
+        for (int i = first; i < commands.Length; i++)
         {
             ref readonly UiDrawCommand c = ref commands[i];
             switch (c.Kind)
@@ -122,7 +160,11 @@ public sealed class UiPainter : IDisposable
         DrawOutline(r, c);
     }
 
-    /// <summary>Two soft layers below and a little larger than the panel: cheap depth, no blur pass.</summary>
+    /// <summary>
+    /// Two soft layers below and a little larger than the panel: cheap depth, no blur pass. Only the
+    /// band along the bottom edge can show past the panel, so only that band is filled; software GL
+    /// pays for every pixel.
+    /// </summary>
     private static void DrawShadow(UiRect r, float radius, float alpha)
     {
         float lift = Math.Clamp(MathF.Min(r.width, r.height) * 0.06f, 1.5f, 5f);
@@ -130,7 +172,10 @@ public sealed class UiPainter : IDisposable
         {
             float grow = lift * 0.5f * layer;
             var s = new UiRect(r.x - grow * 0.5f, r.y + lift * layer * 0.6f - grow * 0.5f, r.width + grow, r.height + grow);
-            FillRect(s, radius + grow * 0.5f, new RlColor(0, 0, 0, (int)(alpha * (layer == 1 ? 46 : 26))));
+            float rad = radius + grow * 0.5f;
+            float band = MathF.Min(s.height, 2f * rad + 3f * lift);
+            var b = new UiRect(s.x, s.yMax - band, s.width, band);
+            FillRect(b, MathF.Min(rad, band * 0.5f), new RlColor(0, 0, 0, (int)(alpha * (layer == 1 ? 46 : 26))));
         }
     }
 

@@ -4,7 +4,10 @@ using Rovev.Engine.UI;
 
 namespace Rovev.Desktop.Showcase;
 
-/// <summary>Keeps the showcase moving: the train runs up and down the line, the gauges sweep.</summary>
+/// <summary>
+/// Keeps the showcase moving: the train runs up and down the line, the gauges sweep. P switches the
+/// portrait view, R a low scene resolution (as a weak device asks for), B the busy indicator.
+/// </summary>
 public sealed class ShowcaseMotion : Behaviour
 {
     public Transform? Train;
@@ -20,6 +23,20 @@ public sealed class ShowcaseMotion : Behaviour
 
     protected override void Update()
     {
+        if (Input.GetKeyDown(KeyCode.P))
+            Screen.orientation = Screen.orientation == ScreenOrientation.Portrait ? ScreenOrientation.LandscapeLeft : ScreenOrientation.Portrait;
+        if (Input.GetKeyDown(KeyCode.R))
+        {
+            // A request larger than the window is the same as none.
+            bool low = Screen.RequestedResolution is { width: < 1000 };
+            if (low) Screen.SetResolution(8192, 4608, false);
+            else Screen.SetResolution(427, 240, true);
+        }
+        if (Input.GetKeyDown(KeyCode.B))
+        {
+            if (Handheld.IndicatorActive) Handheld.StopActivityIndicator();
+            else Handheld.StartActivityIndicator();
+        }
         float t = Time.time;
         if (Train is not null) Train.position = new Vector3(0f, 0f, 10f + 14f * MathF.Sin(t * 0.25f));
         if (_gauge is not null) _gauge.fillAmount = 0.5f + 0.45f * MathF.Sin(t * 0.7f);
