@@ -37,7 +37,7 @@ public static class WindowRunner
                 window!.RequestScreenshot(full, ok =>
                 {
                     pendingShots--;
-                    app.WriteLog(ok ? LogLevel.Info : LogLevel.Error, ok ? $"screenshot {full}" : $"could not write screenshot {full}");
+                    app.WriteLog(ok ? LogLevel.Info : LogLevel.Warning, ok ? $"screenshot {full}" : $"could not write screenshot {full}");
                     if (!ok) shotFailure ??= $"could not write screenshot {full}";
                 });
             })
