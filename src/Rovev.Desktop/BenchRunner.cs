@@ -1,4 +1,5 @@
 using System.Globalization;
+using Rovev.Desktop.Showcase;
 using Rovev.Engine;
 using Rovev.Engine.Splines;
 using Rovev.Game.Shell;
@@ -41,6 +42,7 @@ public static class BenchRunner
             return GameCatalogue.CareerRoot;
         }
         if (bench == "splash") return GameCatalogue.Splash;
-        throw new OptionsException($"Unknown benchmark '{bench}' (menu, splash, career:1..24, splines, physics).");
+        if (bench == "showcase") return ShowcaseScene.BuildIndex;
+        throw new OptionsException($"Unknown benchmark '{bench}' (menu, splash, showcase, career:1..24, splines, physics).");
     }
 }

@@ -1,5 +1,6 @@
 using Process = System.Diagnostics.Process;
 using ProcessStartInfo = System.Diagnostics.ProcessStartInfo;
+using Rovev.Desktop.Showcase;
 using Rovev.Engine;
 using Rovev.Game.Shell;
 
@@ -39,11 +40,13 @@ public sealed class GameApp : IDisposable
     /// <summary>Makes a fresh world with the store opened and the whole catalogue, then loads the first scene.</summary>
     public World Start(int? firstScene = null)
     {
-        var host = new GameHost(Options.FrameTime, rethrowErrors: false, catalogue: GameCatalogue.Create());
+        SceneCatalogue catalogue = GameCatalogue.Create();
+        catalogue.Register(ShowcaseScene.BuildIndex, ShowcaseScene.Name, ShowcaseScene.Build);
+        var host = new GameHost(Options.FrameTime, rethrowErrors: false, catalogue: catalogue);
         World = host.World;
         PlayerPrefs.Open(DataDir);
         int first = firstScene ?? Options.StartScene ?? GameCatalogue.Splash;
-        if (first < 0 || first > GameCatalogue.LastStationLevel)
+        if ((first < 0 || first > GameCatalogue.LastStationLevel) && first != ShowcaseScene.BuildIndex)
             throw new OptionsException($"--scene {first}: build indices run from 0 to {GameCatalogue.LastStationLevel}.");
         SceneManager.LoadScene(first);
         return World;

@@ -1,4 +1,5 @@
 using Stopwatch = System.Diagnostics.Stopwatch;
+using Rovev.Desktop.Audio;
 using Rovev.Desktop.Automation;
 using Rovev.Engine;
 
@@ -12,6 +13,8 @@ public static class HeadlessRunner
         Options o = app.Options;
         ScriptRunner? script = o.ScriptPath is { } path ? LoadScript(path, ui, app) : null;
         World world = app.Start();
+        // No sound headless, but one-shots must still be taken off their sources.
+        var audio = new EngineAudio(new AudioMixer(), audible: false);
         double limit = o.MaxSeconds ?? (script is null ? 10.0 : 3600.0);
         int frames = (int)Math.Ceiling(limit / o.FrameTime);
         var sw = Stopwatch.StartNew();
@@ -24,6 +27,7 @@ public static class HeadlessRunner
                 if (script.QuitRequested) break;
             }
             world.Step(o.FrameTime);
+            audio.Sync();
             if (world.QuitRequested) break;
         }
         if (script is { Done: false })
@@ -35,7 +39,10 @@ public static class HeadlessRunner
         return 0;
     }
 
-    public static ScriptRunner LoadScript(string path, IUiAutomation ui, GameApp app)
+    public static ScriptRunner LoadScript(string path, IUiAutomation ui, GameApp app) =>
+        LoadScript(path, ui, app, shot => app.WriteLog(LogLevel.Info, $"screenshot {shot} skipped: no window"));
+
+    public static ScriptRunner LoadScript(string path, IUiAutomation ui, GameApp app, Action<string> screenshot)
     {
         string text;
         try { text = File.ReadAllText(path); }
@@ -44,7 +51,6 @@ public static class HeadlessRunner
             throw new OptionsException($"Cannot read the script {path}: {ex.Message}");
         }
         var commands = ScriptRunner.Parse(text, Path.GetFileName(path));
-        return new ScriptRunner(commands, ui, shot => app.WriteLog(LogLevel.Info, $"screenshot {shot} skipped: no window"),
-            msg => app.WriteLog(LogLevel.Info, msg));
+        return new ScriptRunner(commands, ui, screenshot, msg => app.WriteLog(LogLevel.Info, msg));
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Rovev.Desktop.Render;
 using Rovev.Engine;
 using Rl = Raylib_cs.Raylib;
 
@@ -30,14 +31,17 @@ internal static class InputCapture
         return list.ToArray();
     }
 
-    /// <summary>Reads the window's state; keys a script holds stay held (the script owns them).</summary>
-    public static void Capture(int screenHeight, bool scriptOwnsInput)
+    /// <summary>
+    /// Reads the window's state; keys a script holds stay held (the script owns them). The pointer is
+    /// given in the game's screen: the view's pixels from its bottom-left corner.
+    /// </summary>
+    public static void Capture(FrameLayout layout, bool scriptOwnsInput)
     {
         if (!scriptOwnsInput)
         {
             foreach (var (rl, key) in Keys) Input.SetKey(key, Rl.IsKeyDown(rl));
             Vector2 m = Rl.GetMousePosition();
-            Input.SetPointer(new Vector2(m.X, screenHeight - m.Y));
+            Input.SetPointer(layout.ToScreen(m));
             Input.SetButton(0, Rl.IsMouseButtonDown(MouseButton.Left));
             Input.SetButton(1, Rl.IsMouseButtonDown(MouseButton.Right));
             Input.SetButton(2, Rl.IsMouseButtonDown(MouseButton.Middle));

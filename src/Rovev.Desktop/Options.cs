@@ -20,6 +20,7 @@ public sealed class Options
     public int Width = 1280;
     public int Height = 720;
     public double? MaxSeconds;
+    public string? CheckScreenshot;
 
     public const string Usage = """
         Rovev Eruvide
@@ -31,7 +32,7 @@ public sealed class Options
                                   (default: $XDG_DATA_HOME/rovev-eruvide)
           --script FILE           run an automation script (see below); exits non-zero on a failed line
           --autoplay MODE[:A-B]   let the built-in player finish levels A..B of MODE (e.g. career:1-24)
-          --bench NAME            measure frame times of a named scene (menu, career:1, splines, physics)
+          --bench NAME            measure frame times of a named scene (menu, showcase, career:1, splines)
           --frames N              frames for --bench (default 600)
           --memory-mb N           pretend the device has N MB of memory (device tiers)
           --scene N               start at build index N instead of the splash
@@ -40,6 +41,7 @@ public sealed class Options
           --max-seconds S         stop after S seconds of frames (safety net for runs)
           --size WxH              window size (default 1280x720)
           --no-vsync              do not wait for the display's refresh
+          --check-screenshot PNG  exit 0 if the picture shows something, 1 if it is one colour, 2 if unreadable
           --help                  show this text
 
         Script lines (one per line, # starts a comment):
@@ -87,6 +89,7 @@ public sealed class Options
                 case "--scene": o.StartScene = NextInt(); break;
                 case "--spline-dev": o.SplineDev = true; break;
                 case "--no-vsync": o.NoVsync = true; break;
+                case "--check-screenshot": o.CheckScreenshot = Next(); break;
                 case "--frame-time":
                 {
                     string v = Next();

@@ -1,4 +1,5 @@
 using Rovev.Desktop.Automation;
+using Rovev.Desktop.Window;
 
 namespace Rovev.Desktop;
 
@@ -21,6 +22,7 @@ public static class Program
             Console.WriteLine(Options.Usage);
             return 0;
         }
+        if (o.CheckScreenshot is { } shot) return ScreenshotCheck.Run(shot, Console.Out);
         try
         {
             using var app = new GameApp(o);

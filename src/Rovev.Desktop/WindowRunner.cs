@@ -1,96 +1,181 @@
+using System.Numerics;
 using Raylib_cs;
+using Rovev.Desktop.Audio;
 using Rovev.Desktop.Automation;
 using Rovev.Desktop.Render;
+using Rovev.Desktop.Typography;
+using Rovev.Desktop.Window;
 using Rovev.Engine;
 using Rl = Raylib_cs.Raylib;
+using Stopwatch = System.Diagnostics.Stopwatch;
 
 namespace Rovev.Desktop;
 
-/// <summary>The windowed game loop: input → one engine frame → 3D scene → UI → optional screenshot.</summary>
+/// <summary>
+/// The windowed game loop: input → one engine frame → sound → 3D scene → 3D labels → UI → busy
+/// indicator → screenshots (taken before the picture is shown) → swap.
+/// </summary>
 public static class WindowRunner
 {
+    private static readonly Raylib_cs.Color Bars = new(12, 16, 24, 255);
+
     public static int Run(GameApp app, IUiAutomation ui)
     {
-        Options o = app.Options;
-        ScriptRunner? script = o.ScriptPath is { } path ? HeadlessRunner.LoadScript(path, ui, app) : null;
-        string? pendingShot = null;
-        if (script is not null)
-        {
-            script = new ScriptRunner(ScriptRunner.Parse(File.ReadAllText(o.ScriptPath!), Path.GetFileName(o.ScriptPath!)), ui,
-                shot => pendingShot = Path.GetFullPath(shot), msg => app.WriteLog(LogLevel.Info, msg));
-        }
+        // Slow lookups go first, off this thread: fonts by fontconfig, sounds by synthesis.
+        Task<FontCatalog> fonts = FontCatalog.DiscoverAsync();
+        _ = SoundBank.WarmUp();
 
-        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
-        if (!o.NoVsync && o.Bench is null) flags |= ConfigFlags.VSyncHint;
-        Rl.SetConfigFlags(flags);
-        Rl.InitWindow(o.Width, o.Height, "Rovev Eruvide");
-        if (!Rl.IsWindowReady())
+        Options o = app.Options;
+        int pendingShots = 0;
+        string? shotFailure = null;
+        GameWindow? window = null;
+        ScriptRunner? script = o.ScriptPath is { } path
+            ? HeadlessRunner.LoadScript(path, ui, app, shot =>
+            {
+                string full = Path.GetFullPath(shot);
+                pendingShots++;
+                window!.RequestScreenshot(full, ok =>
+                {
+                    pendingShots--;
+                    app.WriteLog(ok ? LogLevel.Info : LogLevel.Warning, ok ? $"screenshot {full}" : $"could not write screenshot {full}");
+                    if (!ok) shotFailure ??= $"could not write screenshot {full}";
+                });
+            })
+            : null;
+
+        var windowOptions = new GameWindowOptions
         {
-            Console.Error.WriteLine("Could not open a window (is a display available? try --headless).");
-            return 3;
-        }
-        Rl.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
-        var bench = o.Bench is not null ? new FrameBench(o.Bench, o.BenchFrames) : null;
-        int result = 0;
+            Width = o.Width,
+            Height = o.Height,
+            VSync = !o.NoVsync && o.Bench is null,
+            TargetFps = o.NoVsync || o.Bench is not null ? 0 : 60,
+        };
         try
         {
+            window = GameWindow.Open(windowOptions);
+        }
+        catch (InvalidOperationException ex)
+        {
+            Console.Error.WriteLine($"Could not open a window: {ex.Message}. Try --headless.");
+            return 3;
+        }
+
+        var bench = o.Bench is not null ? new FrameBench(o.Bench, o.BenchFrames) : null;
+        int result = 0;
+        using (window)
+        using (AudioOut audioOut = AudioOut.Open(openDevice: true))
+        {
+            app.WriteLog(LogLevel.Info, $"window {window.Width}x{window.Height}, GL {window.Renderer}, {(window.Multisampled ? "4x multisampling" : "no multisampling")}");
+            app.WriteLog(LogLevel.Info, audioOut.Status);
+            var audio = new EngineAudio(audioOut);
+            FontCatalog catalog = AwaitFonts(fonts, app);
+            using var text = new TextRenderer(catalog) { Log = msg => app.WriteLog(LogLevel.Warning, msg) };
             using var renderer = new SceneRenderer();
+            using var painter = new UiPainter(text, renderer.Textures);
+            using var sceneTarget = new SceneTarget();
+            renderer.DrawWorldText = painter.DrawLabel;
+
             World world = app.Start(o.Bench is { } b ? BenchRunner.SceneFor(b) : null);
-            var frameClock = System.Diagnostics.Stopwatch.StartNew();
+            var clock = Stopwatch.StartNew();
             double last = 0;
-            while (!Rl.WindowShouldClose())
+            bool first = true;
+            while (!window.ShouldClose)
             {
-                if (Rl.IsKeyPressed(KeyboardKey.F11)) Rl.ToggleBorderlessWindowed();
-                int w = Rl.GetScreenWidth(), h = Rl.GetScreenHeight();
-                Screen.width = w;
-                Screen.height = h;
-                double now = frameClock.Elapsed.TotalSeconds;
+                bool portrait = Screen.orientation is ScreenOrientation.Portrait or ScreenOrientation.PortraitUpsideDown;
+                var requested = Screen.RequestedResolution is { } r ? (r.width, r.height) : ((int, int)?)null;
+                FrameLayout layout = FrameLayout.Compute(window.Width, window.Height, portrait, requested);
+                Screen.width = layout.ViewWidth;
+                Screen.height = layout.ViewHeight;
+                Screen.fullScreen = window.IsFullscreen;
+
+                double now = clock.Elapsed.TotalSeconds;
                 float dt = (float)Math.Clamp(now - last, 0.0005, 0.1);
                 last = now;
 
-                InputCapture.Capture(h, scriptOwnsInput: script is not null);
+                InputCapture.Capture(layout, scriptOwnsInput: script is not null);
                 script?.BeforeFrame();
+                if (shotFailure is not null) { Console.Error.WriteLine(shotFailure); result = 1; break; }
                 if (script is { Done: true })
                 {
                     if (script.Failure is not null) { Console.Error.WriteLine(script.Failure); result = 1; break; }
-                    if (script.QuitRequested && pendingShot is null) break;
+                    if (script.QuitRequested && pendingShots == 0) break;
                 }
 
-                long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+                long t0 = Stopwatch.GetTimestamp();
+                painter.Attach(world);
                 world.Step(dt);
-                long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
+                audio.Sync();
+                long t1 = Stopwatch.GetTimestamp();
                 if (world.QuitRequested) break;
 
-                Rl.BeginDrawing();
-                Rl.ClearBackground(new Raylib_cs.Color(12, 16, 24, 255));
-                renderer.Render(w, h);
-                FrameHooks.DrawOverlay?.Invoke(w, h);
-                if (pendingShot is not null)
+                painter.Prepare(layout);
+                window.BeginFrame(Bars);
+                // A full-screen opaque panel (menus, the splash) hides the world: skip drawing it.
+                if (!painter.CoversView)
                 {
-                    SaveScreenshot(pendingShot, app);
-                    pendingShot = null;
+                    DrawScene(renderer, sceneTarget, layout);
+                    renderer.DrawWorldTexts(layout.ViewX, layout.ViewY);
                 }
-                Rl.EndDrawing();
-                long t2 = System.Diagnostics.Stopwatch.GetTimestamp();
+                painter.Paint(layout);
+                if (Handheld.IndicatorActive) BusySpinner.Draw(layout, now, Handheld.IndicatorStyle == ActivityIndicatorStyle.DontShow
+                    ? ActivityIndicatorStyle.Large : Handheld.IndicatorStyle);
+                FrameHooks.DrawOverlay?.Invoke(window.Width, window.Height);
+                window.EndFrame();
+                long t2 = Stopwatch.GetTimestamp();
+
+                if (first)
+                {
+                    first = false;
+                    double ms = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+                    app.WriteLog(LogLevel.Info, $"first frame {ms:0} ms after start");
+                    if (o.Bench is not null) Console.WriteLine($"start to first frame: {ms:0} ms");
+                }
                 if (bench is not null && bench.Add(t0, t1, t2)) break;
                 if (o.MaxSeconds is { } max && now > max) break;
             }
-            bench?.Report();
-        }
-        finally
-        {
-            Rl.CloseWindow();
+            if (shotFailure is not null && result == 0) { Console.Error.WriteLine(shotFailure); result = 1; }
+            if (bench is not null)
+            {
+                bench.Report();
+                RenderStats s = renderer.Stats;
+                Console.WriteLine($"last frame: {s.Cameras} camera(s), {s.DrawCalls} draw calls, {s.Triangles} triangles, {s.Culled} culled; UI {painter.LastCommandCount} commands");
+            }
         }
         return result;
     }
 
-    private static void SaveScreenshot(string path, GameApp app)
+    /// <summary>The 3D scene into the view, through a smaller picture when the game asked for a lower resolution.</summary>
+    private static void DrawScene(SceneRenderer renderer, SceneTarget target, FrameLayout l)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        Raylib_cs.Image img = Rl.LoadImageFromScreen();
-        bool ok = Rl.ExportImage(img, path);
-        Rl.UnloadImage(img);
-        app.WriteLog(ok ? LogLevel.Info : LogLevel.Error, ok ? $"screenshot {path}" : $"could not write screenshot {path}");
+        if (l.SceneScaled)
+        {
+            RenderTexture2D rt = target.Ensure(l.SceneWidth, l.SceneHeight);
+            Rl.BeginTextureMode(rt);
+            Rl.ClearBackground(Bars);
+            renderer.Render(0, 0, l.SceneWidth, l.SceneHeight, l.SceneWidth, l.SceneHeight);
+            Rl.EndTextureMode();
+            // Render textures come out upside down: a negative source height turns them round.
+            Rl.DrawTexturePro(rt.Texture, new Rectangle(0, 0, l.SceneWidth, -l.SceneHeight),
+                new Rectangle(l.ViewX, l.ViewY, l.ViewWidth, l.ViewHeight), Vector2.Zero, 0f, Raylib_cs.Color.White);
+            return;
+        }
+        renderer.Render(l.ViewX, l.ViewY, l.ViewWidth, l.ViewHeight, l.WindowWidth, l.WindowHeight);
+    }
+
+    private static FontCatalog AwaitFonts(Task<FontCatalog> fonts, GameApp app)
+    {
+        FontCatalog catalog;
+        try
+        {
+            // The lookups have their own time limit; this one only guards against a hang we did not foresee.
+            catalog = fonts.Wait(TimeSpan.FromSeconds(5)) ? fonts.Result : FontCatalog.Empty;
+        }
+        catch (AggregateException ex)
+        {
+            app.WriteLog(LogLevel.Warning, "font lookup failed: " + ex.InnerException?.Message);
+            catalog = FontCatalog.Empty;
+        }
+        foreach (string line in catalog.Describe()) app.WriteLog(LogLevel.Info, line);
+        return catalog;
     }
 }

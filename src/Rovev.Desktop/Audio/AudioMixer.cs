@@ -1,3 +1,5 @@
+using SoundSynth = Rovev.Engine.SoundSynth;
+
 namespace Rovev.Desktop.Audio;
 
 /// <summary>

@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Rovev.Desktop.Window;
+using SoundSynth = Rovev.Engine.SoundSynth;
 
 namespace Rovev.Desktop.Audio;
 
@@ -76,14 +77,6 @@ public sealed unsafe class AudioOut : IDisposable
         Mixer.SetClip(clipId, samples, sampleRate);
 
     public bool HasClip(int clipId) => Mixer.HasClip(clipId);
-
-    /// <summary>Registers clips and maps each name to its id.</summary>
-    public IReadOnlyDictionary<string, int> AddClips(IEnumerable<SynthClip> clips)
-    {
-        var ids = new Dictionary<string, int>();
-        foreach (var c in clips) ids[c.Name] = Mixer.AddClip(c.Samples, c.SampleRate);
-        return ids;
-    }
 
     /// <summary>Once a frame: the full list of what the audio sources want to be heard. Ignored when silent.</summary>
     public void Sync(IReadOnlyList<VoiceState> states)

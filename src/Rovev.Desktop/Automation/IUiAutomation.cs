@@ -6,4 +6,7 @@ public interface IUiAutomation
     void Press(string handlerOrName);
     void SetSlider(string name, float value);
     bool IsVisible(string name);
+
+    /// <summary>Why <paramref name="name"/> cannot be seen, for failure messages; null when it can (or nobody knows).</summary>
+    string? WhyHidden(string name) => null;
 }

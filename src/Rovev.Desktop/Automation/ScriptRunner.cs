@@ -157,7 +157,8 @@ public sealed class ScriptRunner
             case "wait-until-visible":
                 if (_waitUntil < 0) _waitUntil = now + ParseNumber(c.Args[1], c);
                 if (_ui.IsVisible(c.Args[0])) return true;
-                if (now >= _waitUntil) throw new ScriptException($"'{c.Args[0]}' did not become visible within {c.Args[1]} s");
+                if (now >= _waitUntil)
+                    throw new ScriptException($"'{c.Args[0]}' did not become visible within {c.Args[1]} s{Because(c.Args[0])}");
                 return false;
             case "wait-until-scene":
             {
@@ -168,7 +169,7 @@ public sealed class ScriptRunner
                 return false;
             }
             case "expect-visible":
-                if (!_ui.IsVisible(c.Args[0])) throw new ScriptException($"'{c.Args[0]}' is not visible");
+                if (!_ui.IsVisible(c.Args[0])) throw new ScriptException($"'{c.Args[0]}' is not visible{Because(c.Args[0])}");
                 return true;
             case "expect-hidden":
                 if (_ui.IsVisible(c.Args[0])) throw new ScriptException($"'{c.Args[0]}' is visible");
@@ -203,6 +204,8 @@ public sealed class ScriptRunner
                 throw new ScriptException($"unknown command '{c.Verb}'");
         }
     }
+
+    private string Because(string name) => _ui.WhyHidden(name) is { } why ? $" ({why})" : "";
 
     private static void ExpectPref(string key, string expected)
     {

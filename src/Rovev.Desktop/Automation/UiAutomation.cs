@@ -1,9 +1,27 @@
+using Rovev.Engine.UI;
+
 namespace Rovev.Desktop.Automation;
 
-/// <summary>Script access to the UI tree.</summary>
+/// <summary>
+/// Script access to the UI tree, the way a player would use it: only what is shown and reachable can
+/// be pressed or slid. A refusal becomes a script failure that names the element and why (missing,
+/// hidden and by what, not interactable).
+/// </summary>
 public sealed class UiAutomation : IUiAutomation
 {
-    public void Press(string handlerOrName) => throw new ScriptException("the UI is not available");
-    public void SetSlider(string name, float value) => throw new ScriptException("the UI is not available");
-    public bool IsVisible(string name) => false;
+    public void Press(string handlerOrName)
+    {
+        try { UiQuery.Press(handlerOrName); }
+        catch (UiQueryException ex) { throw new ScriptException(ex.Message); }
+    }
+
+    public void SetSlider(string name, float value)
+    {
+        try { UiQuery.SetSlider(name, value); }
+        catch (UiQueryException ex) { throw new ScriptException(ex.Message); }
+    }
+
+    public bool IsVisible(string name) => UiQuery.IsVisible(name);
+
+    public string? WhyHidden(string name) => UiQuery.WhyHidden(name);
 }

@@ -33,8 +33,11 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public RenderStats Stats;
 
-    /// <summary>Draws world-space text (labels) at a screen point with top-left origin.</summary>
-    public Action<string, Vector2, float, Color>? DrawWorldText { get; set; }
+    /// <summary>GPU copies of engine textures, shared with the UI painter so a picture is uploaded once.</summary>
+    internal TextureCache Textures => _textures;
+
+    /// <summary>Draws a 3D label: text, window point (top-left origin), pixel size, colour, which point of the text sits there.</summary>
+    public Action<string, Vector2, float, Color, TextAnchor>? DrawWorldText { get; set; }
 
     public SceneRenderer()
     {
@@ -52,7 +55,20 @@ public sealed unsafe class SceneRenderer : IDisposable
         _locUnlit = Rl.GetShaderLocation(_shader, "unlit");
     }
 
-    public void Render(int screenW, int screenH)
+    /// <summary>
+    /// Turns on culling of our back faces for opaque meshes (GL's front faces, since our fronts are
+    /// clockwise). Meshes with a mirroring transform flip which side is which and are handled.
+    /// </summary>
+    public bool CullBackFaces { get; set; } = true;
+
+    /// <summary>Draws the scene into the whole current target (window or render texture).</summary>
+    public void Render(int screenW, int screenH) => Render(0, 0, screenW, screenH, screenW, screenH);
+
+    /// <summary>
+    /// Draws every camera into the area (x, y, w, h) of the current target, top-left origin;
+    /// <paramref name="targetWidth"/> and <paramref name="targetHeight"/> are the target's full size.
+    /// </summary>
+    public void Render(int x, int y, int w, int h, int targetWidth, int targetHeight)
     {
         _frame++;
         Stats = default;
@@ -60,12 +76,11 @@ public sealed unsafe class SceneRenderer : IDisposable
         foreach (Camera c in EngineObject.FindObjectsOfType<Camera>())
             if (c.isActiveAndEnabled) _cameras.Add(c);
         _cameras.Sort(static (a, b) => a.depth.CompareTo(b.depth));
+        if (_frame % 120 == 0) _meshes.Sweep(_frame);
         if (_cameras.Count == 0) return;
 
         SetSceneUniforms();
-        foreach (Camera cam in _cameras) RenderCamera(cam, screenW, screenH);
-        DrawTexts(screenW, screenH);
-        if (_frame % 120 == 0) _meshes.Sweep(_frame);
+        foreach (Camera cam in _cameras) RenderCamera(cam, x, y, w, h, targetWidth, targetHeight);
     }
 
     private void SetSceneUniforms()
@@ -89,12 +104,13 @@ public sealed unsafe class SceneRenderer : IDisposable
         SetVec3(_locGrade, new Vector3(g.r, g.g, g.b));
     }
 
-    private void RenderCamera(Camera cam, int sw, int sh)
+    private void RenderCamera(Camera cam, int ax, int ay, int aw, int ah, int targetWidth, int targetHeight)
     {
         Stats.Cameras++;
         Vector4 r = cam.rect;
-        int vx = (int)(r.X * sw), vy = (int)(r.Y * sh), vw = Math.Max(1, (int)(r.Z * sw)), vh = Math.Max(1, (int)(r.W * sh));
-        int topY = sh - vy - vh; // raylib 2D uses a top-left origin
+        int vx = ax + (int)(r.X * aw), vw = Math.Max(1, (int)(r.Z * aw)), vh = Math.Max(1, (int)(r.W * ah));
+        int topY = ay + ah - (int)(r.Y * ah) - vh; // raylib 2D uses a top-left origin
+        int vy = targetHeight - topY - vh;         // GL viewports count from the bottom
 
         Rlgl.DrawRenderBatchActive();
         switch (cam.clearFlags)
@@ -106,6 +122,10 @@ public sealed unsafe class SceneRenderer : IDisposable
                 Rl.EndScissorMode();
                 Rlgl.DrawRenderBatchActive();
                 GlNative.ClearDepth();
+                break;
+            case CameraClearFlags.SolidColor when vx == 0 && topY == 0 && vw == targetWidth && vh == targetHeight:
+                // The whole target: a real clear is far cheaper than painting a rectangle on a CPU rasteriser.
+                Rl.ClearBackground(ToRl(cam.backgroundColor));
                 break;
             case CameraClearFlags.SolidColor:
                 Rl.BeginScissorMode(vx, topY, vw, vh);
@@ -132,7 +152,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             : Raymath.MatrixPerspective(cam.fieldOfView * Mathf.Deg2Rad, aspect, cam.nearClipPlane, cam.farClipPlane);
         Rlgl.SetMatrixProjection(proj);
         Rlgl.SetMatrixModelView(Raymath.MatrixLookAt(eye, eye + fwd, up));
-        Rlgl.DisableBackfaceCulling();
+        _cull = CullMode.Unset;
 
         bool fog = RenderSettings.fog && !cam.orthographic;
         Color fc = RenderSettings.fogColor;
@@ -161,11 +181,14 @@ public sealed unsafe class SceneRenderer : IDisposable
             Material? mat = ren.sharedMaterial;
             bool transparent = (mat?.transparent ?? false) || (ren is SpriteRenderer s2 && s2.color.a < 0.999f);
             if (transparent) { _transparent.Add((depth, ren, world)); continue; }
+            SetCull(!CullBackFaces || ren is SpriteRenderer || DoubleSided(mat) ? CullMode.None
+                : world.GetDeterminant() < 0f ? CullMode.Mirrored : CullMode.Ours);
             Draw(ren, mesh, world, mat);
         }
         if (_transparent.Count > 0)
         {
             _transparent.Sort(static (a, b) => b.depth.CompareTo(a.depth));
+            SetCull(CullMode.None); // glass and leaves are seen from both sides
             Rlgl.DisableDepthMask();
             foreach (var (_, ren, world) in _transparent)
             {
@@ -175,9 +198,34 @@ public sealed unsafe class SceneRenderer : IDisposable
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
         }
+        SetCull(CullMode.None);
+        Rlgl.SetCullFace(GlCullBack);
         Rl.EndMode3D();
-        Rlgl.Viewport(0, 0, sw, sh);
+        Rlgl.Viewport(0, 0, targetWidth, targetHeight);
     }
+
+    private enum CullMode { Unset, None, Ours, Mirrored }
+
+    private const int GlCullFront = 0, GlCullBack = 1;
+    private CullMode _cull;
+
+    private void SetCull(CullMode mode)
+    {
+        if (mode == _cull) return;
+        _cull = mode;
+        if (mode == CullMode.None)
+        {
+            Rlgl.DisableBackfaceCulling();
+            return;
+        }
+        Rlgl.EnableBackfaceCulling();
+        // Our fronts are clockwise, which GL calls back faces: our back faces are GL's fronts. A mirroring
+        // transform (negative scale) turns that round again.
+        Rlgl.SetCullFace(mode == CullMode.Ours ? GlCullFront : GlCullBack);
+    }
+
+    /// <summary>A material asks to be seen from behind too with "_Cull" = 0, as shaders of the original engine do.</summary>
+    private static bool DoubleSided(Material? mat) => mat is not null && mat.HasProperty("_Cull") && mat.GetFloat("_Cull") == 0f;
 
     private void Draw(Renderer ren, Mesh mesh, Matrix4x4 world, Material? mat)
     {
@@ -202,21 +250,35 @@ public sealed unsafe class SceneRenderer : IDisposable
         Stats.Triangles += gpu.TriangleCount;
     }
 
-    private void DrawTexts(int sw, int sh)
+    /// <summary>
+    /// Hands every visible 3D label to <see cref="DrawWorldText"/> at its screen point (top-left origin,
+    /// moved by the view's offset in the window) with a pixel size from its distance.
+    /// </summary>
+    public void DrawWorldTexts(int offsetX, int offsetY)
     {
         if (DrawWorldText is null) return;
         Camera? cam = Camera.main;
-        if (cam is null) return;
-        foreach (TextMesh tm in RenderRegistry.Current.Texts)
+        if (cam is null || !cam.isActiveAndEnabled) return;
+        var texts = RenderRegistry.Current.Texts;
+        for (int i = 0; i < texts.Count; i++)
         {
+            TextMesh tm = texts[i];
             if (tm == null || !tm.gameObject.activeInHierarchy || string.IsNullOrEmpty(tm.text)) continue;
+            if ((cam.cullingMask & (1 << tm.gameObject.layer)) == 0) continue;
             Vector3 s = cam.WorldToScreenPoint(tm.transform.position);
             if (s.Z <= cam.nearClipPlane || s.Z > cam.farClipPlane) continue;
-            float worldHeight = tm.characterSize * tm.fontSize * 0.1f * tm.transform.lossyScale.Y;
-            float px = worldHeight / (s.Z * MathF.Tan(cam.fieldOfView * 0.5f * Mathf.Deg2Rad)) * cam.pixelHeight * 0.5f;
+            float px = WorldTextPixels(cam, tm, s.Z);
             if (px < 4f) continue;
-            DrawWorldText(tm.text, new Vector2(s.X, sh - s.Y), Math.Min(px, 96f), tm.color);
+            DrawWorldText(tm.text, new Vector2(s.X + offsetX, Screen.height - s.Y + offsetY), Math.Min(px, 96f), tm.color, tm.anchor);
         }
+    }
+
+    /// <summary>Line height on screen of a label at a distance along the view.</summary>
+    public static float WorldTextPixels(Camera cam, TextMesh tm, float distance)
+    {
+        float worldHeight = tm.characterSize * tm.fontSize * 0.1f * MathF.Abs(tm.transform.lossyScale.Y);
+        float halfView = cam.orthographic ? cam.orthographicSize : distance * MathF.Tan(cam.fieldOfView * 0.5f * Mathf.Deg2Rad);
+        return halfView <= 0f ? 0f : worldHeight / halfView * cam.pixelHeight * 0.5f;
     }
 
     private static Vector3 Flip(Vector3 v) => new(v.X, v.Y, -v.Z);

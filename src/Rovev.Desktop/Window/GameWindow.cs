@@ -29,25 +29,55 @@ public sealed class GameWindow : IDisposable
         if (options.Width <= 0 || options.Height <= 0) throw new ArgumentOutOfRangeException(nameof(options), "window size must be positive");
 
         RaylibLog.Level = options.LogLevel;
-        var flags = (ConfigFlags)0;
-        if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
-        if (options.VSync) flags |= ConfigFlags.VSyncHint;
-        if (options.Msaa4x) flags |= ConfigFlags.Msaa4xHint;
-        if (options.Hidden) flags |= ConfigFlags.HiddenWindow;
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.Width, options.Height, options.Title);
-        if (!Raylib.IsWindowReady())
-            throw new InvalidOperationException("could not open a window (is there a display? try xvfb-run)");
+        // Whether multisampling is worth it depends on the GL behind the window, which only an open
+        // window can tell: open without it (hidden, when it may have to be opened again) and look.
+        bool probe = options.Msaa4x && !options.MsaaOnSoftwareGl;
+        bool msaa = options.Msaa4x && !probe;
+        Init(options, msaa, hidden: options.Hidden || probe);
+        string renderer = Render.GlNative.RendererName();
+        if (probe)
+        {
+            if (SoftwareGl.IsSoftware(renderer))
+            {
+                if (!options.Hidden) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+            }
+            else
+            {
+                Raylib.CloseWindow();
+                msaa = true;
+                Init(options, msaa, options.Hidden);
+                renderer = Render.GlNative.RendererName();
+            }
+        }
         s_open = true;
 
         // Escape is the game's back key, not a way out of the program.
         Raylib.SetExitKey(KeyboardKey.Null);
         if (options.Resizable) Raylib.SetWindowMinSize(640, 360);
         Raylib.SetTargetFPS(options.TargetFps);
-        var window = new GameWindow(options);
+        var window = new GameWindow(options) { Renderer = renderer, Multisampled = msaa };
         if (options.StartFullscreen) window.ToggleFullscreen();
         return window;
     }
+
+    private static void Init(GameWindowOptions options, bool msaa, bool hidden)
+    {
+        var flags = (ConfigFlags)0;
+        if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
+        if (options.VSync) flags |= ConfigFlags.VSyncHint;
+        if (msaa) flags |= ConfigFlags.Msaa4xHint;
+        if (hidden) flags |= ConfigFlags.HiddenWindow;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (!Raylib.IsWindowReady())
+            throw new InvalidOperationException("could not open a window (is there a display? try xvfb-run)");
+    }
+
+    /// <summary>The GL renderer's name, for the log ("llvmpipe ..." under Xvfb).</summary>
+    public string Renderer { get; private init; } = "";
+
+    /// <summary>True when the window has four samples per pixel.</summary>
+    public bool Multisampled { get; private init; }
 
     public int Width => Raylib.GetScreenWidth();
 

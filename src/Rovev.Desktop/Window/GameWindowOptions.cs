@@ -16,7 +16,11 @@ public sealed record GameWindowOptions
     /// <summary>Frame cap; 0 = none. Also keeps a display without vertical sync (Xvfb) from spinning.</summary>
     public int TargetFps { get; init; } = 60;
 
+    /// <summary>Smooth edges with four samples per pixel, on a graphics card (see <see cref="MsaaOnSoftwareGl"/>).</summary>
     public bool Msaa4x { get; init; } = true;
+
+    /// <summary>Multisample even on a CPU rasteriser (llvmpipe), where it makes every frame several times dearer.</summary>
+    public bool MsaaOnSoftwareGl { get; init; }
 
     /// <summary>F11 uses borderless full screen (no video mode change) unless this is set.</summary>
     public bool ExclusiveFullscreen { get; init; }

@@ -15,5 +15,12 @@ public static class Screen
 
     public static void SetResolution(int w, int h, bool full) => RequestedResolution = (w, h, full);
 
-    public static void ResetRequests() => RequestedResolution = null;
+    /// <summary>The portrait modes ask for portrait; the desktop then shows a centred 9:16 screen.</summary>
+    public static ScreenOrientation orientation { get; set; } = ScreenOrientation.LandscapeLeft;
+
+    public static void ResetRequests()
+    {
+        RequestedResolution = null;
+        orientation = ScreenOrientation.LandscapeLeft;
+    }
 }

@@ -1,4 +1,5 @@
 using Rovev.Desktop.Audio;
+using Rovev.Engine;
 
 namespace Rovev.Game.Tests.Desktop;
 
@@ -204,9 +205,12 @@ public sealed class AudioMixerTests
     {
         using var audio = AudioOut.Open(openDevice: false);
         Assert.False(audio.IsAvailable);
-        var ids = audio.AddClips(SoundSynth.All().Take(2));
-        audio.Sync([new VoiceState(1, ids[SoundSynth.ClickName], Playing: true)]);
-        audio.PlayOneShot(ids[SoundSynth.HornName]);
+        var click = SoundBank.Get(SoundSynth.ClickName);
+        var horn = SoundBank.Get(SoundSynth.HornName);
+        audio.SetClip(click.id, click.samples);
+        audio.SetClip(horn.id, horn.samples);
+        audio.Sync([new VoiceState(1, click.id, Playing: true)]);
+        audio.PlayOneShot(horn.id);
         audio.Paused = true;
         Assert.Equal(0, audio.Mixer.ActiveVoiceCount); // nothing queues up while nobody listens
     }

@@ -1,10 +1,10 @@
-using Rovev.Desktop.Audio;
+using Rovev.Engine;
 
 namespace Rovev.Game.Tests.Desktop;
 
 public sealed class SoundSynthTests
 {
-    private static readonly IReadOnlyDictionary<string, SynthClip> Clips = SoundSynth.All().ToDictionary(c => c.Name);
+    private static readonly IReadOnlyDictionary<string, AudioClip> Clips = SoundBank.Names.ToDictionary(n => n, SoundBank.Get);
 
     [Theory]
     [InlineData(SoundSynth.ClickName, 0.01, 0.1, false)]
@@ -17,11 +17,12 @@ public sealed class SoundSynthTests
     public void ClipHasItsLengthAndStaysInRange(string name, double minSeconds, double maxSeconds, bool loops)
     {
         var clip = Clips[name];
-        Assert.Equal(44100, clip.SampleRate);
-        Assert.Equal(loops, clip.Loops);
-        Assert.InRange(clip.Seconds, minSeconds, maxSeconds);
+        Assert.Equal(44100, clip.frequency);
+        Assert.Equal(loops, SoundBank.IsLoop(name));
+        Assert.Equal(name, clip.name);
+        Assert.InRange(clip.length, minSeconds, maxSeconds);
         float peak = 0;
-        foreach (float s in clip.Samples)
+        foreach (float s in clip.samples)
         {
             Assert.True(float.IsFinite(s), $"{name} has a NaN or infinite sample");
             peak = MathF.Max(peak, MathF.Abs(s));
@@ -38,7 +39,7 @@ public sealed class SoundSynthTests
     public void OneShotStartsAndEndsInSilence(string name)
     {
         // A sound that starts or stops mid-wave clicks.
-        var s = Clips[name].Samples;
+        var s = Clips[name].samples;
         Assert.InRange(s[0], -1e-3f, 1e-3f);
         Assert.InRange(s[^1], -1e-3f, 1e-3f);
     }
@@ -48,7 +49,7 @@ public sealed class SoundSynthTests
     [InlineData(SoundSynth.MusicName)]
     public void LoopJoinsWithoutAJumpOrAFade(string name)
     {
-        var x = Clips[name].Samples;
+        var x = Clips[name].samples;
         int n = x.Length;
 
         // The step from the last sample back to the first must look like an ordinary step in the clip,
@@ -73,7 +74,7 @@ public sealed class SoundSynthTests
     [Fact]
     public void HornFallsFromTheHighToneToTheLowOne()
     {
-        var s = Clips[SoundSynth.HornName].Samples;
+        var s = Clips[SoundSynth.HornName].samples;
         int third = s.Length / 3;
         const float high = 392f, low = 329.63f;
         double firstHigh = Power(s, 0, third, high), firstLow = Power(s, 0, third, low);

@@ -1,4 +1,4 @@
-namespace Rovev.Desktop.Audio;
+namespace Rovev.Engine;
 
 /// <summary>
 /// Every sound the game makes, built from oscillators and noise at start-up: we ship no audio files.
@@ -18,24 +18,6 @@ public static class SoundSynth
     public const string MusicName = "music";
 
     private const float TwoPi = MathF.PI * 2f;
-
-    /// <summary>All clips, in a stable order. Built side by side on the thread pool: start-up waits for the slowest only.</summary>
-    public static IReadOnlyList<SynthClip> All()
-    {
-        (string Name, Func<float[]> Make, bool Loops)[] recipes =
-        [
-            (ClickName, Click, false),
-            (HornName, Horn, false),
-            (RunningName, RunningLoop, true),
-            (BrakeName, BrakeSqueal, false),
-            (CrashName, Crash, false),
-            (CoinName, Coin, false),
-            (MusicName, MusicLoop, true),
-        ];
-        var clips = new SynthClip[recipes.Length];
-        Parallel.For(0, recipes.Length, i => clips[i] = new SynthClip(recipes[i].Name, recipes[i].Make(), recipes[i].Loops));
-        return clips;
-    }
 
     /// <summary>A short dry tick for buttons.</summary>
     public static float[] Click()
