@@ -124,7 +124,12 @@ public sealed class GameMaster : Behaviour
     public void PlayerSpawnOnSart()
     {
         int sel = PlayerPrefs.GetInt("SelTrainDB");
-        if (PlayerTrainArray.Length == 0) throw new InvalidOperationException("No train templates on the director.");
+        if (PlayerTrainArray.Length == 0)
+        {
+            Debug.LogError("No train templates on the director; the level starts without a train.");
+            GameSartcaller();
+            return;
+        }
         // The garage only writes owned trains; a stray value must not leave the level without a train.
         if (sel < 0 || sel >= PlayerTrainArray.Length)
         {
