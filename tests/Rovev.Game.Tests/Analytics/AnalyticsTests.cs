@@ -1,12 +1,11 @@
 using System.Text.Json;
 using Rovev.Engine;
 using Rovev.Game.Services;
-using Rovev.Game.Tests.Progression;
 using Rovev.Platform.Analytics;
 
 namespace Rovev.Game.Tests.Analytics;
 
-[Collection(ProgressionCollection.Name)]
+[Collection("Game")]
 public sealed class AnalyticsTests : IDisposable
 {
     private readonly IAnalyticsSink _saved = AnalyticsPlatform.Sink;

@@ -4,7 +4,7 @@ using Rovev.Game.Career;
 
 namespace Rovev.Game.Tests.Career;
 
-[Collection(CareerCollection.Name)]
+[Collection("Game")]
 public sealed class FailureTests
 {
     public enum Contact { FailZone, AiTrainTrigger, AiTrainMultiTrigger, TrainColTrigger, TrafficCarBody, TrafficBody, TrainColBody }

@@ -1,10 +1,9 @@
 using Rovev.Engine;
 using Rovev.Game.Career;
-using Rovev.Game.Tests.Progression;
 
 namespace Rovev.Game.Tests.Career;
 
-[Collection(ProgressionCollection.Name)]
+[Collection("Game")]
 public sealed class LevelUnlockCheckTests
 {
     private static readonly string[] Watched =

@@ -4,7 +4,7 @@ using Rovev.Game.Career;
 
 namespace Rovev.Game.Tests.Career;
 
-[Collection(CareerCollection.Name)]
+[Collection("Game")]
 public sealed class PassengerTests
 {
     private static Transform Point(string name, float x, float z)

@@ -1,10 +1,9 @@
 using Rovev.Engine;
-using Rovev.Game.Tests.Progression;
 using Rovev.Platform.Vibration;
 
 namespace Rovev.Game.Tests.Career;
 
-[Collection(ProgressionCollection.Name)]
+[Collection("Game")]
 public sealed class VibrationSettingTests : IDisposable
 {
     private readonly IVibrator _saved = DeviceVibration.Device;

@@ -3,7 +3,7 @@ using Rovev.Game.Progression;
 
 namespace Rovev.Game.Tests.Progression;
 
-[Collection(ProgressionCollection.Name)]
+[Collection("Game")]
 public sealed class AchievementManagerTests
 {
     public AchievementManagerTests() => PlayerPrefs.OpenInMemory();
