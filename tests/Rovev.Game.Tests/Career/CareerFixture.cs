@@ -131,6 +131,8 @@ public sealed class CareerFixture : IDisposable
         drive.staticCameraTarget = GameObject.Create("staticCameraTarget", loco.transform);
         drive.ExitCamera0 = GameObject.Create("ExitCamera0", root.transform);
         drive.TrainBuggy1Anim = coach.AddComponent<Animator>();
+        drive.TrainHornSound = GameObject.Create("TrainHornSound", root.transform);
+        drive.TrainHornSound.SetActive(false);
         drive.PassangerEnter = Group("PassangerEnter", root, false);
         drive.PassangerExit = Group("PassangerExit", root, false);
         drive.PassangerEnter0 = Group("PassangerEnter0", root, true);

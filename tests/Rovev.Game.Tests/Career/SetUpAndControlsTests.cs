@@ -32,8 +32,8 @@ public sealed class SetUpAndControlsTests
         Assert.Equal(gm.LampRed, gm.RightLamp);
         Assert.Equal(gm.LampRed, gm.LeftLamp);
         Assert.Equal(2, PlayerPrefs.GetInt("HandTutorial"));
-        Assert.Equal(1, gm.CameraControllerScripttt!.DelayObjCalls);
-        Assert.Same(f.Drive, gm.CameraControllerScripttt.TrainMoveScript);
+        Assert.Same(f.Drive, gm.CameraControllerScripttt!.TrainMoveScript);
+        Assert.Same(f.Contacts, gm.CameraControllerScripttt.TrainCollisionScriptScript);
         Assert.Same(gm.cameraTargetStatic!.transform, gm.SmoothFollowScript!.target);
 
         // The loader drops its panel a second after the spawn.
@@ -187,7 +187,9 @@ public sealed class SetUpAndControlsTests
         Assert.Equal(direction, f.Director.checkDirection);
         Assert.Equal(!reverse, f.Director.forwardGearButton!.activeSelf);
         Assert.Equal(reverse, f.Director.reverseGearButton!.activeSelf);
-        Assert.Equal(1, f.Drive.AutoStops);
+        // The drive stops hard before it reverses.
+        Assert.Equal(15f, f.Drive.BrakeSpeedAmount);
+        Assert.True(f.Drive.ApplyBrakesBool);
         Assert.Equal(camCounter, CameraControllerScript.CamCounter);
     }
 
@@ -204,8 +206,10 @@ public sealed class SetUpAndControlsTests
         Assert.Equal(1f, Time.timeScale);
         Assert.False(CareerFixture.Visible("BrakeButtonTutAnim"));
         Assert.True(f.Drive.ApplyBrakesBool);
+        Assert.True(f.Director.BrakeON!.activeSelf);
         f.Director.BrakesApplyOFF_Click_PointerUP();
         Assert.False(f.Drive.ApplyBrakesBool);
+        Assert.True(f.Director.BrakeOff!.activeSelf);
     }
 
     [Theory]

@@ -11,7 +11,6 @@ public class CameraControllerScript : Behaviour
     public TrainMove? TrainMoveScript;
     public TrainCollisionScript? TrainCollisionScriptScript;
     public GameObject? DoorBtnsPanel, SkipBtn;
-    public int DelayObjCalls, ExitCalls;
 
     protected override void Start()
     {
@@ -23,7 +22,7 @@ public class CameraControllerScript : Behaviour
 
     private void ShowSkip() => SkipBtn?.SetActive(true);
 
-    public void DelayObjCall() => DelayObjCalls++;
+    public void DelayObjCall() { }
 
     public void AnimationCam_False()
     {
@@ -35,7 +34,7 @@ public class CameraControllerScript : Behaviour
 
     private void CloseDoors() => GameMasterScript?.DoorsClosedAll();
 
-    public void CameraExitCall() => ExitCalls++;
+    public void CameraExitCall() { }
 
     public void CameraChangeBtn_Click() => CamCounter = (CamCounter + 1) % 5;
 }

@@ -13,7 +13,14 @@ public class TrainMove : Behaviour
     public GameObject? PassangerEnter, PassangerExit, PassangerEnter0, StaticPassanger0, PassangerEnterAgian0, PassangerExit0;
     public Animator? TrainEngineAnim, TrainBuggy1Anim, TrainBuggy2Anim, TrainBuggy3Anim, TrainBuggy4Anim;
     public GameObject? TrainHornSound;
-    public int HornPresses, BrakePresses, BrakeReleases, AutoStops;
+    public GameObject? BrakeOff, BrakeON;
+
+    protected override void OnEnable()
+    {
+        GameMaster? gm = FindObjectOfType<GameMaster>();
+        BrakeOff = gm?.BrakeOff;
+        BrakeON = gm?.BrakeON;
+    }
 
     public void DoorOpenCall() => SetDoors(true);
     public void DoorCloseCall() => SetDoors(false);
@@ -28,10 +35,28 @@ public class TrainMove : Behaviour
         }
     }
 
-    public void BrakesApply_Click() { ApplyBrakesBool = true; BrakePresses++; }
-    public void BrakesApplyOFF_Click() { ApplyBrakesBool = false; BrakeSpeedAmount = 5f; BrakeReleases++; }
+    public void BrakesApply_Click()
+    {
+        ApplyBrakesBool = true;
+        BrakeOff?.SetActive(false);
+        BrakeON?.SetActive(true);
+    }
+
+    public void BrakesApplyOFF_Click()
+    {
+        ApplyBrakesBool = false;
+        BrakeSpeedAmount = 5f;
+        BrakeOff?.SetActive(true);
+        BrakeON?.SetActive(false);
+    }
+
     public void ResetScrollUI() { }
-    public void Horn_Click() { HornPresses++; TrainHornSound?.SetActive(true); }
+    public void Horn_Click() => TrainHornSound?.SetActive(true);
     public void Horn_UnClick() => TrainHornSound?.SetActive(false);
-    public void StopTrainAuto() { AutoStops++; BrakeSpeedAmount = 15f; BrakesApply_Click(); }
+
+    public void StopTrainAuto()
+    {
+        BrakeSpeedAmount = 15f;
+        BrakesApply_Click();
+    }
 }
