@@ -133,12 +133,20 @@ public sealed class CareerFixture : IDisposable
         drive.TrainBuggy1Anim = coach.AddComponent<Animator>();
         drive.TrainHornSound = GameObject.Create("TrainHornSound", root.transform);
         drive.TrainHornSound.SetActive(false);
-        drive.PassangerEnter = Group("PassangerEnter", root, false);
-        drive.PassangerExit = Group("PassangerExit", root, false);
-        drive.PassangerEnter0 = Group("PassangerEnter0", root, true);
-        drive.StaticPassanger0 = Group("StaticPassanger0", root, true);
-        drive.PassangerEnterAgian0 = Group("PassangerEnterAgian0", root, false);
-        drive.PassangerExit0 = Group("PassangerExit0", root, false);
+        // Four passenger sets; the drive keeps one of them.
+        for (int g = 1; g <= 4; g++)
+        {
+            GameObject set = GameObject.Create("Passanger_Group" + g, root.transform);
+            set.SetActive(false);
+            var members = new[]
+            {
+                Group("PassangerEnter", set, false), Group("PassangerExit", set, false), Group("PassangerEnter0", set, true),
+                Group("StaticPassanger0", set, true), Group("PassangerEnterAgian0", set, false), Group("PassangerExit0", set, false),
+            };
+            string[] fields = { "PassangerEnter", "PassangerExit", "PassangerEnter0", "StaticPassanger0", "PassangerEnterAgian0", "PassangerExit0" };
+            for (int m = 0; m < fields.Length; m++) typeof(TrainMove).GetField(fields[m] + "_Group" + g)!.SetValue(drive, members[m]);
+            typeof(TrainMove).GetField("Passanger_Group" + g)!.SetValue(drive, set);
+        }
 
         var contacts = loco.AddComponent<TrainCollisionScript>();
         contacts.TrainsplineController = follower;
