@@ -133,4 +133,23 @@ public sealed class PauseAndNavigationTests
         Assert.Equal(GameCatalogue.Menu, SceneManager.GetActiveScene().buildIndex);
         Assert.Equal(1, PlayerPrefs.GetInt("ChallengeModeUnlockShowPanel"));
     }
+
+    [Theory]
+    [InlineData(27)]
+    [InlineData(35)]
+    [InlineData(0)]
+    public void ALevelValueWithoutDrivingContentLoadsNoOtherSceneAndOffersTheMenu(int value)
+    {
+        PlayerPrefs.OpenInMemory();
+        PlayerPrefs.SetInt("LevelLoadDB", value);
+        var host = new GameHost(1f / 60f, catalogue: GameCatalogue.Create());
+        host.LoadScene(GameCatalogue.CareerRoot);
+        host.RunSeconds(1f);
+        Assert.Equal(1, SceneManager.sceneCount);
+        Assert.True(CareerFixture.Visible("NoLevelPanel"));
+        Assert.False(CareerFixture.Visible("LoadingPanel"));
+        EngineObject.FindObjectOfType<GameMaster>()!.Menu_Click();
+        host.Step();
+        Assert.Equal(GameCatalogue.Menu, SceneManager.GetActiveScene().buildIndex);
+    }
 }

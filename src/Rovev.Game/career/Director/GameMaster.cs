@@ -46,6 +46,9 @@ public sealed class GameMaster : Behaviour
     public GameObject? MainStaticCamera;
 
     public GameObject? MissionFailed, MissionComplete, challenegeModeUnlockedPanel, PausePanel, RateUsPanel, LoadingPanel, AdLoadingPanel;
+
+    /// <summary>Shown instead of a level when "LevelLoadDB" names no driving level.</summary>
+    public GameObject? NoLevelPanel;
     public RankManagerGamePlay? rankManager;
 
     /// <summary>The in-app review prompt, when the scene has one (found by its type name).</summary>
@@ -588,6 +591,15 @@ public sealed class GameMaster : Behaviour
         {
             SceneManager.LoadScene(1);
         }
+    }
+
+    /// <summary>No driving level behind "LevelLoadDB": say so and offer the way back.</summary>
+    public void ShowNoLevel()
+    {
+        Hide(LoadingPanel);
+        Hide(Canvas_Gameplay);
+        Show(Canvas_UI);
+        Show(NoLevelPanel);
     }
 
     public void TryChallengeMode()

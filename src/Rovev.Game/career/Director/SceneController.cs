@@ -23,7 +23,19 @@ public sealed class SceneController : Behaviour
     private IEnumerator LoadLevel()
     {
         yield return new WaitForSeconds(0f);
-        AsyncOperation op = SceneManager.LoadSceneAsync(GameMaster.LevelIndex, LoadSceneMode.Additive);
+        int level = GameMaster.LevelIndex;
+        // Only 3 … 26 hold driving content; other values (written by the spare level buttons) would pull
+        // another mode's root in on top of this one, so the player is told and offered the menu instead.
+        if (!GameMaster.IsCareerLevel(level) && !GameMaster.IsChallengeLevel(level))
+        {
+            Debug.LogWarning($"LevelLoadDB {level} is not a driving level.");
+            Handheld.StopActivityIndicator();
+            Loading?.SetActive(false);
+            GameMasterScript ??= FindObjectOfType<GameMaster>();
+            GameMasterScript?.ShowNoLevel();
+            yield break;
+        }
+        AsyncOperation op = SceneManager.LoadSceneAsync(level, LoadSceneMode.Additive);
         while (!op.isDone) yield return null;
         GameMasterScript ??= FindObjectOfType<GameMaster>();
         GameMasterScript?.PlayerSpawnOnSart();

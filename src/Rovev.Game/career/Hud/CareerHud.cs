@@ -56,6 +56,7 @@ public static class CareerHud
         gm.MissionComplete = Node("MissionComplete", ui, false);
         gm.challenegeModeUnlockedPanel = Node("challenegeModeUnlockedPanel", ui, false);
         gm.RateUsPanel = Node("RateUsPanel", ui, false);
+        gm.NoLevelPanel = Node("NoLevelPanel", ui, false);
         GameObject rank = Node("rankManager", ui, true);
         gm.rankManager = rank.AddComponent<RankManagerGamePlay>();
         gm.rankManager.rankUpPanel = Node("rankUpPanel", rank, false);
