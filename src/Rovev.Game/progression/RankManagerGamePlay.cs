@@ -1,4 +1,5 @@
 using Rovev.Engine;
+using Rovev.Engine.UI;
 
 namespace Rovev.Game.Progression;
 
@@ -7,15 +8,21 @@ public sealed class RankManagerGamePlay : Behaviour
 {
     public const int CollectReward = 1000;
 
+    /// <summary>The avatar pictures of the profile, indexed by "AvaatarDB".</summary>
+    public Sprite?[]? getAvatar;
     public GameObject? rankUpPanel;
-
-    public string RankShown { get; private set; } = "";
-    public string NameShown { get; private set; } = "";
+    public Image? avatar;
+    public Text? rankText, playerName;
 
     public void SetNewRank()
     {
         rankUpPanel?.SetActive(true);
-        NameShown = PlayerPrefs.GetString("PlayerNameDB");
+        if (getAvatar is { Length: > 0 } list && avatar is not null)
+        {
+            int a = PlayerPrefs.GetInt("AvaatarDB");
+            if (a >= 0 && a < list.Length && list[a] is { } pic) avatar.sprite = pic;
+        }
+        if (playerName is not null) playerName.text = PlayerPrefs.GetString("PlayerNameDB");
         int rank = PlayerPrefs.GetInt(ProgressManager.RankKey);
         ShowRank(rank);
         PlayerPrefs.SetInt(ProgressManager.RankKey, rank + 1);
@@ -26,5 +33,8 @@ public sealed class RankManagerGamePlay : Behaviour
 
     public void CollectCoins() => PlayerPrefs.SetInt("HighScoreDB", PlayerPrefs.GetInt("HighScoreDB") + CollectReward);
 
-    private void ShowRank(int rank) => RankShown = rank.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    private void ShowRank(int rank)
+    {
+        if (rankText is not null) rankText.text = rank.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
 }

@@ -28,7 +28,7 @@ public sealed class LevelCompletionTests
         Assert.InRange(complete, 8.9f, 9.1f);
 
         Assert.Equal(600, PlayerPrefs.GetInt("HighScoreDB"));
-        Assert.Equal("500", f.Director.ScoreShown);
+        Assert.Equal("500", f.Director.ScoreText!.text);
         Assert.Equal(1, PlayerPrefs.GetInt("UnlockedLevel2"));
         Assert.Equal(12, PlayerPrefs.GetInt("PassDropDB"));
         Assert.Equal(1, PlayerPrefs.GetInt("CareerProgress"));
@@ -105,7 +105,7 @@ public sealed class LevelCompletionTests
         f.StandIn(f.StopZone, 0f, 14f);
         Assert.True(CareerFixture.Visible("MissionComplete"));
         Assert.Equal(1000, PlayerPrefs.GetInt("HighScoreDB"));
-        Assert.Equal("1000", f.Director.ScoreShown);
+        Assert.Equal("1000", f.Director.ScoreText!.text);
         Assert.Equal(1, PlayerPrefs.GetInt("UnlockedLevel14"));
         Assert.Equal(1, PlayerPrefs.GetInt("ChallengeProgress"));
         Assert.Contains("ChallengeModeNew_Complete_1", f.Analytics.Events);
@@ -141,8 +141,8 @@ public sealed class LevelCompletionTests
         Assert.Equal(4, PlayerPrefs.GetInt("Rank"));
         Assert.Equal(4, PlayerPrefs.GetInt("RankThreshold"));
         Assert.Equal(0, PlayerPrefs.GetInt("RankCounter"));
-        Assert.Equal("3", f.Director.rankManager!.RankShown);
+        Assert.Equal("3", f.Director.rankManager!.rankText!.text);
         f.Host.RunSeconds(0.6f);
-        Assert.Equal("4", f.Director.rankManager.RankShown);
+        Assert.Equal("4", f.Director.rankManager.rankText!.text);
     }
 }

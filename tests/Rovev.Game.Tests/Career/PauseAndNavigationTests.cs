@@ -129,9 +129,10 @@ public sealed class PauseAndNavigationTests
         Assert.False(CareerFixture.Visible("challenegeModeUnlockedPanel"));
         f.Host.RunSeconds(5.9f);
         Assert.Equal(GameCatalogue.CareerRoot, SceneManager.GetActiveScene().buildIndex);
+        // Still 1 when the menu comes: that is what makes it open the mode list.
+        Assert.Equal(1, PlayerPrefs.GetInt("ChallengeModeUnlockShowPanel"));
         f.Host.RunSeconds(0.2f);
         Assert.Equal(GameCatalogue.Menu, SceneManager.GetActiveScene().buildIndex);
-        Assert.Equal(1, PlayerPrefs.GetInt("ChallengeModeUnlockShowPanel"));
     }
 
     [Theory]

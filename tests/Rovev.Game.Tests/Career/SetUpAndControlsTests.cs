@@ -29,8 +29,8 @@ public sealed class SetUpAndControlsTests
         Assert.Same(f.Drive.TargetObj, gm.TargetObj);
         Assert.Same(f.Contacts.TrainsplineController, gm.TrainEngineController);
         Assert.Equal(1, TrainLimitController.getDirection);
-        Assert.Equal(gm.LampRed, gm.RightLamp);
-        Assert.Equal(gm.LampRed, gm.LeftLamp);
+        Assert.Equal(gm.LampRed, gm.RightIndicatorImg!.color);
+        Assert.Equal(gm.LampRed, gm.LeftIndicatorImg!.color);
         Assert.Equal(2, PlayerPrefs.GetInt("HandTutorial"));
         Assert.Same(f.Drive, gm.CameraControllerScripttt!.TrainMoveScript);
         Assert.Same(f.Contacts, gm.CameraControllerScripttt.TrainCollisionScriptScript);
@@ -78,8 +78,8 @@ public sealed class SetUpAndControlsTests
             else gm.TrainMoveLeft();
         }
         Assert.Equal(counter, gm.DirectionCounter);
-        Assert.Equal(counter == 1 ? gm.LampGreen : gm.LampRed, gm.RightLamp);
-        Assert.Equal(counter == 0 ? gm.LampGreen : gm.LampRed, gm.LeftLamp);
+        Assert.Equal(counter == 1 ? gm.LampGreen : gm.LampRed, gm.RightIndicatorImg!.color);
+        Assert.Equal(counter == 0 ? gm.LampGreen : gm.LampRed, gm.LeftIndicatorImg!.color);
         Assert.Equal(counter == 1, gm.RightIndicatorImgAnim!.enabled);
         Assert.Equal(counter == 0, gm.LeftIndicatorImgAnim!.enabled);
     }
@@ -159,7 +159,7 @@ public sealed class SetUpAndControlsTests
         j.Contacts.VolumeEntered(new GameObject("Volume") { tag = "TrackChangeRight" });
         j.Director.TrainMoveRight();
         Assert.False(j.Switches[0].UseJunction);
-        Assert.Equal(j.Director.LampGreen, j.Director.RightLamp);
+        Assert.Equal(j.Director.LampGreen, j.Director.RightIndicatorImg!.color);
     }
 
     [Fact]

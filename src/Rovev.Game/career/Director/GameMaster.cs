@@ -1,6 +1,7 @@
 using System.Collections;
 using Rovev.Engine;
 using Rovev.Engine.Splines;
+using Rovev.Engine.UI;
 using Rovev.Game.Progression;
 using Rovev.Game.Services;
 
@@ -49,6 +50,7 @@ public sealed class GameMaster : Behaviour
 
     /// <summary>Shown instead of a level when "LevelLoadDB" names no driving level.</summary>
     public GameObject? NoLevelPanel;
+    public Text? ScoreText;
     public RankManagerGamePlay? rankManager;
 
     /// <summary>The in-app review prompt, when the scene has one (found by its type name).</summary>
@@ -57,11 +59,15 @@ public sealed class GameMaster : Behaviour
     public AudioClip? btn_click;
     public AudioSource? ClickSource;
 
+    public Slider? ScrollbarSize;
+    public Image? ImagFill;
     public GameObject? BrakeOff, BrakeON;
 
     public GameObject? forwardGearButton, reverseGearButton, gearTotorialPanel, gearForwardText, gearReverseText;
     public int checkDirection = 1;
 
+    public Button? RightIndicator, LeftIndicator;
+    public Image? RightIndicatorImg, LeftIndicatorImg, BtnRightIndicatorImg, BtnLeftIndicatorImg;
     public Animator? RightIndicatorImgAnim, LeftIndicatorImgAnim;
     public GameObject? RightIndicatorImgObjjj, LeftIndicatorImgObjjj;
     public int DirectionCounter = 3;
@@ -789,18 +795,17 @@ public sealed class GameMaster : Behaviour
 
     // ---- helpers ----
 
-    /// <summary>The coins text on the completion panel; "500" or "1000".</summary>
-    public string ScoreShown { get; private set; } = "";
-
-    private void ShowCoins(int coins) => ScoreShown = coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
-
-    public Color RightLamp { get; private set; }
-    public Color LeftLamp { get; private set; }
+    private void ShowCoins(int coins)
+    {
+        if (ScoreText is not null) ScoreText.text = coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
 
     private void LampColours(Color right, Color left)
     {
-        RightLamp = right;
-        LeftLamp = left;
+        if (RightIndicatorImg is not null) RightIndicatorImg.color = right;
+        if (BtnRightIndicatorImg is not null) BtnRightIndicatorImg.color = right;
+        if (LeftIndicatorImg is not null) LeftIndicatorImg.color = left;
+        if (BtnLeftIndicatorImg is not null) BtnLeftIndicatorImg.color = left;
     }
 
     private void SendLevelEvent(string careerPrefix, string challengePrefix)
