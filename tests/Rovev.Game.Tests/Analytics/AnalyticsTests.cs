@@ -155,4 +155,25 @@ public sealed class AnalyticsTests : IDisposable
         public Task<AnalyticsDependencyStatus> CheckAndFixDependenciesAsync() => check;
         public void LogEvent(string name) { }
     }
+
+    [Theory]
+    [InlineData(4096, 1)]
+    [InlineData(1024, 0)]
+    public void TheSplashMakesTheLaunchDecision(int memoryMb, int fireBaseDb)
+    {
+        int savedMemory = SystemInfo.systemMemorySize;
+        try
+        {
+            SystemInfo.systemMemorySize = memoryMb;
+            PlayerPrefs.SetInt("FireBaseDB", 5);
+            var host = new GameHost(1f / 60f, catalogue: Rovev.Game.Shell.GameCatalogue.Create());
+            host.LoadScene(Rovev.Game.Shell.GameCatalogue.Splash);
+            host.RunFrames(2);
+            Assert.Equal(fireBaseDb, PlayerPrefs.GetInt("FireBaseDB"));
+        }
+        finally
+        {
+            SystemInfo.systemMemorySize = savedMemory;
+        }
+    }
 }
