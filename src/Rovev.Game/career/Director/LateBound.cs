@@ -25,11 +25,14 @@ public static class LateBound
         return found;
     }
 
-    /// <summary>The first live component of that type name, or null.</summary>
+    /// <summary>The live component of that type name: its class-wide Instance when it keeps one, else the first found.</summary>
     public static Behaviour? FindComponent(string typeName)
     {
         Type? t = FindType(typeName);
         if (t is null) return null;
+        const BindingFlags statics = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static;
+        object? instance = t.GetProperty("Instance", statics)?.GetValue(null) ?? t.GetField("Instance", statics)?.GetValue(null);
+        if (instance is Behaviour b && b) return b;
         return FindOne.MakeGenericMethod(t).Invoke(null, new object[] { false }) as Behaviour;
     }
 
