@@ -82,14 +82,14 @@ public static class CareerHud
         meter.KPH = kph;
         meter.FillKPH = fill;
 
-        (gm.LeftIndicatorImgObjjj, gm.LeftIndicatorImg, gm.LeftIndicatorImgAnim) = Lamp("LeftIndicatorImgObjjj", play, new Vector2(-182f, -40f), "<");
-        (gm.RightIndicatorImgObjjj, gm.RightIndicatorImg, gm.RightIndicatorImgAnim) = Lamp("RightIndicatorImgObjjj", play, new Vector2(182f, -40f), ">");
+        (gm.LeftIndicatorImgObjjj, gm.LeftIndicatorImg, gm.LeftIndicatorImgAnim) = Lamp("LeftIndicatorImgObjjj", play, new Vector2(-182f, -40f), "<", gm.LampRed);
+        (gm.RightIndicatorImgObjjj, gm.RightIndicatorImg, gm.RightIndicatorImgAnim) = Lamp("RightIndicatorImgObjjj", play, new Vector2(182f, -40f), ">", gm.LampRed);
     }
 
-    private static (GameObject, Image, Animator) Lamp(string name, GameObject parent, Vector2 at, string arrow)
+    private static (GameObject, Image, Animator) Lamp(string name, GameObject parent, Vector2 at, string arrow, Color off)
     {
         GameObject go = Box(name, parent, Top, at, new Vector2(56f, 56f));
-        Image img = Paint(go, gmRed, 28f, 3f);
+        Image img = Paint(go, off, 28f, 3f);
         Label(go, "Arrow", arrow, 30, Ink, TextAnchor.MiddleCenter, bold: true);
         Animator blink = go.AddComponent<Animator>();
         blink.enabled = false;
@@ -98,8 +98,6 @@ public static class CareerHud
         b.Lamp = img;
         return (go, img, blink);
     }
-
-    private static readonly Color gmRed = new(0.93f, 0.22f, 0.2f);
 
     private static void BuildWarnings(GameMaster gm, GameObject play)
     {
@@ -172,10 +170,10 @@ public static class CareerHud
         // Indicators, each with its own lamp.
         gm.LeftIndicator = Button("LeftIndicator", race, BottomLeft, new Vector2(32f, 36f), new Vector2(136f, 112f),
             "", Glass, gm.TrainMoveLeft);
-        gm.BtnLeftIndicatorImg = IndicatorFace(gm.LeftIndicator.gameObject, "BtnLeftIndicatorImg", "<  LEFT");
+        gm.BtnLeftIndicatorImg = IndicatorFace(gm.LeftIndicator.gameObject, "BtnLeftIndicatorImg", "<  LEFT", gm.LampRed);
         gm.RightIndicator = Button("RightIndicator", race, BottomLeft, new Vector2(182f, 36f), new Vector2(136f, 112f),
             "", Glass, gm.TrainMoveRight);
-        gm.BtnRightIndicatorImg = IndicatorFace(gm.RightIndicator.gameObject, "BtnRightIndicatorImg", "RIGHT  >");
+        gm.BtnRightIndicatorImg = IndicatorFace(gm.RightIndicator.gameObject, "BtnRightIndicatorImg", "RIGHT  >", gm.LampRed);
 
         // The gear button on screen shows the gear the train is in; pressing it picks the other.
         gm.forwardGearButton = Button("forwardGearButton", race, BottomLeft, new Vector2(32f, 166f), new Vector2(286f, 70f),
@@ -184,10 +182,10 @@ public static class CareerHud
             "GEAR:  REVERSE", Warn, gm.TrainForward, 24, active: false).gameObject;
     }
 
-    private static Image IndicatorFace(GameObject button, string name, string caption)
+    private static Image IndicatorFace(GameObject button, string name, string caption, Color off)
     {
         GameObject lamp = Box(name, button, Top, new Vector2(0f, -12f), new Vector2(40f, 40f));
-        Image img = Paint(lamp, gmRed, 20f, 2f);
+        Image img = Paint(lamp, off, 20f, 2f);
         img.raycastTarget = false;
         LabelAt(button, "Caption", caption, 20, Bottom, new Vector2(0f, 8f), new Vector2(130f, 40f), Ink, TextAnchor.MiddleCenter, bold: true);
         return img;
