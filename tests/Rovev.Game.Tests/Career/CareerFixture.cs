@@ -88,19 +88,49 @@ public sealed class CareerFixture : IDisposable
         Assert.True(Director.RaceBtnPanel!.activeSelf, "controls not shown after the intro");
     }
 
-    /// <summary>The train stands in a zone at the given speed for a while, one overlap report per frame.</summary>
+    /// <summary>
+    /// The train stands in a zone at the given speed for a while: the locomotive is put inside the zone and
+    /// the physics step reports the overlap.
+    /// </summary>
     public void StandIn(GameObject zone, float speed, float seconds)
     {
+        if (Director.PassangerTrain is { } train && zone) MoveLocomotiveTo(train, zone.transform.position);
         int frames = (int)MathF.Ceiling(seconds / Frame - 1e-4f);
         for (int k = 0; k < frames; k++)
         {
-            if (zone && zone.activeInHierarchy && Director.TrainCollisionScriptScript is { } c)
-            {
-                foreach (SplineController f in Drive.splineController) f.Speed = speed;
-                c.ZoneStay(zone);
-            }
+            if (Director.TrainMoveScript is { } drive)
+                foreach (SplineController f in drive.splineController) f.Speed = speed;
             Host.Step();
         }
+    }
+
+    /// <summary>The locomotive runs into a volume; the next physics step reports it.</summary>
+    public void Enter(GameObject volume)
+    {
+        if (Director.PassangerTrain is { } train) MoveLocomotiveTo(train, volume.transform.position);
+    }
+
+    /// <summary>The locomotive leaves every volume.</summary>
+    public void LeaveAll()
+    {
+        if (Director.PassangerTrain is { } train) MoveLocomotiveTo(train, new Vector3(-500f, 0f, 0f));
+    }
+
+    private void MoveLocomotiveTo(GameObject train, Vector3 at)
+    {
+        Transform loco = Drive.TargetObj!.transform;
+        train.transform.position += at - loco.position;
+    }
+
+    /// <summary>A road vehicle or train body dropped onto the locomotive: a solid contact.</summary>
+    public GameObject BodyAtLocomotive(string tag)
+    {
+        var body = new GameObject("Body-" + tag) { tag = tag };
+        body.transform.position = Drive.TargetObj!.transform.position + new Vector3(0f, 0f, 5f);
+        body.AddComponent<BoxCollider>().size = new Vector3(2f, 2f, 4f);
+        var rb = body.AddComponent<Rigidbody>();
+        rb.useGravity = false;
+        return body;
     }
 
     /// <summary>Seconds until the condition holds, stepping frames; fails past the limit.</summary>
@@ -123,6 +153,10 @@ public sealed class CareerFixture : IDisposable
         GameObject cars = GameObject.Create("TrainManager", root.transform);
         GameObject loco = GameObject.Create("Locomotive", cars.transform);
         loco.tag = "Player";
+        loco.AddComponent<BoxCollider>().size = new Vector3(3f, 4f, 12f);
+        var body = loco.AddComponent<Rigidbody>();
+        body.isKinematic = true;
+        body.useGravity = false;
         var follower = loco.AddComponent<SplineController>();
         GameObject coach = GameObject.Create("Coach", cars.transform);
         var coachFollower = coach.AddComponent<SplineController>();
@@ -171,18 +205,28 @@ public sealed class CareerFixture : IDisposable
     private void BuildLevel(int index)
     {
         var spline = new GameObject("StartSpline") { tag = "StartSpline" };
-        StopZone = new GameObject("StationStop") { tag = "StopPoint" };
-        FailZone = new GameObject("BeyondStation") { tag = "MissionFailed" };
-        AiTrain = new GameObject("AiTrain") { tag = "AiTrainCol" };
+        StopZone = Volume("StationStop", "StopPoint", 500f);
+        FailZone = Volume("BeyondStation", "MissionFailed", 540f);
+        AiTrain = Volume("AiTrain", "AiTrainCol", 800f);
         new GameObject("AITrainManager").AddComponent<AITrainManager>();
         var junctions = new GameObject("TrackChangePointsRef").AddComponent<TrackChangePointsRef>();
         if (index >= 15)
         {
-            MultiZone = new GameObject("MidStationStop") { tag = "StopPointMulti" };
-            MultiFailZone = new GameObject("BeyondMidStation") { tag = "MissionFailed" };
+            MultiZone = Volume("MidStationStop", "StopPointMulti", 300f);
+            MultiFailZone = Volume("BeyondMidStation", "MissionFailed", 340f);
             junctions.MissionFailedColliderMulti = MultiFailZone;
         }
         _ = spline;
+    }
+
+    private static GameObject Volume(string name, string tag, float z)
+    {
+        var go = new GameObject(name) { tag = tag };
+        go.transform.position = new Vector3(0f, 0f, z);
+        var box = go.AddComponent<BoxCollider>();
+        box.isTrigger = true;
+        box.size = new Vector3(10f, 6f, 20f);
+        return go;
     }
 
     /// <summary>Stands in for the ads manager: records each call, and fails the ones it is told to.</summary>

@@ -38,13 +38,13 @@ public sealed class FailureTests
         TrainCollisionScript c = f.Contacts;
         switch (contact)
         {
-            case Contact.FailZone: c.VolumeEntered(f.FailZone); break;
-            case Contact.AiTrainTrigger: c.VolumeEntered(f.AiTrain); break;
-            case Contact.AiTrainMultiTrigger: f.AiTrain.tag = "AiTrainColMulti"; c.VolumeEntered(f.AiTrain); break;
-            case Contact.TrainColTrigger: f.AiTrain.tag = "trainCol"; c.VolumeEntered(f.AiTrain); break;
-            case Contact.TrafficCarBody: c.BodyContact(new GameObject("Jeep") { tag = "trafficCar" }, Vector3.Zero, Vector3.UnitX); break;
-            case Contact.TrafficBody: c.BodyContact(new GameObject("Car") { tag = "Traffic" }, Vector3.Zero, Vector3.UnitY); break;
-            case Contact.TrainColBody: c.BodyContact(new GameObject("Wagon") { tag = "trainCol" }, Vector3.Zero, Vector3.UnitY); break;
+            case Contact.FailZone: f.Enter(f.FailZone); break;
+            case Contact.AiTrainTrigger: f.Enter(f.AiTrain); break;
+            case Contact.AiTrainMultiTrigger: f.AiTrain.tag = "AiTrainColMulti"; f.Enter(f.AiTrain); break;
+            case Contact.TrainColTrigger: f.AiTrain.tag = "trainCol"; f.Enter(f.AiTrain); break;
+            case Contact.TrafficCarBody: f.BodyAtLocomotive("trafficCar"); break;
+            case Contact.TrafficBody: f.BodyAtLocomotive("Traffic"); break;
+            case Contact.TrainColBody: f.BodyAtLocomotive("trainCol"); break;
         }
     }
 
@@ -53,9 +53,11 @@ public sealed class FailureTests
     {
         using var f = new CareerFixture(3);
         f.RunIntro();
-        f.Contacts.ZoneLeft(f.StopZone);
+        f.StandIn(f.StopZone, 3f, 0.1f);
+        f.LeaveAll();
+        f.Host.RunSeconds(0.05f);
         Assert.True(CareerFixture.Visible("StationCross_MSG"));
-        f.Contacts.VolumeEntered(f.FailZone);
+        f.Enter(f.FailZone);
         f.Host.RunSeconds(2.9f);
         Assert.False(CareerFixture.Visible("MissionFailed"));
         f.Host.RunSeconds(0.2f);
@@ -73,7 +75,8 @@ public sealed class FailureTests
         ai.AITrainStartCounter = 4;
         GameObject cars = f.Contacts.TrainManager!;
         GameObject wreck = f.Contacts.DupPlayerTrainPos!;
-        f.Contacts.VolumeEntered(f.AiTrain);
+        f.Enter(f.AiTrain);
+        f.Host.RunSeconds(0.03f);
         Assert.Equal(buzzes, f.Motor.Calls.Count);
         Assert.Single(f.Contacts.CrashSource!.DrainOneShots(), s => s.volume == 0.5f);
 
@@ -145,5 +148,62 @@ public sealed class FailureTests
         f.Contacts.enabled = false;
         f.Host.RunSeconds(4f);
         Assert.False(CareerFixture.Visible("MissionFailed"));
+    }
+
+    [Fact]
+    public void ATrafficCarCollisionThrowsTheCarUp()
+    {
+        using var f = new CareerFixture(3);
+        f.RunIntro();
+        GameObject car = f.BodyAtLocomotive("trafficCar");
+        f.Host.RunSeconds(0.1f);
+        Assert.True(car.GetComponent<Rigidbody>()!.velocity.Y > 0f);
+    }
+
+    [Fact]
+    public void AHitRoadVehicleStopsItsDriversAndIsThrownOffTheRoad()
+    {
+        var host = new GameHost();
+        PlayerPrefs.OpenInMemory();
+        var car = new GameObject("Car");
+        car.AddComponent<BoxCollider>().size = new Vector3(2f, 2f, 4f);
+        var body = car.AddComponent<Rigidbody>();
+        body.useGravity = false;
+        var driver = car.AddComponent<AICarScript>();
+        var crash = car.AddComponent<TrafficCarCollision>();
+        crash.AICarScriptArray = new[] { driver };
+        var loco = new GameObject("Locomotive") { tag = "Player" };
+        loco.transform.position = new Vector3(0f, 0f, 2f);
+        loco.AddComponent<BoxCollider>().size = new Vector3(3f, 4f, 12f);
+        var lb = loco.AddComponent<Rigidbody>();
+        lb.isKinematic = true;
+        host.RunSeconds(0.1f);
+        Assert.False(driver.enabled);
+        Assert.Equal(0f, body.velocity.Y, 3);
+        host.RunSeconds(0.2f);
+        Assert.True(body.velocity.Y > 0f && body.velocity.Z > 0f);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void WreckDebrisIsShovedOnceWhenItFirstShows(bool second)
+    {
+        var host = new GameHost();
+        var piece = new GameObject("Debris");
+        piece.SetActive(false);
+        piece.AddComponent<BoxCollider>();
+        var body = piece.AddComponent<Rigidbody>();
+        body.useGravity = false;
+        if (second) piece.AddComponent<TrainAfterCollision2>();
+        else piece.AddComponent<TrainAfterCollision>();
+        host.RunSeconds(0.5f);
+        Assert.Equal(Vector3.Zero, body.velocity);
+        piece.SetActive(true);
+        host.RunSeconds(0.1f);
+        Vector3 once = body.velocity;
+        Assert.True(second ? once.Y > 0f : once.Z > 0f);
+        host.RunSeconds(0.5f);
+        Assert.Equal(once.Z, body.velocity.Z, 3);
     }
 }

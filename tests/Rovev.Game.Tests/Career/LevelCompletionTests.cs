@@ -13,7 +13,7 @@ public sealed class LevelCompletionTests
         f.RunIntro();
         Assert.Contains("CareerModeNew_start_1", f.Analytics.Events);
 
-        f.StandIn(f.StopZone, 0.5f, CareerFixture.Frame);
+        f.StandIn(f.StopZone, 0.5f, 0.05f);
         Assert.True(CareerFixture.Visible("OpenDoorBtn"));
         Assert.True(f.Contacts.TrainStopBool);
 
@@ -66,7 +66,7 @@ public sealed class LevelCompletionTests
         Assert.False(f.Contacts.TrainStopBool);
         Assert.False(f.Director.MissionCompleteBool);
 
-        f.StandIn(f.StopZone, 1f, CareerFixture.Frame);
+        f.StandIn(f.StopZone, 1f, 0.05f);
         Assert.True(f.Contacts.TrainStopBool);
         Assert.InRange(f.SecondsUntil(() => f.Director.MissionCompleteBool, 6f), 3.9f, 4.1f);
     }
@@ -78,7 +78,7 @@ public sealed class LevelCompletionTests
         f.RunIntro();
         AiRaceTrain.counter = 2;
 
-        f.StandIn(f.MultiZone, 0.2f, CareerFixture.Frame);
+        f.StandIn(f.MultiZone, 0.2f, 0.05f);
         Assert.True(f.Contacts.TrainStopBoolMulti);
         Assert.Equal(1, f.Contacts.TrainStopCounter);
 

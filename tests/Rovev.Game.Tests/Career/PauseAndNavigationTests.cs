@@ -12,7 +12,7 @@ public sealed class PauseAndNavigationTests
     {
         using var f = new CareerFixture(3);
         f.RunIntro();
-        f.StandIn(f.StopZone, 0f, CareerFixture.Frame);
+        f.StandIn(f.StopZone, 0f, 0.05f);
         f.Director.Pause_Click();
         Assert.Equal(0f, Time.timeScale);
         Assert.True(CareerFixture.Visible("PausePanel"));

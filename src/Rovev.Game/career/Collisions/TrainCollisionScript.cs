@@ -61,6 +61,17 @@ public sealed class TrainCollisionScript : Behaviour
     protected override void OnTriggerEnter(Collider other) => VolumeEntered(other.gameObject);
     protected override void OnTriggerExit(Collider other) => ZoneLeft(other.gameObject);
 
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        if (collision.contactCount == 0)
+        {
+            BodyContact(collision.gameObject, transform.position, Vector3.UnitY);
+            return;
+        }
+        ContactPoint first = collision.GetContact(0);
+        BodyContact(collision.gameObject, first.point, first.normal);
+    }
+
     /// <summary>Every physics step inside a volume: standing in a stop zone opens the doors 4 s later.</summary>
     public void ZoneStay(GameObject zone)
     {
