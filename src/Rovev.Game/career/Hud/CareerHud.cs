@@ -141,7 +141,8 @@ public static class CareerHud
         fill.fillMethod = FillMethod.Vertical;
         fill.fillAmount = 0f;
         fill.raycastTarget = false;
-        GameObject handle = Box("Handle", sliderGo, Bottom, Vector2.Zero, new Vector2(64f, 26f));
+        // The slider stretches its handle across the track; the size adds a little on each side.
+        GameObject handle = Box("Handle", sliderGo, Bottom, Vector2.Zero, new Vector2(12f, 26f));
         Paint(handle, Ink, 13f, 2f).raycastTarget = false;
         Slider slider = gm.ScrollbarSize = sliderGo.AddComponent<Slider>();
         slider.direction = SliderDirection.BottomToTop;
