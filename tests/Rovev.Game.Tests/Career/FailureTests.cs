@@ -130,13 +130,15 @@ public sealed class FailureTests
         using var f = new CareerFixture(3);
         var jeep = new GameObject("Jeep").AddComponent<JeepPush>();
         var traffic = new GameObject("Traffic").AddComponent<TrafficController>();
+        var driver = new GameObject("Driver").AddComponent<AICarScript>();
+        traffic.AICarScriptArray = new AICarScript?[] { driver };
         f.Contacts.JeepPushScript = jeep;
         f.Contacts.TrafficControllerSCRIPT = traffic;
         f.Contacts.BodyContact(new GameObject("Car") { tag = "trafficCar" }, Vector3.Zero, Vector3.UnitY);
         Assert.False(jeep.enabled);
-        Assert.Equal(0, traffic.StopCalls);
+        Assert.True(driver.enabled);
         f.Contacts.BodyContact(new GameObject("Car") { tag = "Traffic" }, Vector3.Zero, Vector3.UnitY);
-        Assert.Equal(1, traffic.StopCalls);
+        Assert.False(driver.enabled);
     }
 
     [Fact]
