@@ -1,4 +1,5 @@
 using Rovev.Engine;
+using Rovev.Engine.Splines;
 using Rovev.Game.Career;
 
 namespace Rovev.Game.Tests.Career;
@@ -144,5 +145,29 @@ public sealed class LevelCompletionTests
         Assert.Equal("3", f.Director.rankManager!.rankText!.text);
         f.Host.RunSeconds(0.6f);
         Assert.Equal("4", f.Director.rankManager.rankText!.text);
+    }
+
+    [Fact]
+    public void TheContactsFindTheLocomotivesFollowerWhenTheTemplateLeftItOut()
+    {
+        using var f = new CareerFixture(3);
+        TrainCollisionScript c = f.Contacts;
+        SplineController follower = c.TrainsplineController!;
+        c.enabled = false;
+        c.TrainsplineController = null;
+        c.enabled = true;
+        Assert.Same(follower, c.TrainsplineController);
+    }
+
+    [Fact]
+    public void WithoutAFollowerNoSpeedCountsAsStandingInTheZone()
+    {
+        using var f = new CareerFixture(3);
+        f.RunIntro();
+        var bare = new GameObject("Bare").AddComponent<TrainCollisionScript>();
+        bare.TrainsplineController = null;
+        bare.ZoneStay(f.StopZone);
+        Assert.False(bare.TrainStopBool);
+        Assert.False(bare.IsInvoking(bare.LevelClear));
     }
 }

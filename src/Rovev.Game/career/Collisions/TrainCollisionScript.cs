@@ -47,6 +47,8 @@ public sealed class TrainCollisionScript : Behaviour
         TrafficControllerSCRIPT ??= FindObjectOfType<TrafficController>();
         TrainMoveScript ??= GetComponentInParent<TrainMove>() ?? FindObjectOfType<TrainMove>();
         CrashSource ??= GetComponent<AudioSource>();
+        // The locomotive's own follower when the template left the field empty.
+        TrainsplineController ??= GetComponent<SplineController>() ?? GetComponentInParent<SplineController>();
     }
 
     protected override void OnDisable()
@@ -75,7 +77,9 @@ public sealed class TrainCollisionScript : Behaviour
     /// <summary>Every physics step inside a volume: standing in a stop zone opens the doors 4 s later.</summary>
     public void ZoneStay(GameObject zone)
     {
-        float s = TrainsplineController is null ? 0f : TrainsplineController.Speed;
+        // Without a follower there is no speed to judge by, so nothing counts as standing in the zone.
+        if (TrainsplineController is null) return;
+        float s = TrainsplineController.Speed;
         if (s < 0f || s > ArrivalSpeed) return;
         if (zone.CompareTag("StopPoint"))
         {
