@@ -26,6 +26,10 @@ public static class BenchRunner
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench physics: {ms:0.000} ms per frame ({PhysicsBenchmark.Objects} objects, {PhysicsBenchmark.Triggers} triggers, {PhysicsBenchmark.Movers} moving)"));
                 return true;
             }
+            case { } name when name.StartsWith("career-logic:", StringComparison.Ordinal)
+                && int.TryParse(name.AsSpan(13), NumberStyles.Integer, CultureInfo.InvariantCulture, out int level) && level is >= 1 and <= 24:
+                Rovev.Game.Career.CareerLogicBenchmark.Run(level, o.BenchFrames, Console.Out);
+                return true;
             default:
                 return false;
         }
@@ -43,6 +47,6 @@ public static class BenchRunner
         }
         if (bench == "splash") return GameCatalogue.Splash;
         if (bench == "showcase") return ShowcaseScene.BuildIndex;
-        throw new OptionsException($"Unknown benchmark '{bench}' (menu, splash, showcase, career:1..24, splines, physics).");
+        throw new OptionsException($"Unknown benchmark '{bench}' (menu, splash, showcase, career:1..24, career-logic:1..24, splines, physics).");
     }
 }

@@ -45,6 +45,8 @@ public sealed class GameApp : IDisposable
         var host = new GameHost(Options.FrameTime, rethrowErrors: false, catalogue: catalogue);
         World = host.World;
         PlayerPrefs.Open(DataDir);
+        // Game events go to analytics.jsonl beside the store, under the game's own send conditions.
+        Rovev.Platform.Analytics.AnalyticsPlatform.UseDataDirectory(DataDir);
         int first = firstScene ?? Options.StartScene ?? GameCatalogue.Splash;
         if ((first < 0 || first > GameCatalogue.LastStationLevel) && first != ShowcaseScene.BuildIndex)
             throw new OptionsException($"--scene {first}: build indices run from 0 to {GameCatalogue.LastStationLevel}.");

@@ -16,5 +16,7 @@ public static class SplashScene
         splash.splashPanel = panel;
         splash.CompnaySplash = company;
         splash.GameSplash = game;
+        // Decides once per launch whether analytics events may leave.
+        new GameObject("FirebaseInitial").AddComponent<Rovev.Game.Services.FirebaseInitial>();
     }
 }

@@ -1,0 +1,46 @@
+using System.Collections;
+using Rovev.Engine;
+
+namespace Rovev.Game.Career;
+
+/// <summary>The career root's loader: brings the level scene in on top of the root and tells the director.</summary>
+public sealed class SceneController : Behaviour
+{
+    public GameObject? Loading;
+    public GameMaster? GameMasterScript;
+
+    /// <summary>True once the level scene is in and the train has been spawned.</summary>
+    public bool LevelReady { get; private set; }
+
+    protected override void Start()
+    {
+        Time.timeScale = 1f;
+        Handheld.StartActivityIndicator();
+        StartCoroutine(GameMaster.BusyIndicator());
+        StartCoroutine(LoadLevel());
+    }
+
+    private IEnumerator LoadLevel()
+    {
+        yield return new WaitForSeconds(0f);
+        int level = GameMaster.LevelIndex;
+        // Only 3 … 26 hold driving content; other values (written by the spare level buttons) would pull
+        // another mode's root in on top of this one, so the player is told and offered the menu instead.
+        if (!GameMaster.IsCareerLevel(level) && !GameMaster.IsChallengeLevel(level))
+        {
+            Debug.LogWarning($"LevelLoadDB {level} is not a driving level.");
+            Handheld.StopActivityIndicator();
+            Loading?.SetActive(false);
+            GameMasterScript ??= FindObjectOfType<GameMaster>();
+            GameMasterScript?.ShowNoLevel();
+            yield break;
+        }
+        AsyncOperation op = SceneManager.LoadSceneAsync(level, LoadSceneMode.Additive);
+        while (!op.isDone) yield return null;
+        GameMasterScript ??= FindObjectOfType<GameMaster>();
+        GameMasterScript?.PlayerSpawnOnSart();
+        LevelReady = true;
+        yield return new WaitForSeconds(1f);
+        Loading?.SetActive(false);
+    }
+}

@@ -1,0 +1,8 @@
+using Rovev.Engine;
+
+namespace Rovev.Game.Career;
+
+/// <summary>Stand-in for a road vehicle driver.</summary>
+public class AICarScript : Behaviour
+{
+}

@@ -1,0 +1,8 @@
+using Rovev.Engine;
+
+namespace Rovev.Game.Career;
+
+/// <summary>Stand-in for the crossing jeep.</summary>
+public class JeepPush : Behaviour
+{
+}

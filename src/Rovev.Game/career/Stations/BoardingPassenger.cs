@@ -1,0 +1,92 @@
+using System.Numerics;
+using Rovev.Engine;
+
+namespace Rovev.Game.Career;
+
+/// <summary>
+/// A passenger walking into the train along up to five waypoints and sitting down facing <see cref="SitLook"/>.
+/// Each waypoint trigger of the same number moves it on; the four numbered copies differ only in that number.
+/// </summary>
+public abstract class BoardingPassenger : Behaviour
+{
+    public enum PlayAnim
+    {
+        IdleAnim = 0,
+        WalkAnim = 1,
+        ChnagetoSitAnim = 2,
+        SitAnim = 3,
+    }
+
+    public Transform? Target1, Target2, Target3, Target4, Target5;
+    public Transform? SitLook;
+    public float speed = 1.5f;
+    public int counter;
+    public Transform? _me;
+    public Animator? anim;
+    public PlayAnim CurrentState;
+
+    /// <summary>1 … 4: which waypoint triggers move this passenger on.</summary>
+    public abstract int Number { get; }
+
+    /// <summary>Only the fourth boarding passenger sits down by itself on reaching its seat.</summary>
+    protected virtual bool SitsOnArrival => false;
+
+    protected override void Start()
+    {
+        anim = GetComponent<Animator>();
+        _me ??= transform;
+        counter = 1;
+        CurrentState = PlayAnim.IdleAnim;
+    }
+
+    protected override void LateUpdate()
+    {
+        ApplyAnimator();
+        Transform me = _me ?? transform;
+        float dt = Time.deltaTime;
+        switch (counter)
+        {
+            case 1: CurrentState = PlayAnim.WalkAnim; Walk(me, Target1, Target1, dt); break;
+            case 2: CurrentState = PlayAnim.WalkAnim; Walk(me, Target2, Target2, dt); break;
+            case 3: CurrentState = PlayAnim.WalkAnim; Walk(me, Target3, Target3, dt); break;
+            case 4: CurrentState = PlayAnim.ChnagetoSitAnim; Walk(me, Target4, Target4, dt); break;
+            case 5:
+                CurrentState = PlayAnim.SitAnim;
+                Walk(me, Target5, SitLook, dt);
+                if (SitsOnArrival && Target5 is not null && me.position == Target5.position) counter = 6;
+                break;
+            case 6:
+                CurrentState = PlayAnim.SitAnim;
+                if (SitLook is not null) Turn(me, SitLook.position, dt, yawOnly: false);
+                break;
+        }
+    }
+
+    /// <summary>The waypoint of the same number was reached.</summary>
+    public void Advance() => counter++;
+
+    private void Walk(Transform me, Transform? target, Transform? face, float dt)
+    {
+        if (target is null) return;
+        me.position = VectorEx.MoveTowards(me.position, target.position, speed * dt);
+        if (face is not null) Turn(me, face.position, dt, yawOnly: true);
+    }
+
+    internal static void Turn(Transform me, Vector3 toward, float dt, bool yawOnly)
+    {
+        Vector3 dir = toward - me.position;
+        if (dir.LengthSquared() < 1e-10f) return;
+        Quaternion look = VectorEx.LookRotation(Vector3.Normalize(dir), VectorEx.Up);
+        Quaternion r = Quaternion.Slerp(me.rotation, look, Mathf.Clamp01(9f * dt));
+        me.rotation = yawOnly ? r.YawOnly() : r;
+    }
+
+    private void ApplyAnimator()
+    {
+        if (anim is null) return;
+        anim.SetBool("Idle", CurrentState == PlayAnim.IdleAnim);
+        anim.SetBool("Walk", CurrentState == PlayAnim.WalkAnim);
+        anim.SetBool("ChangetoSit", CurrentState == PlayAnim.ChnagetoSitAnim);
+        anim.SetBool("Sit", CurrentState == PlayAnim.SitAnim);
+    }
+}

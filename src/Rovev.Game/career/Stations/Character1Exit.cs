@@ -1,0 +1,7 @@
+namespace Rovev.Game.Career;
+
+/// <summary>Alighting passenger number 1.</summary>
+public sealed class Character1Exit : AlightingPassenger
+{
+    public override int Number => 1;
+}

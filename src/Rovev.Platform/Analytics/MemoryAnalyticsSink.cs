@@ -1,0 +1,20 @@
+namespace Rovev.Platform.Analytics;
+
+/// <summary>
+/// Keeps events in memory: the sink until the desktop opens a data directory, so headless runs and tests
+/// never write into the player's real folder.
+/// </summary>
+public sealed class MemoryAnalyticsSink : IAnalyticsSink
+{
+    private readonly List<string> _events = new();
+
+    public AnalyticsDependencyStatus Status { get; set; } = AnalyticsDependencyStatus.Available;
+
+    public IReadOnlyList<string> Events => _events;
+
+    public Task<AnalyticsDependencyStatus> CheckAndFixDependenciesAsync() => Task.FromResult(Status);
+
+    public void LogEvent(string name) => _events.Add(name);
+
+    public void Clear() => _events.Clear();
+}

@@ -1,0 +1,13 @@
+using Rovev.Platform.Vibration;
+
+namespace Rovev.Game.Tests.Career;
+
+/// <summary>Counts buzzes instead of shaking anything.</summary>
+public sealed class RecordingVibrator : IVibrator
+{
+    public readonly List<(long ms, int amplitude)> Calls = new();
+
+    public void Vibrate(long milliseconds, int amplitude) => Calls.Add((milliseconds, amplitude));
+
+    public void Cancel() { }
+}
