@@ -7,7 +7,8 @@ namespace Rovev.Game.Career;
 
 /// <summary>
 /// Game logic per frame of a driving level, headless: the root scene and the level, past the intro,
-/// stepped at 60 frames per second. Prints the median and the 99th percentile.
+/// with the throttle in the third band, stepped at 60 frames per second. Prints the median and the 99th
+/// percentile.
 /// </summary>
 public static class CareerLogicBenchmark
 {
@@ -18,6 +19,8 @@ public static class CareerLogicBenchmark
         var host = new GameHost(1f / 60f, rethrowErrors: false, catalogue: GameCatalogue.Create());
         host.LoadScene(GameCatalogue.CareerRoot);
         host.RunSeconds(32f);
+        if (EngineObject.FindObjectOfType<GameMaster>()?.ScrollbarSize is { } throttle) throttle.value = 0.5f;
+        host.RunSeconds(5f);
 
         var times = new double[Math.Max(1, frames)];
         var sw = new Stopwatch();
