@@ -1,0 +1,12 @@
+using System.Numerics;
+using Rovev.Engine;
+
+namespace Rovev.Game.Career;
+
+/// <summary>A rotor spinning about its own forward axis.</summary>
+public sealed class DroneFan : Behaviour
+{
+    public const float DegreesPerSecond = 2000f;
+
+    protected override void LateUpdate() => transform.Rotate(new Vector3(0f, 0f, DegreesPerSecond * Time.deltaTime));
+}
