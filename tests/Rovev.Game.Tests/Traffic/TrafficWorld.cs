@@ -19,6 +19,7 @@ internal sealed class TrafficWorld
     {
         Host = new GameHost(FrameTime);
         PlayerPrefs.OpenInMemory();
+        RenderSettings.Reset();
         Debug.Sink = (level, message) =>
         {
             Log.Add(message);

@@ -32,16 +32,19 @@ public sealed class LutTex : Behaviour
     }
 
     /// <summary>Builds each given level's table into its place in <see cref="Level_LookupTexture"/>.</summary>
-    public void Wire(IEnumerable<CareerLevel> levels)
+    public void Wire(IEnumerable<CareerLevel> levels) => Wire(levels.Select(l => (l.BuildIndex, l.Scenery.ColorGrading)));
+
+    /// <summary>Builds a table per level build index into its place in <see cref="Level_LookupTexture"/>.</summary>
+    public void Wire(IEnumerable<(int buildIndex, ColorGradingData grading)> levels)
     {
         var list = levels.ToList();
-        int n = list.Count == 0 ? 0 : list.Max(l => l.BuildIndex) - FirstLevelIndex + 1;
+        int n = list.Count == 0 ? 0 : list.Max(l => l.buildIndex) - FirstLevelIndex + 1;
         var tables = new Texture2D?[Math.Max(n, Level_LookupTexture.Length)];
         Array.Copy(Level_LookupTexture, tables, Level_LookupTexture.Length);
-        foreach (CareerLevel l in list)
+        foreach (var (buildIndex, grading) in list)
         {
-            if (l.BuildIndex < FirstLevelIndex) throw new ArgumentException($"Build index {l.BuildIndex} is not a driving level.", nameof(levels));
-            tables[l.BuildIndex - FirstLevelIndex] = ColorGradingLut.Build(l.Scenery.ColorGrading);
+            if (buildIndex < FirstLevelIndex) throw new ArgumentException($"Build index {buildIndex} is not a driving level.", nameof(levels));
+            tables[buildIndex - FirstLevelIndex] = ColorGradingLut.Build(grading);
         }
         Level_LookupTexture = tables;
     }
