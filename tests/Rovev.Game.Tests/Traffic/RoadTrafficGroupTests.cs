@@ -1,0 +1,88 @@
+using System.Numerics;
+using Rovev.Engine;
+using Rovev.Game.Career;
+using Rovev.Game.Career.Data;
+
+namespace Rovev.Game.Tests.Traffic;
+
+[Collection("Game")]
+public sealed class RoadTrafficGroupTests
+{
+    [Theory]
+    [InlineData("Go", true)]
+    [InlineData("Stop", false)]
+    [InlineData("Go Stop", false)]
+    [InlineData("Stop Go", true)]
+    [InlineData("Go Stop Go", false)]
+    [InlineData("Stop Go Stop", true)]
+    [InlineData("Go Go", true)]
+    public void GoAndStopEachWorkOncePerLevel(string calls, bool driving)
+    {
+        var w = new RoadWorld();
+        var road = RoadWorld.Road("S", false, RoadWorld.Straight(Vector3.Zero, new Vector3(0f, 0f, 100f)));
+        var (a, _) = w.Spawn(road, RoadWorld.Vehicle("A", "S", 0), drive: false);
+        var (b, _) = w.Spawn(road, RoadWorld.Vehicle("B", "S", 5, RoadDriverKind.FollowScript), drive: false);
+        var group = new GameObject("TrafficController").AddComponent<TrafficController>();
+        group.AICarScriptArray = new AICarScript?[] { a, null, b };
+        w.World.Frames(1);
+        foreach (string call in calls.Split(' '))
+        {
+            if (call == "Go") group.AiCars_Go();
+            else group.AiCars_Stop();
+            // A car the train has already thrown off the road leaves a hole in the list.
+            a.enabled = a.enabled;
+        }
+        Assert.Equal(driving, a.enabled);
+        Assert.Equal(driving, b.enabled);
+    }
+
+    [Theory]
+    [InlineData(RoadDriverKind.AICarScript, 0, 1500f, false)]
+    [InlineData(RoadDriverKind.AICarScript, 1, 2000f, true)]
+    [InlineData(RoadDriverKind.AICarScript, 2, 500f, false)]
+    [InlineData(RoadDriverKind.AICarScript, 3, 2000f, true)]
+    [InlineData(RoadDriverKind.FollowScript, 0, 500f, false)]
+    [InlineData(RoadDriverKind.FollowScript, 1, 2000f, true)]
+    [InlineData(RoadDriverKind.FollowScript, 2, 500f, false)]
+    public void EachIncreaseVolumeFlipsTheTorque(RoadDriverKind kind, int volumes, float torque, bool increased)
+    {
+        var w = new RoadWorld();
+        var road = RoadWorld.Road("S", false, RoadWorld.Straight(Vector3.Zero, new Vector3(0f, 0f, 600f)));
+        for (int k = 0; k < volumes; k++) RoadWorld.Volume("Increase", new Vector3(0f, 0f, 30f + 40f * k));
+        var (car, _) = w.Spawn(road, RoadWorld.Vehicle("Car", "S", 0, kind, topSpeed: 500f));
+        w.World.Until(() => car.transform.position.Z > 40f * volumes + 20f, 40f);
+        Assert.Equal(torque, car.requiredmaxtorque);
+        Assert.Equal(increased, car.Increase);
+        // Below its top speed the motor works at the required torque.
+        Assert.Equal(torque, car.maxTorque);
+        Assert.Equal(torque, car.wheelRR!.motorTorque);
+    }
+
+    [Fact]
+    public void ALevelsTrafficIsBuiltStandingAndBraked()
+    {
+        var w = new RoadWorld();
+        CareerLevel level = CareerLevelLoader.Load(CareerLevelLoader.PathFor(CareerLevelLoader.DefaultContentDirectory, 5));
+        var root = new GameObject("Traffic");
+        TrafficController group = RoadVehicles.Build(level, root.transform);
+        Assert.Equal(level.Vehicles.Count, group.AICarScriptArray.Length);
+        for (int k = 0; k < level.Vehicles.Count; k++)
+        {
+            RoadVehicleData data = level.Vehicles[k];
+            AICarScript car = group.AICarScriptArray[k]!;
+            Assert.Equal(data.Name, car.name);
+            Assert.Equal(data.Tag, car.tag);
+            Assert.Equal(data.Driver == RoadDriverKind.FollowScript, car is FollowScript);
+            Assert.False(car.enabled);
+            Assert.Equal(level.FindRoad(data.Road)!.Points[data.StartPoint], car.transform.position);
+            Assert.Equal(data.TopSpeed, car.topSpeed);
+        }
+        Vector3[] before = group.AICarScriptArray.Select(c => c!.transform.position).ToArray();
+        w.World.Seconds(3f);
+        for (int k = 0; k < before.Length; k++)
+            Assert.InRange(Vector3.Distance(before[k], group.AICarScriptArray[k]!.transform.position), 0f, 0.05f);
+        group.AiCars_Go();
+        w.World.Seconds(4f);
+        Assert.All(group.AICarScriptArray, c => Assert.True(RoadWorld.Speed(c!) > 1f, $"{c!.name} should be driving"));
+    }
+}
