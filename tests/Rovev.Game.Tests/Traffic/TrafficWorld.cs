@@ -10,7 +10,10 @@ internal sealed class TrafficWorld
     public const float FrameTime = 1f / 60f;
 
     // Whatever logged before the first world: warnings still reach it, so nothing is hidden from the run.
-    private static readonly Action<LogLevel, string>? OriginalSink = Debug.Sink;
+    private static readonly Action<LogLevel, string>? OriginalSink;
+
+    // Taken before any world replaces the sink (a field initialiser could run lazily, after it).
+    static TrafficWorld() => OriginalSink = Debug.Sink;
 
     public GameHost Host { get; }
     public List<string> Log { get; } = new();

@@ -25,16 +25,30 @@ public static class SkyMaterials
     public static SkyMaterial Get(string name)
         => Skies.TryGetValue(name, out SkyMaterial? sky) ? sky : throw new ArgumentException($"No sky called '{name}'.", nameof(name));
 
-    /// <summary>A small reflection map for a sky: its horizon below, its zenith above.</summary>
+    /// <summary>Reflection maps the fixed-sky levels name: what shiny paint picks up (ground below, sky above).</summary>
+    private static readonly Dictionary<string, (Color below, Color above)> Reflections = new(StringComparer.Ordinal)
+    {
+        ["CityNight"] = (new Color(0.18f, 0.16f, 0.2f), new Color(0.05f, 0.07f, 0.16f)),
+        ["Coast"] = (new Color(0.36f, 0.55f, 0.66f), new Color(0.62f, 0.8f, 0.95f)),
+        ["Frost"] = (new Color(0.85f, 0.88f, 0.92f), new Color(0.66f, 0.74f, 0.86f)),
+        ["Harbour"] = (new Color(0.3f, 0.36f, 0.4f), new Color(0.6f, 0.68f, 0.78f)),
+        ["Yard"] = (new Color(0.4f, 0.36f, 0.3f), new Color(0.64f, 0.66f, 0.7f)),
+    };
+
+    public static IReadOnlyCollection<string> CubemapNames => Reflections.Keys;
+
+    /// <summary>A small reflection map: two texels, below and above the horizon. A sky's name gives that sky's own.</summary>
     public static Texture2D Cubemap(string name)
     {
         lock (Cubemaps)
         {
             if (Cubemaps.TryGetValue(name, out Texture2D? map)) return map;
-            SkyMaterial sky = Get(name);
-            map = new Texture2D(1, 2) { name = name + "Cubemap", repeat = false };
-            map.SetPixel(0, 0, sky.horizonColor);
-            map.SetPixel(0, 1, sky.topColor);
+            (Color below, Color above) = Reflections.TryGetValue(name, out var r) ? r
+                : Skies.TryGetValue(name, out SkyMaterial? sky) ? (sky.horizonColor, sky.topColor)
+                : throw new ArgumentException($"No reflection map called '{name}'.", nameof(name));
+            map = new Texture2D(1, 2) { name = name, repeat = false };
+            map.SetPixel(0, 0, below);
+            map.SetPixel(0, 1, above);
             map.Apply();
             Cubemaps[name] = map;
             return map;
