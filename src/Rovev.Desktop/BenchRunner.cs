@@ -30,6 +30,12 @@ public static class BenchRunner
                 && int.TryParse(name.AsSpan(13), NumberStyles.Integer, CultureInfo.InvariantCulture, out int level) && level is >= 1 and <= 24:
                 Rovev.Game.Career.CareerLogicBenchmark.Run(level, o.BenchFrames, Console.Out);
                 return true;
+            case "traffic":
+            {
+                double ms = Rovev.Game.Career.TrafficBenchmark.Run(o.BenchFrames, Console.Out);
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench traffic: {ms:0.000} ms per frame (level {Rovev.Game.Career.TrafficBenchmark.BusiestLevel} road traffic and ambient scenery)"));
+                return true;
+            }
             default:
                 return false;
         }
