@@ -58,13 +58,30 @@ public sealed class RoadTrafficGroupTests
         Assert.Equal(torque, car.wheelRR!.motorTorque);
     }
 
-    [Fact]
-    public void ALevelsTrafficIsBuiltStandingAndBraked()
+    public static TheoryData<int, float, float> LevelRoads => new()
     {
-        var w = new RoadWorld();
-        CareerLevel level = CareerLevelLoader.Load(CareerLevelLoader.PathFor(CareerLevelLoader.DefaultContentDirectory, 5));
+        // Level, road surface below the road points, rise of the ground per unit of x.
+        { 5, 0f, 0f },
+        { 5, 0.75f, 0f },
+        { 14, 0.75f, 0.01f },
+        { 25, 0f, -0.015f },
+    };
+
+    [Theory]
+    [MemberData(nameof(LevelRoads))]
+    public void ALevelsTrafficStandsBrakedThenDrivesItsRoadsOnTheirOwnSurface(int buildIndex, float below, float rise)
+    {
+        // No ground at all: the road surface is all the wheels have.
+        var w = new TrafficWorld();
+        CareerLevel level = CareerLevelLoader.Load(CareerLevelLoader.PathFor(CareerLevelLoader.DefaultContentDirectory, buildIndex));
+        float Surface(float x, float z) => -below + rise * x;
         var root = new GameObject("Traffic");
-        TrafficController group = RoadVehicles.Build(level, root.transform);
+        TrafficController group = RoadVehicles.Build(level, root.transform, Surface);
+        foreach (TriggerVolume v in level.Volumes.Where(v => v.Road is not null))
+        {
+            Vector3 at = v.Position with { Y = Surface(v.Position.X, v.Position.Z) + v.Size.Y * 0.5f };
+            RoadWorld.Volume(v.Tag, at - new Vector3(0f, 2f, 0f), v.Size, v.Yaw);
+        }
         Assert.Equal(level.Vehicles.Count, group.AICarScriptArray.Length);
         for (int k = 0; k < level.Vehicles.Count; k++)
         {
@@ -74,15 +91,42 @@ public sealed class RoadTrafficGroupTests
             Assert.Equal(data.Tag, car.tag);
             Assert.Equal(data.Driver == RoadDriverKind.FollowScript, car is FollowScript);
             Assert.False(car.enabled);
-            Assert.Equal(level.FindRoad(data.Road)!.Points[data.StartPoint], car.transform.position);
+            // Beside its start waypoint, on the road surface (corner waypoints lie outside the rounded line).
+            Vector3 start = level.FindRoad(data.Road)!.Points[data.StartPoint], at = car.transform.position;
+            Assert.InRange(Vector3.Distance(start.Flat(), at.Flat()), 0f, RoadLine.MaxCut);
+            Assert.Equal(Surface(at.X, at.Z), at.Y, 1e-3f);
             Assert.Equal(data.TopSpeed, car.topSpeed);
         }
         Vector3[] before = group.AICarScriptArray.Select(c => c!.transform.position).ToArray();
-        w.World.Seconds(3f);
+        w.Seconds(3f);
         for (int k = 0; k < before.Length; k++)
             Assert.InRange(Vector3.Distance(before[k], group.AICarScriptArray[k]!.transform.position), 0f, 0.05f);
+
         group.AiCars_Go();
-        w.World.Seconds(4f);
-        Assert.All(group.AICarScriptArray, c => Assert.True(RoadWorld.Speed(c!) > 1f, $"{c!.name} should be driving"));
+        var laps = new float[before.Length];
+        var last = before.ToArray();
+        for (int f = 0; f < 60 * 40; f++)
+        {
+            w.Frames(1);
+            for (int k = 0; k < before.Length; k++)
+            {
+                AICarScript? car = group.AICarScriptArray[k];
+                if (!car) continue;
+                Vector3 p = car!.transform.position;
+                laps[k] += Vector3.Distance(p, last[k]);
+                last[k] = p;
+            }
+        }
+        for (int k = 0; k < before.Length; k++)
+        {
+            AICarScript? car = group.AICarScriptArray[k];
+            RoadData road = level.FindRoad(level.Vehicles[k].Road)!;
+            // Every vehicle drove, and the ones still about are on their road and on its surface.
+            Assert.True(laps[k] > 150f, $"{level.Vehicles[k].Name} only drove {laps[k]:0}");
+            if (!car) continue;
+            Vector3 p = car!.transform.position;
+            Assert.True(MathF.Abs(p.Y - Surface(p.X, p.Z)) < 0.1f, $"{car.name} stands {p.Y - Surface(p.X, p.Z):0.00} off the road at {p}");
+            Assert.InRange(RoadWorld.DistanceToLine(road.Points, p, road.Loop), 0f, RoadLine.MaxCut + 2f);
+        }
     }
 }

@@ -66,18 +66,31 @@ public static class RoadLine
         return Infill(line, loop);
     }
 
-    /// <summary>Index of the driving-line point a vehicle standing at <paramref name="at"/> should head for.</summary>
-    public static int NextIndex(IReadOnlyList<Vector3> line, Vector3 at, Vector3 heading)
+    /// <summary>
+    /// Where on a driving line a vehicle placed near <paramref name="near"/> stands: the nearest point of the
+    /// line, the way the line runs there, and the index of the waypoint it heads for.
+    /// </summary>
+    public static (Vector3 at, Vector3 heading, int next) PlaceOn(IReadOnlyList<Vector3> line, Vector3 near, bool loop)
     {
-        int best = 0;
+        if (line.Count < 2) throw new ArgumentException("A driving line has at least two points.", nameof(line));
+        int segments = loop ? line.Count : line.Count - 1;
+        (Vector3 at, Vector3 heading, int next) best = (line[0], Flat(line[1] - line[0]), 1);
         float bestD = float.MaxValue;
-        Vector3 h = Flat(heading);
-        for (int k = 0; k < line.Count; k++)
+        Vector3 p = Flat(near);
+        for (int k = 0; k < segments; k++)
         {
-            Vector3 d = Flat(line[k] - at);
-            if (Vector3.Dot(d, h) <= 0.5f) continue;
-            float dist = d.LengthSquared();
-            if (dist < bestD) { bestD = dist; best = k; }
+            Vector3 a = line[k], b = line[(k + 1) % line.Count], ab = b - a;
+            Vector3 abFlat = Flat(ab);
+            float lenSq = abFlat.LengthSquared();
+            if (lenSq < 1e-8f) continue;
+            float t = Math.Clamp(Vector3.Dot(p - Flat(a), abFlat) / lenSq, 0f, 1f);
+            Vector3 q = a + ab * t;
+            float d = Vector3.DistanceSquared(Flat(q), p);
+            if (d < bestD)
+            {
+                bestD = d;
+                best = (q, Vector3.Normalize(abFlat), (k + 1) % line.Count);
+            }
         }
         return best;
     }

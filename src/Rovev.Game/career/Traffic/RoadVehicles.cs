@@ -148,29 +148,60 @@ public static class RoadVehicles
     }
 
     /// <summary>A road's driving line (<see cref="RoadLine"/>) as the children of a new path group object, in order.</summary>
-    public static Transform PathGroup(RoadData road, Transform? parent = null)
+    /// <param name="surface">Height of the road surface at (x, z); the points' own heights when not given.</param>
+    public static Transform PathGroup(RoadData road, Transform? parent = null, Func<float, float, float>? surface = null)
     {
         var group = GameObject.Create(road.Name, parent);
         List<Vector3> line = RoadLine.Round(road.Points, road.Loop);
         for (int k = 0; k < line.Count; k++)
-            GameObject.Create($"Waypoint{k:00}", group.transform).transform.position = line[k];
+            GameObject.Create($"Waypoint{k:00}", group.transform).transform.position = OnSurface(line[k], surface);
         return group.transform;
     }
+
+    /// <summary>Extra solid width either side of a road, so a car that runs wide still has ground under its wheels.</summary>
+    public const float RoadSurfaceMargin = 3f;
+
+    /// <summary>
+    /// Solid ground along a road's driving line for the wheels to stand on: one thin box per stretch,
+    /// its top at the road surface. The road's look is drawn by the level; this is what the cars feel.
+    /// </summary>
+    public static GameObject RoadSurface(RoadData road, Transform? parent = null, Func<float, float, float>? surface = null)
+    {
+        var holder = GameObject.Create(road.Name + "Surface", parent);
+        List<Vector3> line = RoadLine.Round(road.Points, road.Loop);
+        int segments = road.Loop ? line.Count : line.Count - 1;
+        for (int k = 0; k < segments; k++)
+        {
+            Vector3 a = OnSurface(line[k], surface), b = OnSurface(line[(k + 1) % line.Count], surface);
+            Vector3 along = b - a;
+            float length = along.Length();
+            if (length < 1e-3f) continue;
+            var piece = GameObject.Create($"Stretch{k:00}", holder.transform);
+            Quaternion facing = VectorEx.LookRotation(along / length);
+            piece.transform.SetPositionAndRotation((a + b) * 0.5f - Vector3.Transform(VectorEx.Up, facing) * 0.5f, facing);
+            // Overlapping ends leave no seam for a wheel to drop through on the bends.
+            piece.AddComponent<BoxCollider>().size = new Vector3(road.Width + 2f * RoadSurfaceMargin, 1f, length + road.Width);
+        }
+        return holder;
+    }
+
+    private static Vector3 OnSurface(Vector3 p, Func<float, float, float>? surface)
+        => surface is null ? p : new Vector3(p.X, surface(p.X, p.Z), p.Z);
 
     /// <summary>
     /// Puts one of a level's vehicles on its road: the kind and paint of the data, standing on its start
     /// waypoint facing the next, with the data's driver wired and switched off until the traffic starts.
     /// </summary>
-    public static AICarScript Spawn(RoadVehicleData data, RoadData road, Transform pathGroup, Transform? parent = null)
+    public static AICarScript Spawn(RoadVehicleData data, RoadData road, Transform pathGroup, Transform? parent = null,
+        Func<float, float, float>? surface = null)
     {
         if (road.Points.Count < 2) throw new ArgumentException($"Road '{road.Name}' has fewer than two waypoints.", nameof(road));
         if (data.StartPoint < 0 || data.StartPoint >= road.Points.Count)
             throw new ArgumentOutOfRangeException(nameof(data), $"'{data.Name}' starts at waypoint {data.StartPoint} of {road.Points.Count}.");
-        int next = data.StartPoint + 1 < road.Points.Count ? data.StartPoint + 1 : 0;
-        Vector3 at = road.Points[data.StartPoint];
-        Vector3 heading = (road.Points[next] - at).Flat();
-        if (!road.Loop && data.StartPoint == road.Points.Count - 1) heading = (at - road.Points[data.StartPoint - 1]).Flat();
-        Quaternion facing = heading.LengthSquared() > 1e-8f ? VectorEx.LookRotation(heading) : Quaternion.Identity;
+        // On the driving line beside its start waypoint (a corner waypoint lies off the rounded line).
+        List<Vector3> line = WaypointPath.Build(pathGroup).Select(t => t.position).ToList();
+        var (at, heading, next) = RoadLine.PlaceOn(line, road.Points[data.StartPoint], road.Loop);
+        Quaternion facing = VectorEx.LookRotation(heading);
 
         VehicleModel model = Model(data.Model);
         GameObject vehicle = Template(data.Model, data.ColorIndex).Instantiate(at, facing, parent);
@@ -181,7 +212,7 @@ public static class RoadVehicles
             : vehicle.AddComponent<AICarScript>();
         Wire(driver, model);
         driver.PathGroup = pathGroup;
-        driver.currentPathobj = NextWaypoint(pathGroup, at, heading);
+        driver.currentPathobj = next;
         driver.topSpeed = data.TopSpeed;
         driver.maxTorque = data.MaxTorque;
         driver.decellerationSpeed = data.DecellerationSpeed;
@@ -194,12 +225,6 @@ public static class RoadVehicles
             w.brakeTorque = data.DecellerationSpeed;
         driver.enabled = false;
         return driver;
-    }
-
-    private static int NextWaypoint(Transform pathGroup, Vector3 at, Vector3 heading)
-    {
-        var line = WaypointPath.Build(pathGroup).Select(t => t.position).ToList();
-        return RoadLine.NextIndex(line, at, heading);
     }
 
     /// <summary>Hands a driver its vehicle's wheels and the sensor placement that suits the body.</summary>
@@ -215,16 +240,24 @@ public static class RoadVehicles
         driver.sensorLength = VehicleModel.SensorLength;
     }
 
-    /// <summary>A level's whole road traffic: every road's waypoints, every vehicle, and the one group that starts them.</summary>
-    public static TrafficController Build(CareerLevel level, Transform parent)
+    /// <summary>
+    /// A level's whole road traffic: every road's waypoints and solid surface, every vehicle, and the one
+    /// group that starts them. <paramref name="surface"/> gives the road surface height at (x, z), as the
+    /// level draws its roads; the road points' own heights when not given.
+    /// </summary>
+    public static TrafficController Build(CareerLevel level, Transform parent, Func<float, float, float>? surface = null)
     {
         var groups = new Dictionary<string, (RoadData road, Transform group)>(StringComparer.Ordinal);
-        foreach (RoadData road in level.Roads) groups[road.Name] = (road, PathGroup(road, parent));
+        foreach (RoadData road in level.Roads)
+        {
+            groups[road.Name] = (road, PathGroup(road, parent, surface));
+            RoadSurface(road, parent, surface);
+        }
         var drivers = new List<AICarScript>();
         foreach (RoadVehicleData v in level.Vehicles)
         {
             if (!groups.TryGetValue(v.Road, out var g)) throw new ArgumentException($"'{v.Name}' drives on unknown road '{v.Road}'.", nameof(level));
-            drivers.Add(Spawn(v, g.road, g.group, parent));
+            drivers.Add(Spawn(v, g.road, g.group, parent, surface));
         }
         var controller = GameObject.Create("TrafficController", parent).AddComponent<TrafficController>();
         controller.AICarScriptArray = drivers.ToArray();
