@@ -38,11 +38,14 @@ public static class SplineDevScene
         TrackMeshes.Add(batch, passing);
         batch.Flush("Scenery", null);
 
-        GameObject train = GarageTrains.Templates[0].Instantiate();
+        GameObject train = PlayerTrains.Templates[0].Instantiate();
         TrainManager manager = train.GetComponentInChildren<TrainManager>()!;
         manager.Spline = loop;
         manager.Position = 80f;
         TrainMove drive = train.GetComponent<TrainMove>()!;
+        // No stations here: the passenger sets would only stand about at the origin.
+        foreach (GameObject? set in new[] { drive.Passanger_Group1, drive.Passanger_Group2, drive.Passanger_Group3, drive.Passanger_Group4 })
+            if (set is not null) EngineObject.Destroy(set);
         var throttle = new GameObject("ScrollbarSize").AddComponent<Slider>();
         throttle.value = 0.5f;
         drive.ScrollbarSize = throttle;

@@ -9,9 +9,6 @@ public sealed class TrainStyle
     public required LocoKind Loco { get; init; }
     public required CoachKind Coach { get; init; }
 
-    /// <summary>The six paints of the paint shop, locomotive and coaches alike.</summary>
-    public required Color[] Paints { get; init; }
-
     public required Color Accent { get; init; }
     public Color Roof { get; init; } = new(0.42f, 0.43f, 0.46f);
     public Color Glass { get; init; } = new(0.12f, 0.17f, 0.24f);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rovev.Engine;
 using Rovev.Engine.Splines;
+using Rovev.Game.Garage;
 
 namespace Rovev.Game.Career;
 
@@ -16,25 +17,30 @@ public static class TrainTemplateBuilder
     public const string LocomotiveBodyName = "Engine";
     public const int BoardingWalkers = 4;
 
-    private static readonly Dictionary<string, Material[]> PaintCache = new(StringComparer.Ordinal);
+    private static readonly Dictionary<int, (Material[] engine, Material[] coach)> PaintCache = new();
     private static readonly Material DetailMaterial = new(Color.White, "train-detail");
 
-    /// <summary>The six paints of a style, shared by every copy of that train.</summary>
-    public static Material[] Paints(TrainStyle style)
+    /// <summary>The paint shop's six paints of a train, engine and coaches, shared by every copy of that train.</summary>
+    public static (Material[] engine, Material[] coach) Paints(int train)
     {
         lock (PaintCache)
         {
-            if (PaintCache.TryGetValue(style.Name, out Material[]? p)) return p;
-            p = new Material[style.Paints.Length];
-            for (int i = 0; i < p.Length; i++) p[i] = new Material(style.Paints[i], $"{style.Name}-paint{i}") { glossiness = 0.6f };
-            PaintCache[style.Name] = p;
+            if (PaintCache.TryGetValue(train, out var p)) return p;
+            var engine = new Material[TrainPaints.PerTrain];
+            var coach = new Material[TrainPaints.PerTrain];
+            for (int i = 0; i < engine.Length; i++)
+            {
+                engine[i] = TrainPaints.Locomotive(train, i);
+                coach[i] = TrainPaints.Carriage(train, i);
+            }
+            PaintCache[train] = p = (engine, coach);
             return p;
         }
     }
 
-    public static void Build(GameObject root, TrainStyle s)
+    public static void Build(GameObject root, TrainStyle s, int train)
     {
-        Material[] paints = Paints(s);
+        var (engineMats, coachMats) = Paints(train);
         var drive = root.AddComponent<TrainMove>();
         var running = root.AddComponent<AudioSource>();
         running.loop = true;
@@ -62,22 +68,23 @@ public static class TrainTemplateBuilder
         var locoCar = Car(managerObject, "Locomotive", LocomotiveBodyName, s, followers, wheels, out GameObject locoBody);
         cars.Add((locoCar.gameObject, locoCar, locoBody));
         locoBody.tag = TrainLimitController.LocomotiveTag;
-        GameObject locoShell = Part("Shell", locoBody, loco.Shell, paints[0]);
+        GameObject locoShell = Part("Shell", locoBody, loco.Shell, engineMats[0]);
         Part("Detail", locoBody, loco.Detail, DetailMaterial);
         locoBody.AddComponent<TrainLimitController>();
         var contacts = locoBody.AddComponent<TrainCollisionScript>();
         drive.TrainCollisionScriptScript = contacts;
         drive.TargetObj = locoBody;
-        drive.staticCameraTarget = Node("staticCameraTarget", locoBody, new Vector3(0, 2.2f, 0));
+        // Ahead of the engine: the follow camera sits its distance behind this, over the engine's back.
+        drive.staticCameraTarget = Node("staticCameraTarget", locoBody, new Vector3(0, 1.6f, s.BodyLength * 0.5f + 5f));
 
         // Coaches.
         CarMeshes coach = TrainModels.Coach(s);
-        var doorAnimators = new Animator[GarageTrains.CoachCount];
-        for (int k = 0; k < GarageTrains.CoachCount; k++)
+        var doorAnimators = new Animator[PlayerTrains.CoachCount];
+        for (int k = 0; k < PlayerTrains.CoachCount; k++)
         {
             var car = Car(managerObject, "Coach" + (k + 1), "Coach", s, followers, wheels, out GameObject body);
             cars.Add((car.gameObject, car, body));
-            coachShells.Add(Part("Shell", body, coach.Shell, paints[0]));
+            coachShells.Add(Part("Shell", body, coach.Shell, coachMats[0]));
             Part("Detail", body, coach.Detail, DetailMaterial);
             doorAnimators[k] = body.AddComponent<Animator>();
             Doors(body, s, coach.DoorPositions);
@@ -101,8 +108,8 @@ public static class TrainTemplateBuilder
         var paint = root.AddComponent<TrainGetMat>();
         paint.ThisEngineMaterials = new[] { locoShell };
         paint.ThisBuggyMaterials = coachShells.ToArray();
-        paint.EngineMat = paints;
-        paint.BuggyMat = paints;
+        paint.EngineMat = engineMats;
+        paint.BuggyMat = coachMats;
 
         PassengerSets(root, drive, s, cars[1].body);
 
@@ -212,7 +219,7 @@ public static class TrainTemplateBuilder
     private static void Cameras(TrainMove drive, GameObject loco, TrainStyle s)
     {
         float front = s.BodyLength * 0.5f;
-        float train = GarageTrains.CoachCount * (s.CarSize + s.CarGap);
+        float train = PlayerTrains.CoachCount * (s.CarSize + s.CarGap);
 
         drive.Driver = Node("Driver", loco, new Vector3(-0.55f, TrainStyle.Floor, front - 1.3f));
         Part("Figure", drive.Driver, TrainModels.Driver(), DetailMaterial);
