@@ -25,13 +25,12 @@ public static class TrackMeshes
         SplineCurve curve = spline.Curve;
         float end = MathF.Min(to, curve.Length);
         if (end - from <= 0.01f) return;
-        int segments = Math.Max(1, (int)MathF.Ceiling((end - from) / Step));
-        float step = (end - from) / segments;
-        Frame(curve, from, out Vector3 p0, out Vector3 r0);
-        for (int i = 1; i <= segments; i++)
+        // Long pieces on straight track, short ones in curves: the rails look the same with far fewer faces.
+        List<float> cuts = Cuts(curve, from, end);
+        Frame(curve, cuts[0], out Vector3 p0, out Vector3 r0);
+        for (int i = 1; i < cuts.Count; i++)
         {
-            float d = from + i * step;
-            Frame(curve, d, out Vector3 p1, out Vector3 r1);
+            Frame(curve, cuts[i], out Vector3 p1, out Vector3 r1);
             MeshBuilder b = batch.At((p0 + p1) * 0.5f, 80);
             if (ballast) BallastSegment(b, p0, r0, p1, r1);
             RailSegment(b, p0, r0, p1, r1, TrainStyle.Gauge * 0.5f);
@@ -42,9 +41,36 @@ public static class TrackMeshes
         for (float d = from + SleeperSpacing * 0.5f; d < end; d += SleeperSpacing)
         {
             curve.EvaluateAtDistance(d, out Vector3 p, out Vector3 t);
-            AddSleeper(batch.At(p, 12), p, t);
+            AddSleeper(batch.At(p, 4), p, t);
         }
     }
+
+    /// <summary>Distances where the track pieces join: every <see cref="Step"/> in curves, up to <see cref="MaxPiece"/> on the straight.</summary>
+    internal static List<float> Cuts(SplineCurve curve, float from, float end)
+    {
+        var cuts = new List<float> { from };
+        float last = from;
+        Vector3 lastDir = curve.GetTangentAtDistance(from);
+        for (float d = from + Step; d < end; d += Step)
+        {
+            Vector3 dir = curve.GetTangentAtDistance(d);
+            curve.EvaluateAtDistance((last + d) * 0.5f, out Vector3 mid, out _);
+            Vector3 a = curve.GetPositionAtDistance(last), b = curve.GetPositionAtDistance(d);
+            // Cut when the straight piece would stray from the curve or grow too long.
+            float sag = Vector3.Distance((a + b) * 0.5f, mid);
+            if (sag > 0.03f || d - last >= MaxPiece || Vector3.Dot(dir, lastDir) < 0.9995f)
+            {
+                float cut = d - last > Step ? d - Step : d;
+                cuts.Add(cut);
+                last = cut;
+                lastDir = curve.GetTangentAtDistance(cut);
+            }
+        }
+        cuts.Add(end);
+        return cuts;
+    }
+
+    public const float MaxPiece = 24f;
 
     private static void Frame(SplineCurve curve, float d, out Vector3 p, out Vector3 right)
     {
@@ -73,8 +99,9 @@ public static class TrackMeshes
         Vector3 c0 = p0 + r0 * offset, c1 = p1 + r1 * offset;
         Vector3 l0 = c0 - r0 * half, rr0 = c0 + r0 * half, l1 = c1 - r1 * half, rr1 = c1 + r1 * half;
         b.Quad(l0, l1, rr1, rr0, RailHead);
-        b.Quad(l0 - up * depth, l1 - up * depth, l1, l0, RailSide);
-        b.Quad(rr0, rr1, rr1 - up * depth, rr0 - up * depth, RailSide);
+        // Only the face away from the track's middle: the inner one is hidden under the wheels' view.
+        if (offset > 0f) b.Quad(rr0, rr1, rr1 - up * depth, rr0 - up * depth, RailSide);
+        else b.Quad(l0 - up * depth, l1 - up * depth, l1, l0, RailSide);
     }
 
     private static void AddSleeper(MeshBuilder b, Vector3 p, Vector3 t)
@@ -85,8 +112,7 @@ public static class TrackMeshes
         Vector3 up = VectorEx.Up;
         Vector3 a = p - r * half - f * width, c = p + r * half - f * width;
         Vector3 a2 = p - r * half + f * width, c2 = p + r * half + f * width;
+        _ = y0;
         b.Quad(a + up * y1, a2 + up * y1, c2 + up * y1, c + up * y1, Sleeper);
-        b.Quad(a + up * y0, a + up * y1, c + up * y1, c + up * y0, MeshBuilder.Shade(Sleeper, 0.8f));
-        b.Quad(c2 + up * y0, c2 + up * y1, a2 + up * y1, a2 + up * y0, MeshBuilder.Shade(Sleeper, 0.8f));
     }
 }

@@ -29,7 +29,7 @@ public static class PlayerTrains
         {
             Name = "Bullet", Loco = LocoKind.Bullet, Coach = CoachKind.Sleek,
             Accent = Color.FromHex(0x1F5FBF), Roof = Color.FromHex(0xE6E8EA),
-            CarSize = 12f, AxisDistance = 9f, Width = 2.7f, BodyTop = 3.5f,
+            Width = 2.7f, BodyTop = 3.5f,
         },
         new()
         {
