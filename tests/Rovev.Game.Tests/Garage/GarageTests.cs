@@ -49,7 +49,7 @@ public sealed class GarageTests
         Assert.True(On("PriceTextObj"));
         Assert.Equal(index != 5, On("CarRightBtn"));
         Assert.True(On("CarLeftBtn"));
-        Assert.Equal(price, PlayerTrains.All[index].Price);
+        Assert.Equal(price, GarageTrains.All[index].Price);
     }
 
     [Fact]
