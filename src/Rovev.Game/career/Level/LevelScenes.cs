@@ -70,6 +70,7 @@ internal static class LevelScenes
             b.Box(new Vector3(0, 3.2f, -size.Z * 0.2f), new Vector3(size.X * 0.7f, 2f, size.Z * 0.35f), new Color(0.92f, 0.92f, 0.9f));
             b.Cylinder(Matrix4x4.CreateTranslation(0, 5.2f, -size.Z * 0.2f), 0.6f, 2f, 8, new Color(0.75f, 0.15f, 0.12f));
         });
+        LevelPhysics.KinematicBox(shipObject, new Vector3(size.X, 4f, size.Z), new Vector3(0, 1.5f, 0), trigger: true);
         var ship = shipObject.AddComponent<ShipMove>();
         ship.Target1 = Node("ShipTarget", root, data.Ship.Target).transform;
         ship.speed = data.Ship.Speed;
@@ -100,6 +101,7 @@ internal static class LevelScenes
                     b.Cylinder(Matrix4x4.CreateRotationZ(MathF.PI / 2f) * Matrix4x4.CreateTranslation(x, 0.45f, z), 0.45f, 0.3f, 10, new Color(0.1f, 0.1f, 0.1f));
             b.Box(new Vector3(0, 0.8f, 3.6f), new Vector3(2.2f, 1.2f, 2.4f), new Color(0.75f, 0.55f, 0.2f));
         });
+        LevelPhysics.KinematicBox(jeepObject, new Vector3(2.2f, 2f, 6.5f), new Vector3(0, 1f, 1f));
         var jeep = jeepObject.AddComponent<JeepPush>();
         jeep.Target1 = Node("JeepTarget", parent, data.Mover.Target).transform;
         jeep.speed = data.Mover.Speed;

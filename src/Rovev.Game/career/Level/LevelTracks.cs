@@ -65,6 +65,7 @@ internal static class LevelTracks
             var gate = GameObject.Create("Gate_" + j.Name, listObject.transform);
             gate.transform.SetPositionAndRotation(j.Gate.Position, VectorEx.Euler(0f, j.Gate.Yaw, 0f));
             gate.AddComponent<CareerVolume>().Size = j.Gate.Size;
+            LevelPhysics.Trigger(gate, j.Gate.Size);
             gates[k] = gate.AddComponent<PathDeciderScriptt>();
         }
         list.TrackChangeObject = points;

@@ -18,6 +18,7 @@ internal static class LevelVolumes
             go.tag = v.Tag;
             go.transform.SetPositionAndRotation(v.Position, VectorEx.Euler(0f, v.Yaw, 0f));
             go.AddComponent<CareerVolume>().Size = v.Size;
+            LevelPhysics.Trigger(go, v.Size);
             if (v.Component is { } name && name != VolumeComponents.ShipStartScript) AttachByName(go, name);
             built.Volumes[v.Name] = go;
         }

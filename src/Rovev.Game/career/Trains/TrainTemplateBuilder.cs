@@ -17,6 +17,9 @@ public static class TrainTemplateBuilder
     public const string LocomotiveBodyName = "Engine";
     public const int BoardingWalkers = 4;
 
+    /// <summary>Where a fresh copy stands before its train lays it out on the start spline.</summary>
+    public static readonly Vector3 SpawnPoint = new(0f, -1000f, 0f);
+
     private static readonly Dictionary<int, (Material[] engine, Material[] coach)> PaintCache = new();
     private static readonly Material DetailMaterial = new(Color.White, "train-detail");
 
@@ -41,6 +44,8 @@ public static class TrainTemplateBuilder
     public static void Build(GameObject root, TrainStyle s, int train)
     {
         var (engineMats, coachMats) = Paints(train);
+        // Made far below the level: until its layout puts the cars on the track, no car may touch a volume.
+        root.transform.position = SpawnPoint;
         var drive = root.AddComponent<TrainMove>();
         var running = root.AddComponent<AudioSource>();
         running.loop = true;
@@ -70,6 +75,9 @@ public static class TrainTemplateBuilder
         locoBody.tag = TrainLimitController.LocomotiveTag;
         GameObject locoShell = Part("Shell", locoBody, loco.Shell, engineMats[0]);
         Part("Detail", locoBody, loco.Detail, DetailMaterial);
+        Vector3 bodySize = new(s.Width, s.BodyTop - 0.4f, s.BodyLength), bodyCentre = new(0f, (s.BodyTop + 0.4f) * 0.5f, 0f);
+        LevelPhysics.KinematicBox(locoBody, bodySize, bodyCentre);
+        Carried("TChangeNo", locoBody, new Vector3(0f, 2f, s.BodyLength * 0.5f - 2f));
         locoBody.AddComponent<TrainLimitController>();
         var contacts = locoBody.AddComponent<TrainCollisionScript>();
         drive.TrainCollisionScriptScript = contacts;
@@ -91,6 +99,8 @@ public static class TrainTemplateBuilder
         }
         GameObject last = cars[^1].body;
         last.tag = TrainLimitController.LastCarTag;
+        LevelPhysics.KinematicBox(last, bodySize, bodyCentre);
+        Carried("TChange", last, new Vector3(0f, 2f, -s.BodyLength * 0.5f + 2f));
         last.AddComponent<TrainLimitController>();
         (drive.TrainBuggy1Anim, drive.TrainBuggy2Anim, drive.TrainBuggy3Anim, drive.TrainBuggy4Anim) =
             (doorAnimators[0], doorAnimators[1], doorAnimators[2], doorAnimators[3]);
@@ -115,6 +125,17 @@ public static class TrainTemplateBuilder
 
         // Poses last: they turn the bodies after the train and its cars have corrected them this frame.
         foreach (var (carObject, carManager, _) in cars) carObject.AddComponent<CarPose>().Car = carManager;
+    }
+
+    /// <summary>
+    /// A volume riding on a car that junction gates react to. It is a body of its own, so what it touches is
+    /// not also reported to the car it rides on.
+    /// </summary>
+    private static void Carried(string tag, GameObject car, Vector3 local)
+    {
+        GameObject v = Node(tag, car, local);
+        v.tag = tag;
+        LevelPhysics.KinematicBox(v, new Vector3(3f, 3f, 4f), trigger: true);
     }
 
     private static TrainCarManager Car(GameObject manager, string name, string bodyName, TrainStyle s,

@@ -1,0 +1,117 @@
+using System.Numerics;
+using Rovev.Engine;
+using Rovev.Engine.Splines;
+using Rovev.Game.Career;
+using Rovev.Game.Career.Data;
+
+namespace Rovev.Game.Tests.CareerLevels;
+
+[Collection("Game")]
+public sealed class LevelBuilderTests
+{
+    public static IEnumerable<object[]> Levels() => Enumerable.Range(3, 24).Select(i => new object[] { i });
+
+    internal static CareerLevelScene BuildLevel(int buildIndex, out GameHost host)
+    {
+        PlayerPrefs.OpenInMemory();
+        CareerLevelScene? built = null;
+        var cat = new SceneCatalogue();
+        cat.Register(buildIndex, "Level" + buildIndex, s => built = CareerLevelBuilder.Build(s, CareerLevelBuilder.LevelFor(buildIndex)));
+        host = new GameHost(1f / 60f, catalogue: cat);
+        host.LoadScene(buildIndex);
+        return built!;
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void EveryLevelBuildsWithTheHierarchyItsFileDescribes(int buildIndex)
+    {
+        CareerLevelScene built = BuildLevel(buildIndex, out GameHost host);
+        CareerLevel level = built.Level;
+        host.RunFrames(2);
+
+        foreach (TrackData track in level.Tracks)
+        {
+            Spline s = built.Tracks[track.Name];
+            Assert.Equal(track.Points.Count, s.ControlPointCount);
+            Assert.InRange(s.Length, track.Path.Length * 0.98f, track.Path.Length * 1.02f);
+        }
+        Assert.Same(built.Tracks[level.StartTrack].gameObject, GameObject.FindWithTag("StartSpline"));
+
+        foreach (ConnectionData c in level.Connections)
+        {
+            foreach (ConnectionEnd end in new[] { c.A, c.B })
+            {
+                ControlPoint cp = built.Point(end.Track, end.Point);
+                Assert.True(cp.HasConnections, $"{c.Name}: {end.Track}[{end.Point}] is not joined");
+                if (end.UseJunction is { } use) Assert.Equal(use, cp.Junction!.UseJunction);
+            }
+        }
+
+        TrackChangePointsRef list = built.JunctionList!;
+        Assert.Equal(level.Junctions.Count, list.TrackChangeObject.Length);
+        Assert.Equal(level.Junctions.Count, list.PathDeciderScriptting.Length);
+        for (int k = 0; k < level.Junctions.Count; k++)
+        {
+            Assert.NotNull(list.TrackChangeObject[k].GetComponent<JunctionControl>());
+            Assert.NotNull(list.TrackChangeObject[k].GetComponent<ControlPoint>());
+            Assert.True(list.PathDeciderScriptting[k].GetComponent<BoxCollider>()!.isTrigger);
+        }
+
+        foreach (TriggerVolume v in level.AllVolumes())
+        {
+            GameObject go = built.Volumes[v.Name];
+            Assert.Equal(v.Tag, go.tag);
+            BoxCollider box = go.GetComponent<BoxCollider>()!;
+            Assert.True(box.isTrigger);
+            Assert.Equal(v.Size, box.size);
+            Assert.True(go.GetComponent<CareerVolume>()!.Contains(v.Position));
+        }
+        Assert.NotNull(GameObject.FindWithTag("StopPoint"));
+        if (level.FindStation(StationRole.Intermediate) is not null)
+        {
+            Assert.NotNull(GameObject.FindWithTag("StopPointMulti"));
+            Assert.Equal("MissionFailed", list.MissionFailedColliderMulti!.tag);
+        }
+
+        foreach (SignalData s in level.Signals)
+        {
+            var (red, green) = built.Signals[s.Name];
+            Assert.True(red.activeSelf);
+            Assert.False(green.activeSelf);
+        }
+        Assert.NotEmpty(built.StaticChunks);
+        Assert.All(built.StaticChunks, c => Assert.InRange(c.GetComponent<MeshFilter>()!.sharedMesh!.vertexCount, 1, StaticBatch.MaxVertices));
+    }
+
+    [Fact]
+    public void TheSameLevelLooksTheSameEveryTime()
+    {
+        static int[] Shape(int i)
+        {
+            CareerLevelScene b = BuildLevel(i, out _);
+            return b.StaticChunks.Select(c => c.GetComponent<MeshFilter>()!.sharedMesh!.vertexCount).ToArray();
+        }
+        int[] first = Shape(5), second = Shape(5);
+        Assert.Equal(first, second);
+        Assert.NotEqual(first, Shape(6));
+    }
+
+    [Fact]
+    public void TheDrawbridgeLevelKeepsItsMovableRailsHiddenAndWiresTheShip()
+    {
+        int index = Enumerable.Range(3, 24).First(i => CareerLevelBuilder.LevelFor(i).Drawbridge is not null);
+        CareerLevelScene built = BuildLevel(index, out GameHost host);
+        host.Step();
+        var ship = EngineObject.FindObjectOfType<ShipMove>(true)!;
+        Assert.False(ship.enabled);
+        Assert.NotNull(ship.BridgeAnimScriptt_1);
+        Assert.False(ship.BridgeAnimScriptt_1!.Trackk!.activeSelf);
+        ShipStartScript starter = EngineObject.FindObjectOfType<ShipStartScript>()!;
+        Assert.Same(ship, starter.ShipMoveScript);
+        Assert.Equal("TrainAutoStop", starter.gameObject.tag);
+        var (red, green) = built.Signals[built.Level.Drawbridge!.Signal];
+        Assert.Same(red, ship.BridgeAnimScriptt_1.RedLights);
+        Assert.Same(green, ship.BridgeAnimScriptt_1.GreenLights);
+    }
+}
