@@ -20,6 +20,7 @@ public sealed class CameraDirectorTests
             PlayerPrefs.SetInt("CameraTutorial", cameraTutorial);
             Host = new GameHost(1f / 60f);
             Director = new GameObject("GameMaster").AddComponent<GameMaster>();
+            Director.RaceBtnPanel = Hidden("RaceBtnPanel");
             Static = new GameObject("MainStaticCamera").AddComponent<Camera>();
             var trainRoot = new GameObject("Train");
             Train = trainRoot.AddComponent<TrainMove>();
@@ -74,9 +75,9 @@ public sealed class CameraDirectorTests
         Assert.Equal("static", rig.Shown());
         Assert.True(rig.Cameras.DoorBtnsPanel!.activeSelf);
         Assert.False(rig.Cameras.SkipBtn.activeSelf);
-        Assert.Equal(0, rig.Director.DoorsClosedCalls);
+        Assert.False(rig.Director.RaceBtnPanel!.activeSelf);
         rig.Host.RunSeconds(4f);
-        Assert.Equal(1, rig.Director.DoorsClosedCalls);
+        Assert.True(rig.Director.RaceBtnPanel.activeSelf); // doors closed, controls shown
     }
 
     [Fact]
@@ -85,10 +86,13 @@ public sealed class CameraDirectorTests
         var rig = new Rig();
         rig.Host.RunSeconds(10f);
         rig.Cameras.AnimationCam_False();
-        rig.Host.RunSeconds(4.05f);
-        Assert.Equal(1, rig.Director.DoorsClosedCalls);
+        rig.Host.RunSeconds(3.9f);
+        Assert.False(rig.Director.RaceBtnPanel!.activeSelf);
+        rig.Host.RunSeconds(0.15f);
+        Assert.True(rig.Director.RaceBtnPanel.activeSelf);
+        rig.Director.RaceBtnPanel.SetActive(false);
         rig.Host.RunSeconds(20f);
-        Assert.Equal(1, rig.Director.DoorsClosedCalls);
+        Assert.False(rig.Director.RaceBtnPanel.activeSelf); // the 27 s end was cancelled
     }
 
     [Fact]

@@ -64,9 +64,11 @@ public sealed class LevelBuilderTests
             Assert.Equal(v.Tag, go.tag);
             BoxCollider box = go.GetComponent<BoxCollider>()!;
             Assert.True(box.isTrigger);
-            Assert.Equal(v.Size, box.size);
+            Assert.Equal(v.Size.Z, box.size.Z);
+            Assert.InRange(box.size.X, 2f * LevelVolumes.MinHalfWidth, v.Size.X);
             Assert.True(go.GetComponent<CareerVolume>()!.Contains(v.Position));
         }
+        AssertNoVolumeReachesANeighbouringTrack(level, built);
         Assert.NotNull(GameObject.FindWithTag("StopPoint"));
         if (level.FindStation(StationRole.Intermediate) is not null)
         {
@@ -82,6 +84,29 @@ public sealed class LevelBuilderTests
         }
         Assert.NotEmpty(built.StaticChunks);
         Assert.All(built.StaticChunks, c => Assert.InRange(c.GetComponent<MeshFilter>()!.sharedMesh!.vertexCount, 1, StaticBatch.MaxVertices));
+    }
+
+    /// <summary>A train on one track must not meet the volumes of the track beside it (race checkpoints reach across on purpose).</summary>
+    private static void AssertNoVolumeReachesANeighbouringTrack(CareerLevel level, CareerLevelScene built)
+    {
+        foreach (TriggerVolume v in level.Volumes)
+        {
+            if (v.Track is null || v.Tag is VolumeTags.Points or VolumeTags.Racewin) continue;
+            Transform box = built.Volumes[v.Name].transform;
+            float half = built.Volumes[v.Name].GetComponent<BoxCollider>()!.size.X * 0.5f;
+            if (half <= LevelVolumes.MinHalfWidth) continue;
+            foreach (TrackData other in level.Tracks)
+            {
+                if (other.Name == v.Track || other.Kind is TrackKind.Ai or TrackKind.Race) continue;
+                for (float d = 0f; d <= other.Path.Length; d += 2f)
+                {
+                    Vector3 local = box.InverseTransformPoint(other.Path.PositionAt(d));
+                    if (MathF.Abs(local.Z) > v.Size.Z * 0.5f + 5f) continue;
+                    Assert.True(MathF.Abs(local.X) >= half + LevelVolumes.CarHalfWidth - 0.01f,
+                        $"{v.Name} on {v.Track} reaches {other.Name} at {d:0}");
+                }
+            }
+        }
     }
 
     [Fact]

@@ -13,8 +13,6 @@ public sealed class GameMaster : Behaviour
     public GameObject? cameraTargetStatic;
     public Rovev.Engine.Splines.SplineController? TrainEngineController;
     public TrainMove? TrainMoveScript;
-    public int DoorsClosedCalls;
-
-    public void DoorsClosedAll() => DoorsClosedCalls++;
+    public void DoorsClosedAll() => RaceBtnPanel?.SetActive(true);
     public void BrakesApplyOFF_Click_PointerUP() => TrainMoveScript?.BrakesApplyOFF_Click();
 }
