@@ -33,8 +33,11 @@ public sealed class LevelBuilderTests
         foreach (TrackData track in level.Tracks)
         {
             Spline s = built.Tracks[track.Name];
-            Assert.Equal(track.Points.Count, s.ControlPointCount);
-            Assert.InRange(s.Length, track.Path.Length * 0.98f, track.Path.Length * 1.02f);
+            Assert.InRange(s.Length, track.Path.Length * 0.995f, track.Path.Length * 1.005f);
+            // Fewer control points than the file has, but the track still runs through every one of them.
+            Assert.True(s.ControlPointCount <= track.Points.Count);
+            foreach (Vector3 p in track.Points)
+                Assert.True(Vector3.Distance(s.GetPositionAtDistance(s.GetNearestDistance(p)), p) < 0.05f, $"{track.Name} misses {p}");
         }
         Assert.Same(built.Tracks[level.StartTrack].gameObject, GameObject.FindWithTag("StartSpline"));
 

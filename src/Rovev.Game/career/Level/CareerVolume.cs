@@ -3,8 +3,11 @@ using Rovev.Engine;
 
 namespace Rovev.Game.Career;
 
-/// <summary>Marks a level trigger volume and keeps its full size (x across, y up, z along).</summary>
-public sealed class CareerVolume : Behaviour
+/// <summary>
+/// Marks a level trigger volume and keeps its full size (x across, y up, z along). A plain component:
+/// it has nothing to do each frame, so the frame loop need not visit it.
+/// </summary>
+public sealed class CareerVolume : Component
 {
     public Vector3 Size;
 

@@ -16,13 +16,17 @@ internal static class LevelTracks
             var go = GameObject.Create(track.Name, parent);
             if (track.Name == level.StartTrack) go.tag = "StartSpline";
             Spline spline = go.AddComponent<Spline>();
+            bool[] keep = Kept(track, level);
+            var points = new ControlPoint?[track.Points.Count];
             for (int i = 0; i < track.Points.Count; i++)
             {
+                if (!keep[i]) continue;
                 var cp = GameObject.Create("CP" + i.ToString("000", System.Globalization.CultureInfo.InvariantCulture), go.transform);
                 cp.transform.position = track.Points[i];
-                cp.AddComponent<ControlPoint>();
+                points[i] = cp.AddComponent<ControlPoint>();
             }
             built.Tracks[track.Name] = spline;
+            built.Points[track.Name] = points;
         }
 
         foreach (ConnectionData c in level.Connections)
@@ -34,8 +38,32 @@ internal static class LevelTracks
         }
     }
 
-    private static ControlPoint Point(CareerLevelScene built, ConnectionEnd end)
-        => built.Tracks[end.Track].transform.GetChild(end.Point).gameObject.GetComponent<ControlPoint>()!;
+    private static ControlPoint Point(CareerLevelScene built, ConnectionEnd end) => built.Points[end.Track][end.Point]!;
+
+    /// <summary>
+    /// The level's points every few units, less those in the middle of a straight run: the curve through
+    /// the rest is the same line, and a track then has a few dozen points to watch instead of hundreds.
+    /// Joined points and the ends always stay.
+    /// </summary>
+    internal static bool[] Kept(TrackData track, CareerLevel level)
+    {
+        List<Vector3> p = track.Points;
+        int n = p.Count;
+        var straight = new bool[n];
+        for (int i = 1; i + 1 < n; i++)
+        {
+            Vector3 u = p[i] - p[i - 1], v = p[i + 1] - p[i];
+            float lu = u.Length(), lv = v.Length();
+            straight[i] = lu > 1e-4f && lv > 1e-4f && Vector3.Dot(u, v) / (lu * lv) > 0.99999f;
+        }
+        var keep = new bool[n];
+        for (int i = 0; i < n; i++)
+            keep[i] = i == 0 || i == n - 1 || !straight[i] || !straight[i - 1] || !straight[i + 1];
+        foreach (ConnectionData c in level.Connections)
+            foreach (ConnectionEnd e in new[] { c.A, c.B })
+                if (e.Track == track.Name && e.Point >= 0 && e.Point < n) keep[e.Point] = true;
+        return keep;
+    }
 
     private static void Flag(ControlPoint cp, ConnectionEnd end)
     {

@@ -146,9 +146,9 @@ public static class TrainTemplateBuilder
         body = GameObject.Create(bodyName, car.transform);
         c.Waggon = Follower(body);
         GameObject front = GameObject.Create("FrontBogie", car.transform);
-        c.FrontAxis = Follower(front);
+        c.FrontAxis = Follower(front, turns: true);
         GameObject back = GameObject.Create("BackBogie", car.transform);
-        c.BackAxis = Follower(back);
+        c.BackAxis = Follower(back, turns: true);
         followers.Add(c.Waggon);
         followers.Add(c.FrontAxis);
         followers.Add(c.BackAxis);
@@ -165,11 +165,11 @@ public static class TrainTemplateBuilder
         return c;
     }
 
-    private static SplineController Follower(GameObject go)
+    private static SplineController Follower(GameObject go, bool turns = false)
     {
         var f = go.AddComponent<SplineController>();
-        // The car's pose turns it; a follower that turned itself would spin round in reverse.
-        f.OrientToPath = false;
+        // A body is turned by its car's pose: one that turned itself would spin round in reverse.
+        f.OrientToPath = turns;
         return f;
     }
 
