@@ -99,7 +99,7 @@ public static class CareerLevelBuilder
             if (level.FindTrack(span.Track) is { } bt) LevelStructures.Bridge(batch, bt, span, terrain.HeightAt);
         foreach (TrackSpan span in level.Scenery.Tunnels)
             if (level.FindTrack(span.Track) is { } tt) LevelStructures.Tunnel(batch, tt, span);
-        foreach (RoadData road in level.Roads) LevelStructures.Road(batch, road, terrain.HeightAt);
+        foreach (RoadData road in level.Roads) LevelStructures.Road(batch, road, (x, z) => RoadHeight(terrain, x, z));
         foreach (LevelCrossingData x in level.LevelCrossings)
             if (level.FindTrack(x.Track) is { } xt) LevelStructures.LevelCrossing(batch, xt, x.Distance, level.FindRoad(x.Road)?.Width ?? 7f);
         foreach (TriggerVolume v in level.Volumes)
@@ -112,6 +112,14 @@ public static class CareerLevelBuilder
         if (level.Volumes.Find(v => v.Tag == VolumeTags.MissionFailed && v.Station is { } s && level.Stations.Any(x => x.Name == s && x.Role == StationRole.Intermediate)) is { } multiFail)
             built.JunctionList!.MissionFailedColliderMulti = built.Volumes[multiFail.Name];
 
+        LevelTrains.Build(built, t);
+        var roadHeight = (float x, float z) => RoadHeight(terrain, x, z);
+        RoadVehicles.Build(level, GameObject.Create("Traffic", t).transform, roadHeight);
+        foreach (AmbientMover mover in level.Ambient) AmbientScenery.Create(mover, t);
+        AmbientScenery.Sky(level.Scenery.Sky, t, SkyChance);
+        if (GameObject.Find("MainStaticCamera") is { } staticCamera && staticCamera.GetComponent<LutTex>() is null)
+            AmbientScenery.Grading(staticCamera, level);
+
         var scatter = new LevelScatter(level.Scenery.Seed, terrain, lines, water);
         scatter.Towns(batch, level.Scenery.Buildings);
         scatter.Trees(greenery, level.Scenery.Trees);
@@ -120,7 +128,7 @@ public static class CareerLevelBuilder
         if (level.Jeep is { } jeep) LevelScenes.Jeep(built, jeep, t);
 
         LevelMap.Build(built, t);
-        Fitter(level, root);
+        Fitter(level, root, built);
 
         Transform scenery = GameObject.Create("Scenery", t).transform;
         // Drawn in this order: the ground last, so what stands on it hides part of it before it is shaded.
@@ -129,6 +137,9 @@ public static class CareerLevelBuilder
         built.StaticChunks.AddRange(ground.Flush("Ground", scenery));
         return built;
     }
+
+    /// <summary>Where a road's surface is: on the ground, but never below the rails' foot where it crosses them.</summary>
+    private static float RoadHeight(LevelTerrain terrain, float x, float z) => MathF.Max(terrain.HeightAt(x, z) + 0.05f, LevelTerrain.BallastBottom + 0.05f);
 
     private static bool OnSpan(List<TrackSpan> spans, string track, float d)
     {
@@ -154,9 +165,10 @@ public static class CareerLevelBuilder
         if (!Joined(track.Points.Count - 1)) LevelStructures.BufferStop(batch, track, atEnd: true);
     }
 
-    private static void Fitter(CareerLevel level, GameObject root)
+    private static void Fitter(CareerLevel level, GameObject root, CareerLevelScene built)
     {
         var fitter = GameObject.Create("TrainStationFitter", root.transform).AddComponent<TrainStationFitter>();
+        fitter.RaceRank = built.RaceRank;
         fitter.StartOnLeft = level.FindStation(StationRole.Start)?.Side == TrackSide.Left;
         fitter.IntermediateOnLeft = level.FindStation(StationRole.Intermediate)?.Side == TrackSide.Left;
         fitter.FinalOnLeft = level.FindStation(StationRole.Final)?.Side == TrackSide.Left;

@@ -20,6 +20,8 @@ public sealed class CareerLevelScene
     public List<JunctionControl> Junctions { get; } = new();
     public TrackChangePointsRef? JunctionList { get; set; }
     public FullScreenMapShow? Map { get; set; }
+    public RaceRankShow? RaceRank { get; set; }
+    public GameObject? RaceRankLabel { get; set; }
     public List<GameObject> StaticChunks { get; } = new();
     public GameObject Root { get; set; } = null!;
 

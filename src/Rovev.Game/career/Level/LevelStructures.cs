@@ -111,8 +111,8 @@ internal static class LevelStructures
             for (int k = 0; k < pieces; k++)
             {
                 Vector3 p0 = Vector3.Lerp(a, b, k / (float)pieces), p1 = Vector3.Lerp(a, b, (k + 1) / (float)pieces);
-                p0.Y = MathF.Max(p0.Y - 0.75f, ground(p0.X, p0.Z) + 0.05f);
-                p1.Y = MathF.Max(p1.Y - 0.75f, ground(p1.X, p1.Z) + 0.05f);
+                p0.Y = ground(p0.X, p0.Z);
+                p1.Y = ground(p1.X, p1.Z);
                 MeshBuilder m = batch.At((p0 + p1) * 0.5f, 8);
                 m.Quad(p0 - r, p1 - r, p1 + r, p0 + r, Asphalt);
                 if (k % 2 == 0)

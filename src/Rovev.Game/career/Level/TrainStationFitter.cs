@@ -13,6 +13,7 @@ public sealed class TrainStationFitter : Behaviour
     public bool StartOnLeft, IntermediateOnLeft, FinalOnLeft;
     public Vector3[] CrowdSpots = Array.Empty<Vector3>();
     public TrainMove? Fitted;
+    public RaceRankShow? RaceRank;
 
     protected override void Update()
     {
@@ -25,6 +26,12 @@ public sealed class TrainStationFitter : Behaviour
     public void Fit(TrainMove train)
     {
         Fitted = train;
+        // The level's own parts the train's contacts and the race rank need to know.
+        if (train.TrainCollisionScriptScript is { } contacts)
+        {
+            contacts.JeepPushScript ??= FindObjectOfType<JeepPush>(true);
+            if (RaceRank is not null) RaceRank.TrainCollisionScriptScript = contacts;
+        }
         if (StartOnLeft)
         {
             MirrorChildren(train.PassangerEnter0);

@@ -34,6 +34,34 @@ public static class TrainModels
 
     public static Mesh Wheelset(TrainStyle s) => Cached("wheels:" + s.Name, () => BuildWheelset(s));
 
+    /// <summary>A goods wagon: a box van or a tank, in one mesh with its own colours.</summary>
+    public static Mesh FreightWagon(TrainStyle s, bool tank, Color body) => Cached($"wagon:{s.Name}:{tank}:{body}", () =>
+    {
+        var b = new MeshBuilder();
+        float l = s.BodyLength, hw = s.Width * 0.5f;
+        Underframe(b, s, l);
+        if (tank)
+        {
+            ModelKit.CylinderZ(b, new Vector3(0, 2.3f, 0), hw - 0.1f, hw - 0.1f, l - 0.8f, 12, body);
+            ModelKit.CylinderY(b, new Vector3(0, 3.7f, 0), 0.45f, 0.4f, 10, MeshBuilder.Shade(body, 0.8f));
+            ModelKit.Box(b, new Vector3(0, 1.2f, 0), new Vector3(s.Width - 0.2f, 0.2f, l), s.Under);
+        }
+        else
+        {
+            ModelKit.Box(b, new Vector3(0, (1f + s.BodyTop) * 0.5f, 0), new Vector3(s.Width, s.BodyTop - 1f, l), body);
+            ModelKit.CylinderZ(b, new Vector3(0, s.BodyTop, 0), hw, 0.25f, l, 10, MeshBuilder.Shade(body, 0.75f));
+            for (float z = -l * 0.5f + 0.6f; z < l * 0.5f; z += 1.2f)
+            {
+                ModelKit.SidePanel(b, hw + 0.01f, z, z + 0.08f, 1.1f, s.BodyTop - 0.1f, MeshBuilder.Shade(body, 0.7f));
+                ModelKit.SidePanel(b, -hw - 0.01f, z, z + 0.08f, 1.1f, s.BodyTop - 0.1f, MeshBuilder.Shade(body, 0.7f));
+            }
+            ModelKit.SidePanel(b, hw + 0.015f, -1f, 1f, 1.15f, s.BodyTop - 0.3f, MeshBuilder.Shade(body, 0.85f));
+            ModelKit.SidePanel(b, -hw - 0.015f, -1f, 1f, 1.15f, s.BodyTop - 0.3f, MeshBuilder.Shade(body, 0.85f));
+        }
+        Couplers(b, l);
+        return b.ToMesh($"wagon-{(tank ? "tank" : "van")}");
+    });
+
     public static Mesh DoorLeaf(TrainStyle s) => Cached("door:" + s.Name, () => BuildDoorLeaf(s));
 
     public static Mesh Driver() => Cached("driver", () =>

@@ -21,7 +21,7 @@ public static class TrainTemplateBuilder
     public static readonly Vector3 SpawnPoint = new(0f, -1000f, 0f);
 
     private static readonly Dictionary<int, (Material[] engine, Material[] coach)> PaintCache = new();
-    private static readonly Material DetailMaterial = new(Color.White, "train-detail");
+    internal static readonly Material DetailMaterial = new(Color.White, "train-detail");
 
     /// <summary>The paint shop's six paints of a train, engine and coaches, shared by every copy of that train.</summary>
     public static (Material[] engine, Material[] coach) Paints(int train)
@@ -131,14 +131,14 @@ public static class TrainTemplateBuilder
     /// A volume riding on a car that junction gates react to. It is a body of its own, so what it touches is
     /// not also reported to the car it rides on.
     /// </summary>
-    private static void Carried(string tag, GameObject car, Vector3 local)
+    internal static void Carried(string tag, GameObject car, Vector3 local)
     {
         GameObject v = Node(tag, car, local);
         v.tag = tag;
         LevelPhysics.KinematicBox(v, new Vector3(3f, 3f, 4f), trigger: true);
     }
 
-    private static TrainCarManager Car(GameObject manager, string name, string bodyName, TrainStyle s,
+    internal static TrainCarManager Car(GameObject manager, string name, string bodyName, TrainStyle s,
         List<SplineController> followers, List<GameObject> wheels, out GameObject body)
     {
         GameObject car = GameObject.Create(name, manager.transform);
@@ -173,7 +173,7 @@ public static class TrainTemplateBuilder
         return f;
     }
 
-    private static GameObject Part(string name, GameObject parent, Mesh mesh, Material material)
+    internal static GameObject Part(string name, GameObject parent, Mesh mesh, Material material)
     {
         GameObject go = GameObject.Create(name, parent.transform);
         go.AddComponent<MeshFilter>().sharedMesh = mesh;
@@ -181,7 +181,7 @@ public static class TrainTemplateBuilder
         return go;
     }
 
-    private static GameObject Node(string name, GameObject parent, Vector3 local, float yaw = 0f)
+    internal static GameObject Node(string name, GameObject parent, Vector3 local, float yaw = 0f)
     {
         GameObject go = GameObject.Create(name, parent.transform);
         go.transform.localPosition = local;
