@@ -46,14 +46,14 @@ public sealed class MeshBuilder
         Vector3 h = size * 0.5f;
         Vector3 P(float x, float y, float z) => Vector3.Transform(new Vector3(x * h.X, y * h.Y, z * h.Z), m);
         Color t = top ?? color;
-        Color side = color * 0.92f; side.a = color.a;
+        Color side = Shade(color, 0.92f);
         // Faces seen from outside, clockwise.
         Quad(P(-1, -1, -1), P(-1, 1, -1), P(1, 1, -1), P(1, -1, -1), color);   // front (-Z)
         Quad(P(1, -1, 1), P(1, 1, 1), P(-1, 1, 1), P(-1, -1, 1), color);       // back (+Z)
         Quad(P(-1, -1, 1), P(-1, 1, 1), P(-1, 1, -1), P(-1, -1, -1), side);    // left (-X)
         Quad(P(1, -1, -1), P(1, 1, -1), P(1, 1, 1), P(1, -1, 1), side);        // right (+X)
         Quad(P(-1, 1, -1), P(-1, 1, 1), P(1, 1, 1), P(1, 1, -1), t);           // top
-        Quad(P(-1, -1, 1), P(-1, -1, -1), P(1, -1, -1), P(1, -1, 1), color * 0.7f); // bottom
+        Quad(P(-1, -1, 1), P(-1, -1, -1), P(1, -1, -1), P(1, -1, 1), Shade(color, 0.7f)); // bottom
     }
 
     public void Box(Vector3 center, Vector3 size, Color color, Color? top = null)
@@ -78,7 +78,7 @@ public sealed class MeshBuilder
             if (caps)
             {
                 Triangle(T(Vector3.Zero, h), T(p0, h), T(p1, h), color);
-                Triangle(T(Vector3.Zero, -h), T(p1, -h), T(p0, -h), color * 0.8f);
+                Triangle(T(Vector3.Zero, -h), T(p1, -h), T(p0, -h), Shade(color, 0.8f));
             }
         }
     }
@@ -93,7 +93,7 @@ public sealed class MeshBuilder
             Vector3 p0 = Vector3.Transform(new Vector3(MathF.Sin(a0) * radius, 0, MathF.Cos(a0) * radius), m);
             Vector3 p1 = Vector3.Transform(new Vector3(MathF.Sin(a1) * radius, 0, MathF.Cos(a1) * radius), m);
             Triangle(p1, tip, p0, color);
-            Triangle(Vector3.Transform(Vector3.Zero, m), p1, p0, color * 0.7f);
+            Triangle(Vector3.Transform(Vector3.Zero, m), p1, p0, Shade(color, 0.7f));
         }
     }
 
@@ -103,6 +103,9 @@ public sealed class MeshBuilder
         Vector3 P(float x, float z) => Vector3.Transform(new Vector3(x * size.X * 0.5f, 0, z * size.Y * 0.5f), m);
         Quad(P(-1, -1), P(-1, 1), P(1, 1), P(1, -1), color, uvScale);
     }
+
+    /// <summary>Darker faces keep their opacity: a shaded bottom must not turn see-through.</summary>
+    public static Color Shade(Color c, float f) => new(c.r * f, c.g * f, c.b * f, c.a);
 
     public Mesh ToMesh(string name = "")
     {

@@ -13,9 +13,7 @@ public sealed class RealLevelScenarioTests
 {
     private const float Frame = 1f / 60f;
 
-    // Runs once the level builder and the garage trains fill the career hooks (RegisterCareerLevels,
-    // AddTrainTemplates); until then level 1 is the catalogue's "not built yet" screen.
-    [Fact(Skip = "needs the career level builder and train templates in the catalogue")]
+    [Fact]
     public void FirstLevelDrivenToTheStationCompletesWithItsRewards()
     {
         PlayerPrefs.OpenInMemory();

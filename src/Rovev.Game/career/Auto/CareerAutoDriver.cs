@@ -1,0 +1,314 @@
+using System.Numerics;
+using Rovev.Engine;
+using Rovev.Engine.Splines;
+using Rovev.Game.Career.Data;
+
+namespace Rovev.Game.Career;
+
+/// <summary>
+/// Drives a career level the way a person would, through the same controls: skips the intro, opens the
+/// throttle band by band, keeps to the speed limits, brakes for a red signal and waits for it, gives the
+/// indicator at each junction, changes gear at the end of a track, brakes into the station zones, and
+/// answers the first level's prompts. It lives across the root scene's loads and reports the outcome.
+/// </summary>
+public sealed class CareerAutoDriver : Behaviour
+{
+    /// <summary>Set by the desktop for a windowed autoplay; the autoplayer makes its own driver headless.</summary>
+    public static bool Enabled;
+
+    public const float Cruise = 20f;
+    public const float Deceleration = 3.2f;
+    public const float SignalPatience = 45f;
+    private const float Creep = 4f;
+
+    private enum StopKind { Signal, Intermediate, Final, Reverse }
+
+    private sealed class Stop
+    {
+        public required StopKind Kind;
+        public required float At;
+        public bool Done;
+    }
+
+    private sealed class Turn
+    {
+        public required int Index;
+        public required float VolumeAt;
+        public required float PointAt;
+        public required bool Right;
+        public required bool Wanted;
+        public bool Armed;
+    }
+
+    public string? Outcome { get; private set; }
+
+    /// <summary>What the driver is doing, for a log line when a level does not finish.</summary>
+    public string Status { get; private set; } = "waiting for the level";
+
+    private CareerLevel? _level;
+    private RouteTracker? _tracker;
+    private readonly List<Stop> _stops = new();
+    private readonly List<Turn> _turns = new();
+    private readonly List<(float from, float to, float speed)> _limits = new();
+    private bool _braking;
+    private float _waited;
+    private float _nextPress;
+    private bool _holdBrakeForPrompt;
+    private int _junctionsSeen;
+    private int _buildIndex;
+
+    private GameMaster? _gm;
+
+    protected override void Update()
+    {
+        if (Outcome is not null) return;
+        if (_gm is null || !_gm) _gm = FindObjectOfType<GameMaster>();
+        GameMaster? gm = _gm;
+        if (gm is null) return;
+        if (!gm.LevelClearAd || gm.MissionComplete is { activeInHierarchy: true } || gm.challenegeModeUnlockedPanel is { activeInHierarchy: true })
+        {
+            Outcome = "complete";
+            return;
+        }
+        if (!gm.LevelFailedAd || gm.MissionFailed is { activeInHierarchy: true })
+        {
+            Outcome = "failed: " + FailureReason(gm);
+            return;
+        }
+        if (gm.NoLevelPanel is { activeInHierarchy: true })
+        {
+            Outcome = "failed: no level content";
+            return;
+        }
+        if (gm.IsAlreadyPaused) gm.Resume_Click();
+
+        if (gm.CameraControllerScripttt?.SkipBtn is { activeInHierarchy: true }) gm.CameraControllerScripttt.AnimationCam_False();
+        if (AnswerPrompts(gm)) return;
+        if (gm.TrainMoveScript is not { } drive || gm.TrainEngineController is not { } loco || gm.RaceBtnPanel is not { activeInHierarchy: true })
+            return;
+        if (_level is null) Plan(_buildIndex = GameMaster.LevelIndex);
+        Drive(gm, drive, loco);
+    }
+
+    private static string FailureReason(GameMaster gm) =>
+        gm.StationCross_MSG is { activeInHierarchy: true } ? "ran past the station" : "crashed";
+
+    /// <summary>The first level stops the game for its lessons; each is answered with the control it asks for.</summary>
+    private bool AnswerPrompts(GameMaster gm)
+    {
+        if (_holdBrakeForPrompt)
+        {
+            _holdBrakeForPrompt = false;
+            gm.BrakesApplyOFF_Click_PointerUP();
+        }
+        if (gm.BrakeButtonTutBool && gm.BrakeButtonTutAnim is { activeInHierarchy: true } && Time.timeScale == 0f)
+        {
+            gm.BrakesApply_On_Click_PoniterDown();
+            gm.BrakeButtonTutBool = false;
+            _holdBrakeForPrompt = true;
+            return true;
+        }
+        if (gm.LeftTrackChangeTut is { activeInHierarchy: true })
+        {
+            gm.LeftTutorial_Button();
+            return true;
+        }
+        if (gm.RightTrackChangeTut is { activeInHierarchy: true })
+        {
+            gm.RightTutorial_Button();
+            return true;
+        }
+        return false;
+    }
+
+    // ---- the plan: what the route meets ----
+
+    private void Plan(int buildIndex)
+    {
+        _level = CareerLevelBuilder.LevelFor(buildIndex);
+        LevelRoute route = LevelRoute.TryCreate(_level)!;
+        _tracker = new RouteTracker(route);
+        foreach (RouteEntry e in route.Entries(_level.AllVolumes()))
+        {
+            TriggerVolume v = e.Volume;
+            switch (v.Tag)
+            {
+                case VolumeTags.TrainAutoStop:
+                    _stops.Add(new Stop { Kind = StopKind.Signal, At = e.Progress - 8f });
+                    break;
+                case VolumeTags.SpeedLimit when v.LimitKph is { } kph:
+                    _limits.Add((e.Progress - 60f, e.Progress + 400f, kph / 9f));
+                    break;
+                case VolumeTags.TrackChangeRight or VolumeTags.TrackChangeLeft when v.Junction is { } j && j < _level.Junctions.Count:
+                    _turns.Add(Junction(route, j, e.Progress, v.Tag == VolumeTags.TrackChangeRight));
+                    break;
+            }
+        }
+        foreach (StationData st in _level.Stations)
+        {
+            if (st.Role == StationRole.Start) continue;
+            float? at = route.ProgressOf(st.Track, st.NominalStop);
+            if (at is { } p) _stops.Add(new Stop { Kind = st.Role == StationRole.Final ? StopKind.Final : StopKind.Intermediate, At = p - 2f });
+        }
+        for (int i = 0; i + 1 < route.Legs.Count; i++)
+            if (route.Legs[i].Leg.Forward != route.Legs[i + 1].Leg.Forward)
+                _stops.Add(new Stop { Kind = StopKind.Reverse, At = route.Legs[i].EndProgress - 1f });
+        _stops.Sort((a, b) => a.At.CompareTo(b.At));
+        _turns.Sort((a, b) => a.VolumeAt.CompareTo(b.VolumeAt));
+    }
+
+    /// <summary>Whether the route takes the connection at junction <paramref name="j"/> the next time it passes its point.</summary>
+    private Turn Junction(LevelRoute route, int j, float volumeAt, bool right)
+    {
+        JunctionData junction = _level!.Junctions[j];
+        ConnectionData c = _level.FindConnection(junction.Connection)!;
+        ConnectionEnd own = c.End(junction.End), other = c.End(junction.End == ConnectionSide.A ? ConnectionSide.B : ConnectionSide.A);
+        float pointDistance = _level.FindTrack(own.Track)!.Path.DistanceAt(own.Point);
+        bool wanted = false;
+        float pointAt = volumeAt;
+        foreach (RouteLegSpan leg in route.Legs)
+        {
+            if (leg.Track.Name != own.Track || !leg.Covers(pointDistance)) continue;
+            float at = leg.ProgressAt(pointDistance);
+            if (at < volumeAt) continue;
+            pointAt = at;
+            wanted = leg.Index + 1 < route.Legs.Count && route.Legs[leg.Index + 1].Track.Name == other.Track
+                     && MathF.Abs(leg.Leg.To - pointDistance) < 1f;
+            break;
+        }
+        return new Turn { Index = j, VolumeAt = volumeAt, PointAt = pointAt, Right = right, Wanted = wanted };
+    }
+
+    // ---- driving ----
+
+    private void Drive(GameMaster gm, TrainMove drive, SplineController loco)
+    {
+        float dt = Time.deltaTime;
+        Vector3 front = loco.transform.position + loco.transform.forward * (PlayerTrains.Styles[0].CarSize * 0.5f);
+        _tracker!.Update(loco.Spline?.name ?? "", front, TrainLimitController.getDirection);
+        float p = _tracker.Progress;
+        float speed = loco.Speed;
+
+        Junctions(gm, p);
+
+        Stop? stop = NextStop();
+        float want = Cruise;
+        foreach (var (from, to, limit) in _limits)
+            if (p >= from && p <= to) want = MathF.Min(want, limit);
+
+        if (stop is { Kind: StopKind.Intermediate } && drive.TrainCollisionScriptScript is { } contacts)
+        {
+            // Standing in the zone: the doors open, passengers change, the doors close, and off we go.
+            if (contacts.TrainStopBoolMulti) _waited = 1f;
+            else if (_waited > 0f) { stop.Done = true; _waited = 0f; stop = NextStop(); }
+        }
+        if (stop is not null)
+        {
+            float dist = stop.At - p;
+            if (stop.Kind == StopKind.Signal && !TrainLimitController.stopTrainAuto)
+            {
+                stop.Done = true; // the signal turned green before we got there
+            }
+            else if (dist <= 1.5f || (stop.Kind == StopKind.Final && drive.TrainCollisionScriptScript is { TrainStopBool: true }))
+            {
+                want = 0f;
+                if (speed < 0.05f) Arrived(gm, stop, dt);
+            }
+            else
+            {
+                float allowed = MathF.Sqrt(2f * Deceleration * MathF.Max(0f, dist - 1f));
+                want = MathF.Min(want, MathF.Max(allowed, dist > 6f ? Creep : 1f));
+            }
+        }
+
+        Speed(gm, drive, speed, want);
+        Status = $"leg {_tracker.Leg} at {p:0} of {_tracker.Route.Length:0}, speed {speed:0.0}, want {want:0.0}"
+                 + (stop is null ? "" : $", next {stop.Kind} at {stop.At:0}");
+    }
+
+    private Stop? NextStop()
+    {
+        foreach (Stop s in _stops)
+            if (!s.Done) return s;
+        return null;
+    }
+
+    private void Arrived(GameMaster gm, Stop stop, float dt)
+    {
+        switch (stop.Kind)
+        {
+            case StopKind.Signal:
+                _waited += dt;
+                if (!TrainLimitController.stopTrainAuto || _waited > SignalPatience)
+                {
+                    stop.Done = true;
+                    _waited = 0f;
+                }
+                break;
+            case StopKind.Reverse:
+                if (Time.time >= _nextPress)
+                {
+                    if (TrainLimitController.getDirection == 1) gm.TrainBackWard();
+                    else gm.TrainForward();
+                    _nextPress = Time.time + 2.5f;
+                    stop.Done = true;
+                }
+                break;
+        }
+    }
+
+    /// <summary>After its volume armed a junction that points the wrong way, the matching indicator throws it.</summary>
+    private void Junctions(GameMaster gm, float p)
+    {
+        TrainCollisionScript? c = gm.TrainCollisionScriptScript;
+        if (c is null) return;
+        while (_junctionsSeen < c.i && _junctionsSeen < _turns.Count)
+        {
+            _turns[_junctionsSeen].Armed = true;
+            _junctionsSeen++;
+        }
+        if (_buildIndex < 4 || _junctionsSeen == 0 || !(c.TrackChangeRightBool || c.TrackChangeLefttBool)) return;
+        foreach (Turn t in _turns)
+        {
+            if (!t.Armed || p > t.PointAt - 2f) continue;
+            bool armed = t.Right ? c.TrackChangeRightBool : c.TrackChangeLefttBool;
+            if (!armed || Time.time < _nextPress) continue;
+            if (gm.TrackChangeObject.Length <= t.Index || gm.TrackChangeObject[t.Index]?.GetComponent<JunctionControl>() is not { } sw) continue;
+            if (sw.UseJunction == t.Wanted) continue;
+            int side = t.Right ? 1 : 0;
+            // Pressing the lit side turns it off; pressing again gives the signal anew.
+            if (gm.DirectionCounter == side) { if (t.Right) gm.TrainMoveRight(); else gm.TrainMoveLeft(); }
+            if (t.Right) gm.TrainMoveRight(); else gm.TrainMoveLeft();
+            _nextPress = Time.time + 0.5f;
+        }
+    }
+
+    /// <summary>Throttle band for the wanted speed; the brake when the train is well above it.</summary>
+    private void Speed(GameMaster gm, TrainMove drive, float speed, float want)
+    {
+        if (speed > want + 0.8f || (want == 0f && speed > 0.05f))
+        {
+            if (!_braking)
+            {
+                gm.BrakesApply_On_Click_PoniterDown();
+                _braking = true;
+            }
+        }
+        else if (_braking && (speed <= want + 0.1f) && want > 0f)
+        {
+            gm.BrakesApplyOFF_Click_PointerUP();
+            _braking = false;
+        }
+        if (!_braking && drive.ApplyBrakesBool && want > 0f) gm.BrakesApplyOFF_Click_PointerUP();
+        float slider = want switch
+        {
+            >= 20f => 0.9f,
+            >= 16f => 0.7f,
+            >= 12f => 0.5f,
+            >= 8f => 0.3f,
+            >= 1.5f => 0.1f,
+            _ => 0f,
+        };
+        if (gm.ScrollbarSize is { } s && s.value != slider) s.value = slider;
+    }
+}

@@ -1,0 +1,31 @@
+using System.Numerics;
+using Rovev.Engine;
+
+namespace Rovev.Game.Career;
+
+/// <summary>The colliders and bodies the level and the trains are given.</summary>
+public static class LevelPhysics
+{
+    /// <summary>A trigger box of full size <paramref name="size"/> in the object's frame.</summary>
+    public static BoxCollider Trigger(GameObject go, Vector3 size, Vector3 center = default)
+    {
+        var box = go.AddComponent<BoxCollider>();
+        box.size = size;
+        box.center = center;
+        box.isTrigger = true;
+        return box;
+    }
+
+    /// <summary>A solid box moved by its transform: it reports contacts and volumes without being pushed.</summary>
+    public static BoxCollider KinematicBox(GameObject go, Vector3 size, Vector3 center = default, bool trigger = false)
+    {
+        var body = go.GetComponent<Rigidbody>() ?? go.AddComponent<Rigidbody>();
+        body.isKinematic = true;
+        body.useGravity = false;
+        var box = go.AddComponent<BoxCollider>();
+        box.size = size;
+        box.center = center;
+        box.isTrigger = trigger;
+        return box;
+    }
+}

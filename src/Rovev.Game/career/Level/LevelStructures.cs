@@ -1,0 +1,147 @@
+using System.Numerics;
+using Rovev.Engine;
+using Rovev.Game.Career.Data;
+
+namespace Rovev.Game.Career;
+
+/// <summary>Bridges, tunnels, buffer stops, roads, level crossings and line-side signs.</summary>
+internal static class LevelStructures
+{
+    private static readonly Color Steel = new(0.35f, 0.38f, 0.42f);
+    private static readonly Color Stone = new(0.6f, 0.57f, 0.52f);
+    private static readonly Color Concrete = new(0.68f, 0.68f, 0.66f);
+    private static readonly Color Asphalt = new(0.22f, 0.22f, 0.24f);
+    private static readonly Color Marking = new(0.9f, 0.9f, 0.85f);
+    private static readonly Color Buffer = new(0.75f, 0.15f, 0.12f);
+
+    public static void Bridge(StaticBatch batch, TrackData track, TrackSpan span, Func<float, float, float> ground)
+    {
+        TrackPath path = track.Path;
+        const float step = 4f;
+        for (float d = span.From; d < span.To; d += step)
+        {
+            float e = MathF.Min(span.To, d + step);
+            Vector3 a = path.PositionAt(d), b = path.PositionAt(e), r = path.RightAt(d), r2 = path.RightAt(e);
+            MeshBuilder m = batch.At((a + b) * 0.5f, 80);
+            Vector3 down = -VectorEx.Up;
+            // Deck under the ballast.
+            m.Quad(a - r * 2.8f + down * 0.8f, b - r2 * 2.8f + down * 0.8f, b + r2 * 2.8f + down * 0.8f, a + r * 2.8f + down * 0.8f, Concrete);
+            m.Quad(a - r * 2.8f + down * 1.6f, a - r * 2.8f + down * 0.8f, a + r * 2.8f + down * 0.8f, a + r * 2.8f + down * 1.6f, MeshBuilder.Shade(Concrete, 0.8f));
+            foreach (float s in new[] { -1f, 1f })
+            {
+                Vector3 ea = a + r * (2.8f * s), eb = b + r2 * (2.8f * s);
+                if (span.Style == "Girder")
+                {
+                    m.Quad(ea + down * 1.6f, ea + VectorEx.Up * 2.2f, eb + VectorEx.Up * 2.2f, eb + down * 1.6f, Steel);
+                }
+                else
+                {
+                    m.Quad(ea + down * 1.6f, ea + VectorEx.Up * 0.9f, eb + VectorEx.Up * 0.9f, eb + down * 1.6f, span.Style == "Arch" ? Stone : Concrete);
+                }
+            }
+        }
+        float pierStep = span.Style == "Viaduct" ? 14f : 24f;
+        for (float d = span.From + pierStep * 0.5f; d < span.To; d += pierStep)
+        {
+            Vector3 p = path.PositionAt(d);
+            float g = ground(p.X, p.Z);
+            float h = p.Y - 1.6f - g;
+            if (h < 1f) continue;
+            Vector3 c = new(p.X, g + h * 0.5f, p.Z);
+            Quaternion q = VectorEx.LookRotation(path.DirectionAt(d), VectorEx.Up);
+            batch.At(c, 24).Box(Matrix4x4.CreateFromQuaternion(q) * Matrix4x4.CreateTranslation(c), new Vector3(4.5f, h, 2.2f), span.Style == "Arch" ? Stone : Concrete);
+        }
+    }
+
+    public static void Tunnel(StaticBatch batch, TrackData track, TrackSpan span)
+    {
+        TrackPath path = track.Path;
+        Color wall = span.Style == "Stone" ? Stone : Concrete;
+        const float step = 4f, half = 4f, height = 7f;
+        for (float d = span.From; d < span.To; d += step)
+        {
+            float e = MathF.Min(span.To, d + step);
+            Vector3 a = path.PositionAt(d), b = path.PositionAt(e), r = path.RightAt(d), r2 = path.RightAt(e);
+            MeshBuilder m = batch.At((a + b) * 0.5f, 16);
+            Vector3 up = VectorEx.Up;
+            m.Quad(a - r * half - up * 0.8f, a - r * half + up * height, b - r2 * half + up * height, b - r2 * half - up * 0.8f, MeshBuilder.Shade(wall, 0.6f));
+            m.Quad(b + r2 * half - up * 0.8f, b + r2 * half + up * height, a + r * half + up * height, a + r * half - up * 0.8f, MeshBuilder.Shade(wall, 0.6f));
+            m.Quad(a - r * half + up * height, a + r * half + up * height, b + r2 * half + up * height, b - r2 * half + up * height, MeshBuilder.Shade(wall, 0.45f));
+        }
+        foreach (float d in new[] { span.From, span.To })
+        {
+            Vector3 p = path.PositionAt(d);
+            Quaternion q = VectorEx.LookRotation(path.DirectionAt(d), VectorEx.Up);
+            Matrix4x4 rot = Matrix4x4.CreateFromQuaternion(q);
+            MeshBuilder m = batch.At(p, 80);
+            Vector3 x = Vector3.TransformNormal(VectorEx.Right, rot);
+            m.Box(rot * Matrix4x4.CreateTranslation(p + x * (half + 3f) + VectorEx.Up * 4f), new Vector3(6f, 10f, 1.5f), wall);
+            m.Box(rot * Matrix4x4.CreateTranslation(p - x * (half + 3f) + VectorEx.Up * 4f), new Vector3(6f, 10f, 1.5f), wall);
+            m.Box(rot * Matrix4x4.CreateTranslation(p + VectorEx.Up * (height + 1.5f)), new Vector3(2f * half + 12f, 3f, 1.5f), wall);
+        }
+    }
+
+    /// <summary>A buffer stop where a track ends without a connection.</summary>
+    public static void BufferStop(StaticBatch batch, TrackData track, bool atEnd)
+    {
+        TrackPath path = track.Path;
+        float d = atEnd ? path.Length - 0.5f : 0.5f;
+        Vector3 p = path.PositionAt(d);
+        Vector3 dir = path.DirectionAt(d) * (atEnd ? 1f : -1f);
+        Matrix4x4 rot = Matrix4x4.CreateFromQuaternion(VectorEx.LookRotation(dir, VectorEx.Up));
+        MeshBuilder m = batch.At(p, 80);
+        m.Box(rot * Matrix4x4.CreateTranslation(p + VectorEx.Up * 0.5f), new Vector3(2.4f, 1.2f, 0.6f), Buffer);
+        m.Box(rot * Matrix4x4.CreateTranslation(p + VectorEx.Up * 0.95f + dir * -0.4f), new Vector3(0.3f, 0.3f, 0.5f), Steel);
+        m.Box(rot * Matrix4x4.CreateTranslation(p + VectorEx.Up * 0.2f + dir * 0.8f), new Vector3(2.2f, 0.8f, 1.4f), MeshBuilder.Shade(Buffer, 0.6f));
+    }
+
+    public static void Road(StaticBatch batch, RoadData road, Func<float, float, float> ground)
+    {
+        int n = road.Points.Count;
+        int segments = road.Loop ? n : n - 1;
+        for (int i = 0; i < segments; i++)
+        {
+            Vector3 a = road.Points[i], b = road.Points[(i + 1) % n];
+            Vector3 dir = new(b.X - a.X, 0f, b.Z - a.Z);
+            float len = dir.Length();
+            if (len < 0.01f) continue;
+            dir /= len;
+            Vector3 r = new Vector3(dir.Z, 0f, -dir.X) * (road.Width * 0.5f);
+            int pieces = Math.Max(1, (int)MathF.Ceiling(len / 10f));
+            for (int k = 0; k < pieces; k++)
+            {
+                Vector3 p0 = Vector3.Lerp(a, b, k / (float)pieces), p1 = Vector3.Lerp(a, b, (k + 1) / (float)pieces);
+                p0.Y = ground(p0.X, p0.Z);
+                p1.Y = ground(p1.X, p1.Z);
+                MeshBuilder m = batch.At((p0 + p1) * 0.5f, 8);
+                m.Quad(p0 - r, p1 - r, p1 + r, p0 + r, Asphalt);
+                if (k % 2 == 0)
+                {
+                    Vector3 w = r * (0.12f / (road.Width * 0.5f)), up = VectorEx.Up * 0.02f;
+                    m.Quad(p0 - w + up, p1 - w + up, p1 + w + up, p0 + w + up, Marking);
+                }
+            }
+        }
+    }
+
+    public static void LevelCrossing(StaticBatch batch, TrackData track, float distance, float width)
+    {
+        TrackPath path = track.Path;
+        Vector3 p = path.PositionAt(distance);
+        Matrix4x4 rot = Matrix4x4.CreateFromQuaternion(VectorEx.LookRotation(path.DirectionAt(distance), VectorEx.Up));
+        MeshBuilder m = batch.At(p, 24);
+        m.Box(rot * Matrix4x4.CreateTranslation(p - VectorEx.Up * 0.08f), new Vector3(3.6f, 0.14f, width), new Color(0.42f, 0.36f, 0.3f));
+    }
+
+    /// <summary>A line-side speed board: a post with a white plate.</summary>
+    public static void SpeedSign(StaticBatch batch, TrackData track, float distance)
+    {
+        TrackPath path = track.Path;
+        Vector3 p = path.PositionAt(distance) + path.RightAt(distance) * 3.4f;
+        Matrix4x4 rot = Matrix4x4.CreateFromQuaternion(VectorEx.LookRotation(-path.DirectionAt(distance), VectorEx.Up));
+        MeshBuilder m = batch.At(p, 60);
+        m.Cylinder(Matrix4x4.CreateTranslation(p + VectorEx.Up * 1.2f), 0.07f, 3.2f, 6, Steel);
+        m.Box(rot * Matrix4x4.CreateTranslation(p + VectorEx.Up * 2.9f), new Vector3(1.1f, 1.1f, 0.08f), Color.White);
+        m.Box(rot * Matrix4x4.CreateTranslation(p + VectorEx.Up * 2.9f - Vector3.TransformNormal(VectorEx.Forward, rot) * 0.05f), new Vector3(0.9f, 0.9f, 0.02f), new Color(0.85f, 0.15f, 0.12f));
+    }
+}

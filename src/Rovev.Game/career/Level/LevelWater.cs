@@ -1,0 +1,131 @@
+using System.Numerics;
+using Rovev.Engine;
+using Rovev.Game.Career.Data;
+
+namespace Rovev.Game.Career;
+
+/// <summary>Rivers, lakes and the sea: where they are (for the ground and the scatter) and their surfaces.</summary>
+internal sealed class LevelWater
+{
+    private readonly List<WaterBody> _bodies;
+    private static readonly Color Surface = new(0.2f, 0.42f, 0.6f);
+
+    public LevelWater(List<WaterBody> bodies) => _bodies = bodies;
+
+    /// <summary>The water level at a point, or null on dry land.</summary>
+    public float? Depth(Vector3 p)
+    {
+        foreach (WaterBody w in _bodies)
+        {
+            switch (w.Kind)
+            {
+                case WaterKind.River:
+                    if (DistanceToLine(w.Points, p) <= w.Width * 0.5f) return w.Level;
+                    break;
+                case WaterKind.Lake:
+                    if (Inside(w.Points, p)) return w.Level;
+                    break;
+                case WaterKind.Sea:
+                    if (RightOfShore(w.Points, p)) return w.Level;
+                    break;
+            }
+        }
+        return null;
+    }
+
+    public bool IsWet(Vector3 p, float margin)
+    {
+        foreach (WaterBody w in _bodies)
+        {
+            if (w.Kind == WaterKind.River && DistanceToLine(w.Points, p) <= w.Width * 0.5f + margin) return true;
+            if (w.Kind != WaterKind.River && Depth(p) is not null) return true;
+        }
+        return false;
+    }
+
+    public void Build(StaticBatch batch, float minX, float maxX, float minZ, float maxZ)
+    {
+        foreach (WaterBody w in _bodies)
+        {
+            switch (w.Kind)
+            {
+                case WaterKind.River:
+                    for (int i = 0; i + 1 < w.Points.Count; i++)
+                    {
+                        Vector3 a = w.Points[i], b = w.Points[i + 1];
+                        Vector3 dir = Vector3.Normalize(new Vector3(b.X - a.X, 0f, b.Z - a.Z));
+                        Vector3 r = new Vector3(dir.Z, 0f, -dir.X) * (w.Width * 0.5f + 2f);
+                        Vector3 ya = new(a.X, w.Level, a.Z), yb = new(b.X, w.Level, b.Z);
+                        batch.At((ya + yb) * 0.5f, 4).Quad(ya - r, yb - r, yb + r, ya + r, Surface);
+                    }
+                    break;
+                case WaterKind.Lake:
+                {
+                    Vector3 c = Vector3.Zero;
+                    foreach (Vector3 p in w.Points) c += p;
+                    c /= w.Points.Count;
+                    c.Y = w.Level;
+                    for (int i = 0; i < w.Points.Count; i++)
+                    {
+                        Vector3 a = w.Points[i], b = w.Points[(i + 1) % w.Points.Count];
+                        batch.At(c, 3).Triangle(c, new Vector3(a.X, w.Level, a.Z), new Vector3(b.X, w.Level, b.Z), Surface);
+                    }
+                    break;
+                }
+                case WaterKind.Sea:
+                    for (float x = minX; x < maxX; x += 100f)
+                        for (float z = minZ; z < maxZ; z += 100f)
+                        {
+                            var centre = new Vector3(x + 50f, w.Level, z + 50f);
+                            if (!RightOfShore(w.Points, centre) && DistanceToLine(w.Points, centre) > 75f) continue;
+                            batch.At(centre, 4).Plane(Matrix4x4.CreateTranslation(centre), new Vector2(100f, 100f), Surface);
+                        }
+                    break;
+            }
+        }
+    }
+
+    internal static float DistanceToLine(IReadOnlyList<Vector3> pts, Vector3 p)
+    {
+        float best = float.PositiveInfinity;
+        for (int i = 0; i + 1 < pts.Count; i++)
+        {
+            Vector2 a = new(pts[i].X, pts[i].Z), b = new(pts[i + 1].X, pts[i + 1].Z), q = new(p.X, p.Z);
+            Vector2 ab = b - a;
+            float t = ab.LengthSquared() <= 0f ? 0f : Math.Clamp(Vector2.Dot(q - a, ab) / ab.LengthSquared(), 0f, 1f);
+            best = MathF.Min(best, Vector2.Distance(q, a + ab * t));
+        }
+        return best;
+    }
+
+    private static bool Inside(IReadOnlyList<Vector3> poly, Vector3 p)
+    {
+        bool inside = false;
+        for (int i = 0, j = poly.Count - 1; i < poly.Count; j = i++)
+        {
+            Vector3 a = poly[i], b = poly[j];
+            if ((a.Z > p.Z) != (b.Z > p.Z) && p.X < (b.X - a.X) * (p.Z - a.Z) / (b.Z - a.Z) + a.X) inside = !inside;
+        }
+        return inside;
+    }
+
+    /// <summary>Right of the nearest shore segment, seen walking along the shore line.</summary>
+    private static bool RightOfShore(IReadOnlyList<Vector3> pts, Vector3 p)
+    {
+        float best = float.PositiveInfinity;
+        bool right = false;
+        for (int i = 0; i + 1 < pts.Count; i++)
+        {
+            Vector2 a = new(pts[i].X, pts[i].Z), b = new(pts[i + 1].X, pts[i + 1].Z), q = new(p.X, p.Z);
+            Vector2 ab = b - a;
+            float t = ab.LengthSquared() <= 0f ? 0f : Math.Clamp(Vector2.Dot(q - a, ab) / ab.LengthSquared(), 0f, 1f);
+            float d = Vector2.Distance(q, a + ab * t);
+            if (d >= best) continue;
+            best = d;
+            // Right-hand side of travel along +distance: (dir.Z, -dir.X) in x/z.
+            Vector2 rightDir = new(ab.Y, -ab.X);
+            right = Vector2.Dot(q - a, rightDir) > 0f;
+        }
+        return right;
+    }
+}
