@@ -57,6 +57,7 @@ public sealed class Options
           set-pref KEY VALUE                write a saved int (or string in quotes)
           expect-scene INDEX
           screenshot FILE                   save the window to FILE (PNG; ignored headless)
+          autodrive                         let the built-in driver take the train from here on
           quit                              leave the game
         """;
 

@@ -14,8 +14,11 @@ public sealed class ScriptRunner
     {
         "wait", "press", "set-slider", "key-down", "key-up", "key", "click", "wait-until-visible",
         "wait-until-scene", "expect-visible", "expect-hidden", "expect-pref", "set-pref", "expect-scene",
-        "screenshot", "quit",
+        "screenshot", "quit", "autodrive",
     };
+
+    /// <summary>What "autodrive" does: hands the controls of the current mode to its built-in driver.</summary>
+    public static Action? AutoDrive { get; set; }
 
     private readonly List<ScriptCommand> _commands;
     private readonly IUiAutomation _ui;
@@ -63,7 +66,7 @@ public sealed class ScriptRunner
     {
         int need = c.Verb switch
         {
-            "quit" => 0,
+            "quit" or "autodrive" => 0,
             "wait" or "press" or "key-down" or "key-up" or "key" or "expect-visible" or "expect-hidden"
                 or "expect-scene" or "screenshot" => 1,
             _ => 2,
@@ -195,6 +198,10 @@ public sealed class ScriptRunner
             }
             case "screenshot":
                 _screenshot(c.Args[0]);
+                return true;
+            case "autodrive":
+                if (AutoDrive is null) throw new ScriptException("no built-in driver is available");
+                AutoDrive();
                 return true;
             case "quit":
                 QuitRequested = true;

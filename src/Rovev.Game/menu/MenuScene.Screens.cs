@@ -220,7 +220,7 @@ public static partial class MenuScene
                 li.color = new Color(0.1f, 0.1f, 0.12f, 0.9f);
                 li.cornerRadius = 28f;
                 li.raycastTarget = false;
-                Label("Glyph", lockIcon, Centre, Vector2.Zero, new Vector2(56, 56), "\uD83D\uDD12", 30, TextAnchor.MiddleCenter, Gold);
+                Padlock(lockIcon, 30f);
             }
         }
 
@@ -307,10 +307,10 @@ public static partial class MenuScene
                     child.SetAsLastSibling();
                     Fill(child.gameObject);
                     var shade = child.gameObject.AddComponent<Image>();
-                    shade.color = new Color(0.03f, 0.05f, 0.1f, 0.78f);
+                    shade.color = new Color(0.03f, 0.05f, 0.1f, 0.93f);
                     shade.cornerRadius = 16f;
                     shade.raycastTarget = false;
-                    Label("Glyph", child.gameObject, Centre, Vector2.Zero, new Vector2(cell, cell), "\uD83D\uDD12", (int)(cell * 0.4f), TextAnchor.MiddleCenter, Gold);
+                    Padlock(child.gameObject, cell * 0.4f);
                 }
             }
         }

@@ -158,4 +158,19 @@ public static class MenuUi
             Label($"Star{i + 1}", go, Centre, new Vector2((i - 1) * size * 0.95f, i == 1 ? size * 0.15f : 0f), new Vector2(size, size),
                 "\u2605", (int)size, TextAnchor.MiddleCenter, Gold);
     }
+
+    /// <summary>A padlock drawn from shapes: fonts rarely carry the lock symbol.</summary>
+    public static void Padlock(GameObject parent, float size)
+    {
+        var shackle = GameObject.Create("Shackle", parent.transform);
+        Place(shackle, Centre, new Vector2(0, size * 0.22f), new Vector2(size * 0.62f, size * 0.7f));
+        var ring = shackle.AddComponent<Image>();
+        ring.sprite = new Sprite { name = "ring", shape = SpriteShape.Ring };
+        ring.color = Gold;
+        ring.raycastTarget = false;
+        Box("Body", parent, Centre, new Vector2(0, -size * 0.18f), new Vector2(size * 0.86f, size * 0.62f), Gold, size * 0.14f)
+            .GetComponent<Image>()!.raycastTarget = false;
+        Box("Keyhole", parent, Centre, new Vector2(0, -size * 0.18f), new Vector2(size * 0.14f, size * 0.26f), new Color(0.1f, 0.1f, 0.12f), size * 0.07f)
+            .GetComponent<Image>()!.raycastTarget = false;
+    }
 }
