@@ -38,17 +38,21 @@ public sealed class GameApp : IDisposable
     }
 
     /// <summary>Makes a fresh world with the store opened and the whole catalogue, then loads the first scene.</summary>
+    /// <summary>The developer's looping-track scene, outside the game's own catalogue.</summary>
+    public const int SplineDevIndex = 1001;
+
     public World Start(int? firstScene = null)
     {
         SceneCatalogue catalogue = GameCatalogue.Create();
         catalogue.Register(ShowcaseScene.BuildIndex, ShowcaseScene.Name, ShowcaseScene.Build);
+        catalogue.Register(SplineDevIndex, "SplineDev", Rovev.Game.Career.SplineDevScene.Build);
         var host = new GameHost(Options.FrameTime, rethrowErrors: false, catalogue: catalogue);
         World = host.World;
         PlayerPrefs.Open(DataDir);
         // Game events go to analytics.jsonl beside the store, under the game's own send conditions.
         Rovev.Platform.Analytics.AnalyticsPlatform.UseDataDirectory(DataDir);
-        int first = firstScene ?? Options.StartScene ?? GameCatalogue.Splash;
-        if ((first < 0 || first > GameCatalogue.LastStationLevel) && first != ShowcaseScene.BuildIndex)
+        int first = firstScene ?? (Options.SplineDev ? SplineDevIndex : (int?)null) ?? Options.StartScene ?? GameCatalogue.Splash;
+        if ((first < 0 || first > GameCatalogue.LastStationLevel) && first != ShowcaseScene.BuildIndex && first != SplineDevIndex)
             throw new OptionsException($"--scene {first}: build indices run from 0 to {GameCatalogue.LastStationLevel}.");
         SceneManager.LoadScene(first);
         return World;
