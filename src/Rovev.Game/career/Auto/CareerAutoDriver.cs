@@ -281,8 +281,9 @@ public sealed class CareerAutoDriver : Behaviour
                 if (v is null || !v.gameObject.activeInHierarchy) continue;
                 Vector3 d = point - v.position;
                 float dist2 = d.X * d.X + d.Z * d.Z;
-                // On the crossing, or driving toward it: let it pass.
-                bool coming = Vector3.Dot(v.forward, d) > 0f && dist2 < CrossingWatch * CrossingWatch;
+                // On the crossing, or driving toward it (not waiting at the barrier): let it pass.
+                Vector3 vel = v.GetComponent<Rigidbody>()?.velocity ?? Vector3.Zero;
+                bool coming = Vector3.Dot(vel, d) > 0f && vel.LengthSquared() > 1f && dist2 < CrossingWatch * CrossingWatch;
                 if (coming || dist2 < 6f * 6f) return at - 16f;
             }
         }
