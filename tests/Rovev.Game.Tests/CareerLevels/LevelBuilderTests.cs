@@ -79,11 +79,14 @@ public sealed class LevelBuilderTests
             Assert.Equal("MissionFailed", list.MissionFailedColliderMulti!.tag);
         }
 
+        var gated = level.LevelCrossings.Where(x => x.Name != level.Jeep?.Crossing && x.Signal is not null).Select(x => x.Signal!).ToHashSet();
         foreach (SignalData s in level.Signals)
         {
             var (red, green) = built.Signals[s.Name];
-            Assert.True(red.activeSelf);
-            Assert.False(green.activeSelf);
+            // Signals start red; a crossing's road lights are green while no train is near its barriers.
+            bool open = gated.Contains(s.Name);
+            Assert.Equal(!open, red.activeSelf);
+            Assert.Equal(open, green.activeSelf);
         }
         Assert.NotEmpty(built.StaticChunks);
         Assert.All(built.StaticChunks, c => Assert.InRange(c.GetComponent<MeshFilter>()!.sharedMesh!.vertexCount, 1, StaticBatch.MaxVertices));

@@ -21,7 +21,7 @@ public sealed class CareerAutoDriver : Behaviour
     public const float SignalPatience = 45f;
     private const float Creep = 4f;
 
-    private enum StopKind { Signal, Intermediate, Final, Reverse }
+    private enum StopKind { Signal, Intermediate, Final, Reverse, Hazard }
 
     private sealed class Stop
     {
@@ -56,6 +56,18 @@ public sealed class CareerAutoDriver : Behaviour
     private bool _holdBrakeForPrompt;
     private int _junctionsSeen;
     private int _buildIndex;
+    private readonly List<Transform> _hazards = new();
+    private readonly List<Transform> _vehicles = new();
+    private readonly List<(float at, Vector3 point)> _crossings = new();
+
+    /// <summary>A road vehicle this close to a level crossing ahead keeps the train waiting before it.</summary>
+    public const float CrossingWatch = 45f;
+    public const float CrossingApproach = 90f;
+    public const float CrossingSpeed = 8f;
+
+    /// <summary>How far ahead the driver looks for something standing on the line.</summary>
+    public const float LookAhead = 70f;
+    public const float HazardClearance = 4.2f;
 
     private GameMaster? _gm;
 
@@ -86,7 +98,11 @@ public sealed class CareerAutoDriver : Behaviour
         if (AnswerPrompts(gm)) return;
         if (gm.TrainMoveScript is not { } drive || gm.TrainEngineController is not { } loco || gm.RaceBtnPanel is not { activeInHierarchy: true })
             return;
-        if (_level is null) Plan(_buildIndex = GameMaster.LevelIndex);
+        if (_level is null)
+        {
+            Plan(_buildIndex = GameMaster.LevelIndex);
+            FindHazards();
+        }
         Drive(gm, drive, loco);
     }
 
@@ -192,9 +208,16 @@ public sealed class CareerAutoDriver : Behaviour
         Junctions(gm, p);
 
         Stop? stop = NextStop();
+        if (Crossing(p) is { } waitAt && (stop is null || waitAt < stop.At))
+            stop = new Stop { Kind = StopKind.Hazard, At = waitAt };
+        if (Hazard(p) is { } blocked && (stop is null || blocked < stop.At))
+            stop = new Stop { Kind = StopKind.Hazard, At = blocked };
         float want = Cruise;
         foreach (var (from, to, limit) in _limits)
             if (p >= from && p <= to) want = MathF.Min(want, limit);
+        // Over a level crossing at a pace the train can stop from, should a car turn up.
+        foreach (var (at, _) in _crossings)
+            if (p > at - CrossingApproach && p < at + 4f) want = MathF.Min(want, CrossingSpeed);
 
         if (stop is { Kind: StopKind.Intermediate } && drive.TrainCollisionScriptScript is { } contacts)
         {
@@ -226,6 +249,66 @@ public sealed class CareerAutoDriver : Behaviour
                  + (stop is null ? "" : $", next {stop.Kind} at {stop.At:0}");
     }
 
+    /// <summary>
+    /// Route progress a little before the nearest vehicle or other train standing on the line ahead (a car
+    /// on a level crossing, the jeep, a train crossing a busy section), or null when the way is clear.
+    /// </summary>
+    private float? Hazard(float p)
+    {
+        if (_hazards.Count == 0) return null;
+        LevelRoute route = _tracker!.Route;
+        for (float a = p + 8f; a <= p + LookAhead && a <= route.Length; a += 4f)
+        {
+            Vector3 at = route.PositionAt(a);
+            foreach (Transform h in _hazards)
+            {
+                if (h is null || !h.gameObject.activeInHierarchy) continue;
+                Vector3 d = h.position - at;
+                if (d.X * d.X + d.Z * d.Z < HazardClearance * HazardClearance) return a - 14f;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Before a level crossing with a road vehicle about, the train waits until the road is clear.</summary>
+    private float? Crossing(float p)
+    {
+        foreach (var (at, point) in _crossings)
+        {
+            if (at < p - 2f || at > p + 140f) continue;
+            foreach (Transform v in _vehicles)
+            {
+                if (v is null || !v.gameObject.activeInHierarchy) continue;
+                Vector3 d = point - v.position;
+                float dist2 = d.X * d.X + d.Z * d.Z;
+                // On the crossing, or driving toward it (not waiting at the barrier): let it pass.
+                Vector3 vel = v.GetComponent<Rigidbody>()?.velocity ?? Vector3.Zero;
+                bool coming = Vector3.Dot(vel, d) > 0f && vel.LengthSquared() > 1f && dist2 < CrossingWatch * CrossingWatch;
+                if (coming || dist2 < 6f * 6f) return at - 16f;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Other trains and road vehicles: the bodies that can stand on the line.</summary>
+    private void FindHazards()
+    {
+        _hazards.Clear();
+        _vehicles.Clear();
+        foreach (string tag in new[] { VolumeTags.AiTrainCol, VolumeTags.AiTrainColMulti, VolumeTags.TrainCol, VolumeTags.Traffic, VolumeTags.TrafficCar })
+        {
+            foreach (GameObject go in GameObject.FindGameObjectsWithTag(tag))
+            {
+                if (go.GetComponent<Rigidbody>() is null || go.GetComponent<Collider>() is null) continue;
+                _hazards.Add(go.transform);
+                if (tag is VolumeTags.Traffic or VolumeTags.TrafficCar) _vehicles.Add(go.transform);
+            }
+        }
+        foreach (LevelCrossingData x in _level!.LevelCrossings)
+            if (_tracker!.Route.ProgressOf(x.Track, x.Distance) is { } at)
+                _crossings.Add((at, _level.FindTrack(x.Track)!.Path.PositionAt(x.Distance)));
+    }
+
     private Stop? NextStop()
     {
         foreach (Stop s in _stops)
@@ -245,6 +328,8 @@ public sealed class CareerAutoDriver : Behaviour
                     _waited = 0f;
                 }
                 break;
+            case StopKind.Hazard:
+                break; // wait until the way is clear: the stop goes away by itself
             case StopKind.Reverse:
                 if (Time.time >= _nextPress)
                 {

@@ -102,6 +102,7 @@ public static class CareerLevelBuilder
         foreach (RoadData road in level.Roads) LevelStructures.Road(batch, road, (x, z) => RoadHeight(terrain, x, z));
         foreach (LevelCrossingData x in level.LevelCrossings)
             if (level.FindTrack(x.Track) is { } xt) LevelStructures.LevelCrossing(batch, xt, x.Distance, level.FindRoad(x.Road)?.Width ?? 7f);
+        GameObject crossings = GameObject.Create("LevelCrossings", t);
         foreach (TriggerVolume v in level.Volumes)
             if (v.Tag == VolumeTags.SpeedLimit && v.Track is { } st && v.Distance is { } sd && level.FindTrack(st) is { } sdt)
                 LevelStructures.SpeedSign(batch, sdt, sd);
@@ -112,6 +113,9 @@ public static class CareerLevelBuilder
         if (level.Volumes.Find(v => v.Tag == VolumeTags.MissionFailed && v.Station is { } s && level.Stations.Any(x => x.Name == s && x.Role == StationRole.Intermediate)) is { } multiFail)
             built.JunctionList!.MissionFailedColliderMulti = built.Volumes[multiFail.Name];
 
+        foreach (LevelCrossingData x in level.LevelCrossings)
+            if (level.FindTrack(x.Track) is { } xt && level.FindRoad(x.Road) is { } road && x.Name != level.Jeep?.Crossing)
+                LevelStructures.CrossingGate(built, crossings.transform, xt, x, road);
         LevelTrains.Build(built, t);
         var roadHeight = (float x, float z) => RoadHeight(terrain, x, z);
         RoadVehicles.Build(level, GameObject.Create("Traffic", t).transform, roadHeight);

@@ -133,6 +133,50 @@ internal static class LevelStructures
         m.Box(rot * Matrix4x4.CreateTranslation(p - VectorEx.Up * 0.08f), new Vector3(3.6f, 0.14f, width), new Color(0.42f, 0.36f, 0.3f));
     }
 
+    private static readonly Material Arm = new(Color.White, "crossing-arm");
+
+    /// <summary>How far along the road from the track's middle the barriers stand.</summary>
+    public const float BarrierOffset = 11f;
+
+    /// <summary>Barriers across the road on both sides of the track, and the gate that lowers them for trains.</summary>
+    public static void CrossingGate(CareerLevelScene built, Transform parent, TrackData track, LevelCrossingData x, RoadData road)
+    {
+        Vector3 point = track.Path.PositionAt(x.Distance);
+        int i = Math.Clamp(x.RoadPoint, 0, road.Points.Count - 1);
+        Vector3 a = road.Points[Math.Max(0, i - 1)], b = road.Points[Math.Min(road.Points.Count - 1, i + 1)];
+        Vector3 along = new(b.X - a.X, 0f, b.Z - a.Z);
+        along = along.LengthSquared() > 1e-4f ? Vector3.Normalize(along) : VectorEx.Forward;
+        var root = GameObject.Create("Crossing_" + x.Name, parent);
+        root.transform.position = point;
+        var gate = root.AddComponent<CrossingGate>();
+        gate.Point = point;
+        var barriers = new List<Collider>();
+        var arms = new List<Transform>();
+        foreach (float side in new[] { -1f, 1f })
+        {
+            var barrier = GameObject.Create("Barrier", root.transform);
+            barrier.tag = VolumeTags.Traffic;
+            barrier.transform.SetPositionAndRotation(point + along * (side * BarrierOffset) + VectorEx.Up * 0.2f, VectorEx.LookRotation(along, VectorEx.Up));
+            // Solid: a car whose sensor sees it too late still stops against it, short of the rails.
+            var box = barrier.AddComponent<BoxCollider>();
+            box.size = new Vector3(road.Width, 1.6f, 0.6f);
+            box.center = new Vector3(0f, 0.8f, 0f);
+            barriers.Add(box);
+            var pivot = GameObject.Create("Arm", barrier.transform);
+            pivot.transform.localPosition = new Vector3(-road.Width * 0.5f - 0.4f, 1.1f, 0f);
+            var mb = new MeshBuilder();
+            mb.Box(new Vector3(road.Width * 0.5f, 0f, 0f), new Vector3(road.Width, 0.14f, 0.14f), new Color(0.95f, 0.95f, 0.92f));
+            for (int k = 0; k < 3; k++) mb.Box(new Vector3(road.Width * (0.15f + 0.3f * k), 0f, 0f), new Vector3(0.5f, 0.16f, 0.16f), new Color(0.85f, 0.12f, 0.1f));
+            mb.Box(new Vector3(0f, -0.55f, 0f), new Vector3(0.3f, 1.1f, 0.3f), new Color(0.3f, 0.3f, 0.32f));
+            pivot.AddComponent<MeshFilter>().sharedMesh = mb.ToMesh("crossing-arm");
+            pivot.AddComponent<MeshRenderer>().sharedMaterial = Arm;
+            arms.Add(pivot.transform);
+        }
+        gate.Barriers = barriers.ToArray();
+        gate.Arms = arms.ToArray();
+        if (x.Signal is { } s && built.Signals.TryGetValue(s, out var lamps)) (gate.RedLight, gate.GreenLight) = lamps;
+    }
+
     /// <summary>A line-side speed board: a post with a white plate.</summary>
     public static void SpeedSign(StaticBatch batch, TrackData track, float distance)
     {

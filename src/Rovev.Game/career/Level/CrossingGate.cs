@@ -1,0 +1,90 @@
+using System.Numerics;
+using Rovev.Engine;
+
+namespace Rovev.Game.Career;
+
+/// <summary>
+/// A level crossing's barriers: down while a train is near, so road vehicles, whose sensors brake for
+/// "Traffic", wait at them; up again when the line is clear. The arms swing, the lights follow.
+/// </summary>
+public sealed class CrossingGate : Behaviour
+{
+    public const float CloseDistance = 170f;
+
+    /// <summary>Vehicles closer than this to the crossing are between the barriers: they must get out first.</summary>
+    public float InnerRadius = LevelStructures.BarrierOffset - 1f;
+    public const float CheckEvery = 0.25f;
+    public const float SwingSeconds = 1.5f;
+
+    public Vector3 Point;
+    public Collider[] Barriers = Array.Empty<Collider>();
+    public Transform[] Arms = Array.Empty<Transform>();
+    public GameObject? RedLight, GreenLight;
+    public bool Closed;
+    public float down;
+
+    [NonSerialized] private readonly List<Transform> _trains = new();
+    [NonSerialized] private readonly List<Transform> _vehicles = new();
+
+    protected override void Start()
+    {
+        InvokeRepeating(Watch, 0f, CheckEvery);
+        Apply(false);
+    }
+
+    /// <summary>Any train's front or tail near the crossing closes it.</summary>
+    public void Watch()
+    {
+        if (_trains.Count == 0 || Time.frameCount % 120 == 0) FindTrains();
+        bool near = false;
+        foreach (Transform t in _trains)
+        {
+            if (t is null || !t.gameObject.activeInHierarchy) continue;
+            Vector3 d = t.position - Point;
+            if (d.X * d.X + d.Z * d.Z < CloseDistance * CloseDistance) { near = true; break; }
+        }
+        // Never shut a car in between the barriers: it leaves first, then they come down.
+        if (near && !Closed && Occupied()) return;
+        if (near != Closed) Apply(near);
+    }
+
+    private bool Occupied()
+    {
+        foreach (Transform v in _vehicles)
+        {
+            if (v is null || !v.gameObject.activeInHierarchy) continue;
+            Vector3 d = v.position - Point;
+            if (d.X * d.X + d.Z * d.Z < InnerRadius * InnerRadius) return true;
+        }
+        return false;
+    }
+
+    private void FindTrains()
+    {
+        _trains.Clear();
+        _vehicles.Clear();
+        foreach (string tag in new[] { "Traffic", "trafficCar" })
+            foreach (GameObject go in GameObject.FindGameObjectsWithTag(tag))
+                if (go.GetComponent<Rigidbody>() is not null) _vehicles.Add(go.transform);
+        foreach (string tag in new[] { TrainLimitController.LocomotiveTag, TrainLimitController.LastCarTag, "AiTrainColMulti", "AiTrainCol" })
+            foreach (GameObject go in GameObject.FindGameObjectsWithTag(tag))
+                if (go.GetComponent<Rigidbody>() is not null) _trains.Add(go.transform);
+    }
+
+    private void Apply(bool closed)
+    {
+        Closed = closed;
+        foreach (Collider c in Barriers) c.enabled = closed;
+        RedLight?.SetActive(closed);
+        GreenLight?.SetActive(!closed);
+    }
+
+    protected override void Update()
+    {
+        float want = Closed ? 1f : 0f;
+        if (down == want) return;
+        down = Mathf.MoveTowards(down, want, Time.deltaTime / SwingSeconds);
+        Quaternion q = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, (1f - down) * 80f * Mathf.Deg2Rad);
+        foreach (Transform arm in Arms) arm.localRotation = q;
+    }
+}
