@@ -41,14 +41,23 @@ public static class BenchRunner
         }
     }
 
-    /// <summary>The scene a windowed benchmark measures, set up in the store first.</summary>
+    /// <summary>What a windowed benchmark writes to the store before its scene loads.</summary>
+    public static void Prepare(string bench)
+    {
+        if (bench.StartsWith("career:", StringComparison.Ordinal)) PlayerPrefs.SetInt("LevelLoadDB", SceneLevel(bench) + 2);
+    }
+
+    private static int SceneLevel(string bench)
+        => int.TryParse(bench.AsSpan(7), NumberStyles.Integer, CultureInfo.InvariantCulture, out int level) && level is >= 1 and <= 24
+            ? level : throw new OptionsException($"Unknown benchmark '{bench}': career levels are career:1 to career:24.");
+
+    /// <summary>The scene a windowed benchmark measures.</summary>
     public static int SceneFor(string bench)
     {
         if (bench == "menu") return GameCatalogue.Menu;
-        if (bench.StartsWith("career:", StringComparison.Ordinal)
-            && int.TryParse(bench.AsSpan(7), NumberStyles.Integer, CultureInfo.InvariantCulture, out int level) && level is >= 1 and <= 24)
+        if (bench.StartsWith("career:", StringComparison.Ordinal))
         {
-            PlayerPrefs.SetInt("LevelLoadDB", level + 2);
+            SceneLevel(bench);
             return GameCatalogue.CareerRoot;
         }
         if (bench == "splash") return GameCatalogue.Splash;

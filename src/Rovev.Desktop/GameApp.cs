@@ -41,7 +41,7 @@ public sealed class GameApp : IDisposable
     /// <summary>The developer's looping-track scene, outside the game's own catalogue.</summary>
     public const int SplineDevIndex = 1001;
 
-    public World Start(int? firstScene = null)
+    public World Start(int? firstScene = null, Action? afterStoreOpened = null)
     {
         SceneCatalogue catalogue = GameCatalogue.Create();
         catalogue.Register(ShowcaseScene.BuildIndex, ShowcaseScene.Name, ShowcaseScene.Build);
@@ -49,6 +49,7 @@ public sealed class GameApp : IDisposable
         var host = new GameHost(Options.FrameTime, rethrowErrors: false, catalogue: catalogue);
         World = host.World;
         PlayerPrefs.Open(DataDir);
+        afterStoreOpened?.Invoke();
         // Game events go to analytics.jsonl beside the store, under the game's own send conditions.
         Rovev.Platform.Analytics.AnalyticsPlatform.UseDataDirectory(DataDir);
         int first = firstScene ?? (Options.SplineDev ? SplineDevIndex : (int?)null) ?? Options.StartScene ?? GameCatalogue.Splash;

@@ -75,7 +75,7 @@ public static class WindowRunner
             using var sceneTarget = new SceneTarget();
             renderer.DrawWorldText = painter.DrawLabel;
 
-            World world = app.Start(o.Bench is { } b ? BenchRunner.SceneFor(b) : null);
+            World world = app.Start(o.Bench is { } b ? BenchRunner.SceneFor(b) : null, o.Bench is { } pb ? () => BenchRunner.Prepare(pb) : null);
             var clock = Stopwatch.StartNew();
             double last = 0;
             bool first = true;
