@@ -36,6 +36,26 @@ public static class BenchRunner
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench traffic: {ms:0.000} ms per frame (level {Rovev.Game.Career.TrafficBenchmark.BusiestLevel} road traffic and ambient scenery)"));
                 return true;
             }
+            case "levels":
+            {
+                // Build time of each career level scene, warm (the first build also pays for the JIT).
+                var catalogue = GameCatalogue.Create();
+                for (int index = GameCatalogue.FirstCareerLevel; index <= GameCatalogue.LastCareerLevel; index++)
+                {
+                    double best = double.MaxValue;
+                    for (int run = 0; run < 3; run++)
+                    {
+                        PlayerPrefs.OpenInMemory();
+                        var host = new GameHost(1f / 60f, rethrowErrors: false, catalogue: catalogue);
+                        SceneManager.LoadScene(index);
+                        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+                        host.Step();
+                        best = Math.Min(best, System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+                    }
+                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"level {index - 2,2} (build index {index}): builds in {best:0} ms"));
+                }
+                return true;
+            }
             default:
                 return false;
         }
