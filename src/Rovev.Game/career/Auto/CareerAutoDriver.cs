@@ -59,6 +59,11 @@ public sealed class CareerAutoDriver : Behaviour
     private readonly List<Transform> _hazards = new();
     private readonly List<Transform> _vehicles = new();
     private readonly List<(float at, Vector3 point)> _crossings = new();
+    private readonly List<(float at, Vector3 point)> _diamonds = new();
+    private readonly List<Transform> _otherTrains = new();
+
+    /// <summary>Another train this close to a diamond crossing ahead, or heading for it, keeps the train waiting.</summary>
+    public const float DiamondWatch = 60f;
 
     /// <summary>A road vehicle this close to a level crossing ahead keeps the train waiting before it.</summary>
     public const float CrossingWatch = 45f;
@@ -102,6 +107,7 @@ public sealed class CareerAutoDriver : Behaviour
         {
             Plan(_buildIndex = GameMaster.LevelIndex);
             FindHazards();
+            FindDiamonds();
         }
         Drive(gm, drive, loco);
     }
@@ -208,6 +214,8 @@ public sealed class CareerAutoDriver : Behaviour
         Junctions(gm, p);
 
         Stop? stop = NextStop();
+        if (Diamond(p) is { } holdAt && (stop is null || holdAt < stop.At))
+            stop = new Stop { Kind = StopKind.Hazard, At = holdAt };
         if (Crossing(p) is { } waitAt && (stop is null || waitAt < stop.At))
             stop = new Stop { Kind = StopKind.Hazard, At = waitAt };
         if (Hazard(p) is { } blocked && (stop is null || blocked < stop.At))
@@ -290,6 +298,43 @@ public sealed class CareerAutoDriver : Behaviour
         return null;
     }
 
+    /// <summary>Where another line crosses the route on the level: a green signal does not mean the other train has gone.</summary>
+    private float? Diamond(float p)
+    {
+        foreach (var (at, point) in _diamonds)
+        {
+            if (at < p - 2f || at > p + 160f) continue;
+            foreach (Transform t in _otherTrains)
+            {
+                if (t is null || !t.gameObject.activeInHierarchy) continue;
+                Vector3 d = point - t.position;
+                float dist2 = d.X * d.X + d.Z * d.Z;
+                Vector3 vel = t.GetComponent<Rigidbody>()?.velocity ?? Vector3.Zero;
+                bool coming = Vector3.Dot(vel, d) > 0f && vel.LengthSquared() > 1f && dist2 < DiamondWatch * DiamondWatch;
+                if (coming || dist2 < 14f * 14f) return at - 22f;
+            }
+        }
+        return null;
+    }
+
+    private void FindDiamonds()
+    {
+        LevelRoute route = _tracker!.Route;
+        foreach (TrackData ai in _level!.Tracks)
+        {
+            if (ai.Kind != TrackKind.Ai) continue;
+            float last = float.NegativeInfinity;
+            for (float a = 0f; a <= route.Length; a += 3f)
+            {
+                Vector3 at = route.PositionAt(a);
+                ai.Path.NearestDistance(at, out float gap);
+                if (gap > 2.5f || a - last < 30f) continue;
+                _diamonds.Add((a, at));
+                last = a;
+            }
+        }
+    }
+
     /// <summary>Other trains and road vehicles: the bodies that can stand on the line.</summary>
     private void FindHazards()
     {
@@ -302,6 +347,7 @@ public sealed class CareerAutoDriver : Behaviour
                 if (go.GetComponent<Rigidbody>() is null || go.GetComponent<Collider>() is null) continue;
                 _hazards.Add(go.transform);
                 if (tag is VolumeTags.Traffic or VolumeTags.TrafficCar) _vehicles.Add(go.transform);
+                else if (tag is VolumeTags.AiTrainColMulti or VolumeTags.AiTrainCol) _otherTrains.Add(go.transform);
             }
         }
         foreach (LevelCrossingData x in _level!.LevelCrossings)
@@ -371,6 +417,14 @@ public sealed class CareerAutoDriver : Behaviour
     /// <summary>Throttle band for the wanted speed; the brake when the train is well above it.</summary>
     private void Speed(GameMaster gm, TrainMove drive, float speed, float want)
     {
+        // Held on the brake the train never quite stops (each frame's step overshoots zero); standing, it is let
+        // roll out with the throttle shut, which leaves a far smaller drift.
+        if (want == 0f && speed < 0.12f)
+        {
+            if (_braking) { gm.BrakesApplyOFF_Click_PointerUP(); _braking = false; }
+            if (gm.ScrollbarSize is { } idle && idle.value != 0f) idle.value = 0f;
+            return;
+        }
         if (speed > want + 0.8f || (want == 0f && speed > 0.05f))
         {
             if (!_braking)

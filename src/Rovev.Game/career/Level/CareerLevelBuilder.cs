@@ -69,6 +69,15 @@ public static class CareerLevelBuilder
         var terrain = new LevelTerrain(level.Scenery.Terrain, level.Scenery.Seed, lines, water);
         terrain.Bounds(level.Tracks.SelectMany(tr => tr.Points));
 
+        // One flat floor for the wreck to land on: the ground by the line is kept at the ballast's foot.
+        var floor = GameObject.Create("GroundCollider", t);
+        // Only the wreck meets it: road vehicles have their own road surfaces, which it must not get in the way of.
+        floor.layer = LevelPhysics.FloorLayer;
+        for (int layer = 0; layer < 32; layer++)
+            if (layer != LevelPhysics.DebrisLayer) PhysicsWorld.Current.IgnoreLayerCollision(LevelPhysics.FloorLayer, layer);
+        floor.transform.position = new Vector3((terrain.MinX + terrain.MaxX) * 0.5f, LevelTerrain.BallastBottom - 1f, (terrain.MinZ + terrain.MaxZ) * 0.5f);
+        floor.AddComponent<BoxCollider>().size = new Vector3(terrain.MaxX - terrain.MinX, 2f, terrain.MaxZ - terrain.MinZ);
+
         var batch = new StaticBatch(ChunkSize);
         var ground = new StaticBatch(ChunkSize);
         var greenery = new StaticBatch(ChunkSize);

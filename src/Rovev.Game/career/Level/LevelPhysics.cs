@@ -6,6 +6,10 @@ namespace Rovev.Game.Career;
 /// <summary>The colliders and bodies the level and the trains are given.</summary>
 public static class LevelPhysics
 {
+    /// <summary>The wreck's cars, and the floor that only they land on.</summary>
+    public const int DebrisLayer = 9;
+    public const int FloorLayer = 10;
+
     /// <summary>A trigger box of full size <paramref name="size"/> in the object's frame.</summary>
     public static BoxCollider Trigger(GameObject go, Vector3 size, Vector3 center = default)
     {

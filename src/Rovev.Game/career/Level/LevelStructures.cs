@@ -138,7 +138,10 @@ internal static class LevelStructures
     /// <summary>How far along the road from the track's middle the barriers stand.</summary>
     public const float BarrierOffset = 11f;
 
-    /// <summary>Barriers across the road on both sides of the track, and the gate that lowers them for trains.</summary>
+    /// <summary>
+    /// A barrier across the road on the side its vehicles come from (they drive their waypoints in order),
+    /// and the gate that lowers it for trains. The far side stays open, so a car on the crossing can always leave.
+    /// </summary>
     public static void CrossingGate(CareerLevelScene built, Transform parent, TrackData track, LevelCrossingData x, RoadData road)
     {
         Vector3 point = track.Path.PositionAt(x.Distance);
@@ -152,7 +155,7 @@ internal static class LevelStructures
         gate.Point = point;
         var barriers = new List<Collider>();
         var arms = new List<Transform>();
-        foreach (float side in new[] { -1f, 1f })
+        foreach (float side in road.Loop || i > 0 ? new[] { -1f } : Array.Empty<float>())
         {
             var barrier = GameObject.Create("Barrier", root.transform);
             barrier.tag = VolumeTags.Traffic;

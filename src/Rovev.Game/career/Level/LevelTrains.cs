@@ -61,7 +61,8 @@ internal static class LevelTrains
     {
         TrainStyle style = StyleFor(livery);
         var root = GameObject.Create("Train_" + name, built.Root.transform);
-        root.transform.position = TrainTemplateBuilder.SpawnPoint;
+        // Apart from each other and from where the player's train is made, until their layouts place them.
+        root.transform.position = new Vector3(built.Root.transform.childCount * 200f, -3000f, 0f);
         var manager = root.AddComponent<AITrainManagerCon>();
         manager.Spline = built.Tracks[track];
         manager.Position = front;

@@ -81,6 +81,16 @@ public static class TrainTemplateBuilder
         locoBody.AddComponent<TrainLimitController>();
         var contacts = locoBody.AddComponent<TrainCollisionScript>();
         drive.TrainCollisionScriptScript = contacts;
+        contacts.TrainManager = managerObject;
+        contacts.MetalEffectPos = Node("MetalEffectPos", locoBody, new Vector3(0f, 1.6f, s.BodyLength * 0.5f + 0.4f));
+        contacts.SparkEffect = CrashKit.Sparks;
+        contacts.MetalSound = CrashKit.MetalSound;
+        contacts.CrashSource = locoBody.AddComponent<AudioSource>();
+        var second = locoBody.AddComponent<TrainCollisionScript2>();
+        (second.TrainManager, second.MetalEffectPos, second.SparkEffect, second.MetalSound, second.CrashSource) =
+            (managerObject, contacts.MetalEffectPos, CrashKit.Sparks, CrashKit.MetalSound, contacts.CrashSource);
+        second.enabled = false;
+        contacts.CollisionScript2 = second;
         drive.TargetObj = locoBody;
         // Ahead of the engine: the follow camera sits its distance behind this, over the engine's back.
         drive.staticCameraTarget = Node("staticCameraTarget", locoBody, new Vector3(0, 1.6f, s.BodyLength * 0.5f + 5f));
@@ -122,6 +132,8 @@ public static class TrainTemplateBuilder
         paint.BuggyMat = coachMats;
 
         PassengerSets(root, drive, s, cars[1].body);
+        contacts.DupPlayerTrainPos = CrashKit.Wreck(locoBody, s, loco, coach, engineMats[0], coachMats[0]);
+        second.DupPlayerTrainPos = contacts.DupPlayerTrainPos;
 
         // Poses last: they turn the bodies after the train and its cars have corrected them this frame.
         foreach (var (carObject, carManager, _) in cars) carObject.AddComponent<CarPose>().Car = carManager;
@@ -306,11 +318,14 @@ public static class TrainTemplateBuilder
             GameObject enter0 = RidingGroup("PassangerEnter0_Group" + set, setRoot, firstCoach);
             Walkers(enter0, s, set, boarding: true, "Enter");
             GameObject crowd = GameObject.Create("StaticPassanger0_Group" + set, setRoot.transform);
+            var crowds = new GameObject?[4];
             for (int c = 0; c < 4; c++)
             {
                 GameObject spot = Part("Crowd" + c, crowd, PassengerModels.Crowd(set, c, 6), DetailMaterial);
                 spot.transform.localPosition = new Vector3(5f, 1f, -c * 6f);
+                crowds[c] = spot;
             }
+            crowd.AddComponent<StaticPassangerActive>().StaticPassangersActiveNo = crowds;
             GameObject enterAgain = RidingGroup("PassangerEnterAgian0_Group" + set, setRoot, firstCoach);
             Walkers(enterAgain, s, set + 4, boarding: true, "Enter");
             GameObject exit0 = RidingGroup("PassangerExit0_Group" + set, setRoot, firstCoach);
@@ -337,6 +352,62 @@ public static class TrainTemplateBuilder
             }
             // The drive shows the set it keeps and removes the others.
             setRoot.SetActive(false);
+        }
+    }
+
+    /// <summary>The numbered walking component of a passenger, with its marks.</summary>
+    private static void Walk(GameObject walker, bool boarding, int n, Transform[] t, Transform? sitLook)
+    {
+        if (boarding)
+        {
+            BoardingPassenger p = n switch
+            {
+                1 => walker.AddComponent<Character1Enter>(),
+                2 => walker.AddComponent<Character2Enter>(),
+                3 => walker.AddComponent<Character3Enter>(),
+                _ => walker.AddComponent<Character4Enter>(),
+            };
+            (p.Target1, p.Target2, p.Target3, p.Target4, p.Target5, p.SitLook) = (t[0], t[1], t[2], t[3], t[4], sitLook);
+            p.speed = WalkSpeed;
+        }
+        else
+        {
+            AlightingPassenger p = n switch
+            {
+                1 => walker.AddComponent<Character1Exit>(),
+                2 => walker.AddComponent<Character2Exit>(),
+                3 => walker.AddComponent<Character3Exit>(),
+                _ => walker.AddComponent<Character4Exit>(),
+            };
+            (p.Target1, p.Target2, p.Target3) = (t[0], t[1], t[2]);
+            p.speed = WalkSpeed;
+        }
+    }
+
+    /// <summary>Walking pace of the passengers, in units per second.</summary>
+    public const float WalkSpeed = 2f;
+
+    private static void Waypoint(GameObject mark, bool boarding, int n)
+    {
+        if (boarding)
+        {
+            switch (n)
+            {
+                case 1: mark.AddComponent<PassEnter1Waypoint>(); break;
+                case 2: mark.AddComponent<PassEnter2Waypoint>(); break;
+                case 3: mark.AddComponent<PassEnter3Waypoint>(); break;
+                default: mark.AddComponent<PassEnter4Waypoint>(); break;
+            }
+        }
+        else
+        {
+            switch (n)
+            {
+                case 1: mark.AddComponent<PassExit1Waypoint>(); break;
+                case 2: mark.AddComponent<PassExit2Waypoint>(); break;
+                case 3: mark.AddComponent<PassExit3Waypoint>(); break;
+                default: mark.AddComponent<PassExit4Waypoint>(); break;
+            }
         }
     }
 
@@ -372,7 +443,9 @@ public static class TrainTemplateBuilder
             float z = door - (n - 1) * pitch;
             string name = $"Character{n}{kind}";
             GameObject walker = Part(name, group, PassengerModels.Walker(look * 4 + n), DetailMaterial);
+            walker.tag = (boarding ? "PassangerEnter" : "PassangerExit") + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
             walker.AddComponent<Animator>();
+            LevelPhysics.KinematicBox(walker, new Vector3(0.5f, 1.7f, 0.5f), new Vector3(0f, 0.85f, 0f), trigger: true);
             Vector3[] marks = boarding
                 ? new[]
                 {
@@ -384,8 +457,16 @@ public static class TrainTemplateBuilder
                     new Vector3(hw + 0.4f, TrainStyle.Floor, z), new Vector3(hw + 2.2f, 1f, z), new Vector3(hw + 4.5f, 1f, z - 5f),
                 };
             walker.transform.localPosition = boarding ? new Vector3(hw + 5f, 1f, z - 4f) : new Vector3(0.75f, TrainStyle.Floor, z - 1.2f);
-            for (int t = 0; t < marks.Length; t++) Node($"{name}_Target{t + 1}", group, marks[t]);
-            if (boarding) Node($"{name}_SitLook", group, new Vector3(-0.75f, 1.6f, z - 1.2f));
+            var targets = new Transform[marks.Length];
+            for (int t = 0; t < marks.Length; t++)
+            {
+                GameObject mark = Node($"{name}_Target{t + 1}", group, marks[t]);
+                LevelPhysics.Trigger(mark, new Vector3(0.6f, 2f, 0.6f), new Vector3(0f, 1f, 0f));
+                Waypoint(mark, boarding, n);
+                targets[t] = mark.transform;
+            }
+            Transform? sitLook = boarding ? Node($"{name}_SitLook", group, new Vector3(-0.75f, 1.6f, z - 1.2f)).transform : null;
+            Walk(walker, boarding, n, targets, sitLook);
         }
     }
 }
