@@ -9,6 +9,7 @@ public sealed class AutoDriverTests
 {
     [Theory]
     [InlineData(1)]
+    [InlineData(13)] // the first challenge: an intermediate station and a race train
     public void TheBuiltInDriverFinishesTheLevel(int level)
     {
         PlayerPrefs.OpenInMemory();

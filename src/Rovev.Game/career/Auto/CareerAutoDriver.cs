@@ -13,9 +13,6 @@ namespace Rovev.Game.Career;
 /// </summary>
 public sealed class CareerAutoDriver : Behaviour
 {
-    /// <summary>Set by the desktop for a windowed autoplay; the autoplayer makes its own driver headless.</summary>
-    public static bool Enabled;
-
     public const float Cruise = 20f;
     public const float Deceleration = 3.2f;
     public const float SignalPatience = 45f;
