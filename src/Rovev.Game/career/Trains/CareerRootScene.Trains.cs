@@ -10,6 +10,8 @@ public static partial class CareerRootScene
     public const float FollowDistance = 22f;
     public const float FollowHeight = 8f;
 
+    private static void OpenMap() => EngineObject.FindObjectOfType<FullScreenMapShow>()?.MapShowBtn();
+
     static partial void AddTrainTemplates(List<Prefab> templates) => templates.AddRange(PlayerTrains.Templates);
 
     static partial void FillCameraDirector(CameraControllerScript cameras, GameMaster director)
@@ -28,6 +30,9 @@ public static partial class CareerRootScene
         }
         if (director.RaceBtnPanel is { } controls) controls.AddComponent<CameraControlerUI>()._CameraControllerScript = cameras;
         if (director.Canvas_Gameplay is not { } hud) return;
+
+        // The route map lives in the level scene; the button finds it when pressed.
+        HudKit.Button("MapShowBtn", hud, HudKit.TopLeft, new Vector2(200f, -24f), new Vector2(76f, 76f), "MAP", HudKit.Glass, OpenMap, 20);
 
         // Behind every button: dragging anywhere else turns the orbit camera.
         GameObject area = GameObject.Create("OrbitCameraTouchArea", hud.transform);

@@ -79,6 +79,12 @@ public static class TrainTemplateBuilder
         LevelPhysics.KinematicBox(locoBody, bodySize, bodyCentre);
         Carried("TChangeNo", locoBody, new Vector3(0f, 2f, s.BodyLength * 0.5f - 2f));
         locoBody.AddComponent<TrainLimitController>();
+        if (s.Loco == LocoKind.Steam)
+        {
+            // The steam engine's working beat follows the throttle.
+            locoBody.AddComponent<Animator>();
+            locoBody.AddComponent<SteamEngine2>().TrainMoveScript = drive;
+        }
         var contacts = locoBody.AddComponent<TrainCollisionScript>();
         drive.TrainCollisionScriptScript = contacts;
         contacts.TrainManager = managerObject;
