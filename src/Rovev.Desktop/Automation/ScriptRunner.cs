@@ -101,6 +101,8 @@ public sealed class ScriptRunner
                 if (!Execute(_commands[_index])) return;
                 _index++;
                 _waitUntil = -1;
+                // A screenshot shows this frame as it stands: later lines wait for the next frame.
+                if (_commands[_index - 1].Verb == "screenshot") return;
             }
             Done = true;
         }
