@@ -73,9 +73,15 @@ public sealed class ScriptRunner
         };
         if (c.Args.Length < need)
             throw new ScriptException($"{file}:{c.Line}: '{c.Verb}' needs {need} argument(s): \"{c.Text}\"");
-        if (c.Verb is "key-down" or "key-up" or "key") ParseKey(c.Args[0], c);
-        if (c.Verb is "wait" or "wait-until-visible" or "wait-until-scene")
-            ParseNumber(c.Args[^1], c);
+        try
+        {
+            if (c.Verb is "key-down" or "key-up" or "key") ParseKey(c.Args[0], c);
+            if (c.Verb is "wait" or "wait-until-visible" or "wait-until-scene") ParseNumber(c.Args[^1], c);
+        }
+        catch (ScriptException ex)
+        {
+            throw new ScriptException($"{file}:{c.Line}: {ex.Message} in \"{c.Text}\"");
+        }
     }
 
     /// <summary>Runs before each frame: executes commands until one needs to wait.</summary>
