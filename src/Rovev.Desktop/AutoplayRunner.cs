@@ -10,9 +10,9 @@ public static class AutoplayRunner
 {
     public const double MaxGameSecondsPerLevel = 900;
 
-    public static (string mode, int from, int to) ParseSpec(string spec, int levelCount)
+    public static (string mode, int from, int to) ParseRange(string text, int levelCount)
     {
-        string[] p = spec.Split(':', 2);
+        string[] p = text.Split(':', 2);
         string mode = p[0];
         if (p.Length == 1) return (mode, 1, levelCount);
         string[] r = p[1].Split('-', 2);
@@ -20,14 +20,14 @@ public static class AutoplayRunner
         int to = from;
         if (ok && r.Length == 2) ok = int.TryParse(r[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out to);
         if (!ok || from < 1 || to < from || to > levelCount)
-            throw new OptionsException($"--autoplay {spec}: levels must be within 1-{levelCount}, like {mode}:1-{levelCount}.");
+            throw new OptionsException($"--autoplay {text}: levels must be within 1-{levelCount}, like {mode}:1-{levelCount}.");
         return (mode, from, to);
     }
 
     public static int Run(GameApp app)
     {
-        string spec = app.Options.Autoplay!;
-        string mode = spec.Split(':')[0];
+        string request = app.Options.Autoplay!;
+        string mode = request.Split(':')[0];
         IAutoplayer? probe = Autoplayers.Create(mode);
         if (probe is null)
         {
@@ -35,7 +35,7 @@ public static class AutoplayRunner
             Console.Error.WriteLine($"No built-in player for '{mode}' yet (available: {(known.Length == 0 ? "none" : known)}).");
             return 2;
         }
-        var (_, from, to) = ParseSpec(spec, probe.LevelCount);
+        var (_, from, to) = ParseRange(request, probe.LevelCount);
         int failures = 0;
         float dt = app.Options.FrameTime;
         for (int level = from; level <= to; level++)
