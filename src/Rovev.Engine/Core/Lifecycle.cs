@@ -10,6 +10,12 @@ internal sealed class Lifecycle
     private int _batchDepth;
 
     internal readonly List<Behaviour> All = new();
+
+    // Only the behaviours that override a per-frame hook, in creation order: most objects (track points,
+    // scenery, colliders) have none, and the frame loop should not visit them three times a frame.
+    internal readonly List<Behaviour> WithUpdate = new();
+    internal readonly List<Behaviour> WithFixedUpdate = new();
+    internal readonly List<Behaviour> WithLateUpdate = new();
     internal bool NeedsCompaction;
 
     public Lifecycle(World world) => _world = world;
@@ -36,6 +42,9 @@ internal sealed class Lifecycle
         b._order = _nextOrder++;
         b._hooks = BehaviourHooks.For(b.GetType());
         All.Add(b);
+        if (b._hooks.Update) WithUpdate.Add(b);
+        if (b._hooks.FixedUpdate) WithFixedUpdate.Add(b);
+        if (b._hooks.LateUpdate) WithLateUpdate.Add(b);
         if (_batchDepth > 0) { _batch.Add(b); return; }
         Activate(b);
     }
@@ -155,6 +164,9 @@ internal sealed class Lifecycle
     {
         if (!NeedsCompaction) return;
         All.RemoveAll(static b => b._destroyed);
+        WithUpdate.RemoveAll(static b => b._destroyed);
+        WithFixedUpdate.RemoveAll(static b => b._destroyed);
+        WithLateUpdate.RemoveAll(static b => b._destroyed);
         NeedsCompaction = false;
     }
 }

@@ -153,19 +153,25 @@ public sealed class World
 
     private void RunUpdate(int kind)
     {
-        List<Behaviour> all = Lifecycle.All;
-        int n = all.Count;
+        List<Behaviour> list = kind switch
+        {
+            0 => Lifecycle.WithUpdate,
+            1 => Lifecycle.WithFixedUpdate,
+            _ => Lifecycle.WithLateUpdate,
+        };
+        // Behaviours added during the pass have not started yet; the count is taken once.
+        int n = list.Count;
         for (int i = 0; i < n; i++)
         {
-            Behaviour b = all[i];
+            Behaviour b = list[i];
             if (!b._started || !b._isEnabledCalled || !b.enabled || b._destroyed) continue;
             try
             {
                 switch (kind)
                 {
-                    case 0: if (b._hooks.Update) b.Update(); break;
-                    case 1: if (b._hooks.FixedUpdate) b.FixedUpdate(); break;
-                    default: if (b._hooks.LateUpdate) b.LateUpdate(); break;
+                    case 0: b.Update(); break;
+                    case 1: b.FixedUpdate(); break;
+                    default: b.LateUpdate(); break;
                 }
             }
             catch (Exception ex) { ReportException(ex, b); }
