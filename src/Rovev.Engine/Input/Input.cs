@@ -28,6 +28,9 @@ public static class Input
 
     public static Vector3 mousePosition => new(_pointer.X, _pointer.Y, 0f);
     public static Vector2 mousePosition2 => _pointer;
+
+    /// <summary>Whether any pointer has reported since the last reset; headless runs without one skip UI hit tests.</summary>
+    public static bool mousePresent { get; private set; }
     public static Vector2 mouseScrollDelta => _wheel;
     public static Vector2 pointerDelta => _pointerDelta;
     public static int touchCount => Touches.Count;
@@ -69,14 +72,23 @@ public static class Input
     /// <summary>A press and release inside one frame still reads as one key-down.</summary>
     public static void PulseKey(KeyCode key) => PulseKeys.Add(key);
 
-    public static void SetPointer(Vector2 position) => _rawPointer = position;
+    public static void SetPointer(Vector2 position)
+    {
+        _rawPointer = position;
+        mousePresent = true;
+    }
 
     public static void SetButton(int button, bool held)
     {
         if (button is >= 0 and < 3) RawButtons[button] = held;
+        mousePresent = true;
     }
 
-    public static void AddWheel(float delta) => _rawWheel += delta;
+    public static void AddWheel(float delta)
+    {
+        _rawWheel += delta;
+        mousePresent = true;
+    }
     public static void AddChar(char c) => RawChars.Add(c);
 
     public static void ResetAll()
@@ -86,6 +98,7 @@ public static class Input
         _rawPointer = _pointer = _pointerDelta = Vector2.Zero;
         _rawWheel = 0f; _wheel = Vector2.Zero;
         Touches.Clear(); RawChars.Clear(); inputString = "";
+        mousePresent = false;
     }
 
     internal static void BeginFrame()
@@ -108,7 +121,7 @@ public static class Input
         _pointer = _rawPointer;
         _wheel = new Vector2(0f, _rawWheel);
         _rawWheel = 0f;
-        inputString = new string(RawChars.ToArray());
+        inputString = RawChars.Count == 0 ? "" : new string(RawChars.ToArray());
         RawChars.Clear();
 
         Touches.Clear();

@@ -107,8 +107,12 @@ public sealed class EventSystem : IEngineSystem
 
     public void OnInput()
     {
-        Collect();
-        ProcessPointer();
+        // Without any pointer there is nothing to hover or press, and the hit test is most of the UI's frame.
+        if (Input.mousePresent || _pointer.pointerEnter is not null)
+        {
+            Collect();
+            ProcessPointer();
+        }
         GameObject? sel = currentSelectedGameObject;
         if (sel is not null && !sel._destroyed) ExecuteEvents.Execute(sel, _pointer, ExecuteEvents.updateSelected);
     }
