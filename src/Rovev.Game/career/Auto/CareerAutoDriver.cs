@@ -40,7 +40,15 @@ public sealed class CareerAutoDriver : Behaviour
     public string? Outcome { get; private set; }
 
     /// <summary>What the driver is doing, for a log line when a level does not finish.</summary>
-    public string Status { get; private set; } = "waiting for the level";
+    public string Status => _status ?? (_tracker is null ? "waiting for the level"
+        : string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"leg {_tracker.Leg} at {_lastProgress:0} of {_tracker.Route.Length:0}, speed {_lastSpeed:0.0}, want {_lastWant:0.0}")
+          + (_lastStop is { } s ? string.Create(System.Globalization.CultureInfo.InvariantCulture, $", next {s.kind} at {s.at:0}") : ""));
+
+    // Written out only when asked for: formatting it every frame cost more than the driving.
+    private string? _status = "waiting for the level";
+    private float _lastProgress, _lastSpeed, _lastWant;
+    private (StopKind kind, float at)? _lastStop;
 
     private CareerLevel? _level;
     private RouteTracker? _tracker;
@@ -54,6 +62,7 @@ public sealed class CareerAutoDriver : Behaviour
     private int _junctionsSeen;
     private int _buildIndex;
     private readonly List<Transform> _hazards = new();
+    private readonly List<Vector3> _near = new();
     private readonly List<Transform> _vehicles = new();
     private readonly List<(float at, Vector3 point)> _crossings = new();
     private readonly List<(float at, Vector3 point)> _diamonds = new();
@@ -250,8 +259,11 @@ public sealed class CareerAutoDriver : Behaviour
         }
 
         Speed(gm, drive, speed, want);
-        Status = $"leg {_tracker.Leg} at {p:0} of {_tracker.Route.Length:0}, speed {speed:0.0}, want {want:0.0}"
-                 + (stop is null ? "" : $", next {stop.Kind} at {stop.At:0}");
+        _status = null;
+        _lastProgress = p;
+        _lastSpeed = speed;
+        _lastWant = want;
+        _lastStop = stop is null ? null : (stop.Kind, stop.At);
     }
 
     /// <summary>
@@ -262,13 +274,23 @@ public sealed class CareerAutoDriver : Behaviour
     {
         if (_hazards.Count == 0) return null;
         LevelRoute route = _tracker!.Route;
+        // Only what stands within reach of the stretch ahead is worth sampling the route for.
+        Vector3 here = route.PositionAt(p);
+        float reach = LookAhead + HazardClearance;
+        _near.Clear();
+        foreach (Transform h in _hazards)
+        {
+            if (h is null || !h.gameObject.activeInHierarchy) continue;
+            Vector3 d = h.position - here;
+            if (d.X * d.X + d.Z * d.Z <= reach * reach) _near.Add(h.position);
+        }
+        if (_near.Count == 0) return null;
         for (float a = p + 8f; a <= p + LookAhead && a <= route.Length; a += 4f)
         {
             Vector3 at = route.PositionAt(a);
-            foreach (Transform h in _hazards)
+            foreach (Vector3 h in _near)
             {
-                if (h is null || !h.gameObject.activeInHierarchy) continue;
-                Vector3 d = h.position - at;
+                Vector3 d = h - at;
                 if (d.X * d.X + d.Z * d.Z < HazardClearance * HazardClearance) return a - 14f;
             }
         }
