@@ -16,6 +16,11 @@ public sealed class Transform : Component
     private Quaternion _worldRotation = Quaternion.Identity;
     private Vector3 _worldScale = Vector3.One;
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
+    // The matrix is built only when asked for: most moving objects are only ever read for position and rotation.
+    private bool _matrixDirty = true;
+    // True when the world matrix is exactly scale, rotation, translation (no shear from a non-uniform
+    // ancestor), so points go through quaternions instead of 4x4 products and inverses.
+    private bool _shearFree = true;
 
     private int _version;
 
@@ -85,7 +90,7 @@ public sealed class Transform : Component
         get { Refresh(); return _worldPosition; }
         set
         {
-            _localPosition = _parent is null ? value : _parent.InverseTransformPoint(value);
+            _localPosition = _parent is null ? value : _parent.ToLocalPoint(value);
             MarkDirty();
         }
     }
@@ -96,7 +101,7 @@ public sealed class Transform : Component
         set
         {
             Quaternion q = Quaternion.Normalize(value);
-            _localRotation = _parent is null ? q : Quaternion.Normalize(Quaternion.Inverse(_parent.rotation) * q);
+            _localRotation = _parent is null ? q : Quaternion.Normalize(Quaternion.Conjugate(_parent.rotation) * q);
             MarkDirty();
         }
     }
@@ -114,7 +119,12 @@ public sealed class Transform : Component
 
     public Matrix4x4 localToWorldMatrix
     {
-        get { Refresh(); return _localToWorld; }
+        get
+        {
+            Refresh();
+            if (_matrixDirty) BuildMatrix();
+            return _localToWorld;
+        }
     }
 
     public Matrix4x4 worldToLocalMatrix
@@ -150,7 +160,16 @@ public sealed class Transform : Component
     }
 
     public Vector3 TransformPoint(Vector3 p) => Vector3.Transform(p, localToWorldMatrix);
-    public Vector3 InverseTransformPoint(Vector3 p) => Vector3.Transform(p, worldToLocalMatrix);
+    public Vector3 InverseTransformPoint(Vector3 p) => ToLocalPoint(p);
+
+    private Vector3 ToLocalPoint(Vector3 p)
+    {
+        Refresh();
+        Vector3 s = _worldScale;
+        if (_shearFree && MathF.Abs(s.X) > 1e-12f && MathF.Abs(s.Y) > 1e-12f && MathF.Abs(s.Z) > 1e-12f)
+            return Vector3.Transform(p - _worldPosition, Quaternion.Conjugate(_worldRotation)) / s;
+        return Vector3.Transform(p, worldToLocalMatrix);
+    }
     public Vector3 TransformDirection(Vector3 d) => Vector3.Transform(d, rotation);
     public Vector3 InverseTransformDirection(Vector3 d) => Vector3.Transform(d, Quaternion.Inverse(rotation));
     public Vector3 TransformVector(Vector3 v) => Vector3.TransformNormal(v, localToWorldMatrix);
@@ -262,24 +281,36 @@ public sealed class Transform : Component
     private void Refresh()
     {
         if (!_dirty) return;
-        Matrix4x4 local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation)
-            * Matrix4x4.CreateTranslation(_localPosition);
-        if (_parent is null)
+        Transform? p = _parent;
+        if (p is null)
         {
-            _localToWorld = local;
             _worldPosition = _localPosition;
             _worldRotation = _localRotation;
             _worldScale = _localScale;
+            _shearFree = true;
         }
         else
         {
-            _localToWorld = local * _parent.localToWorldMatrix;
-            _worldPosition = _localToWorld.Translation;
-            _worldRotation = Quaternion.Normalize(_parent._worldRotation * _localRotation);
-            _worldScale = _parent._worldScale * _localScale;
+            p.Refresh();
+            _worldRotation = Quaternion.Normalize(p._worldRotation * _localRotation);
+            _worldScale = p._worldScale * _localScale;
+            _worldPosition = p._shearFree
+                ? p._worldPosition + Vector3.Transform(_localPosition * p._worldScale, p._worldRotation)
+                : Vector3.Transform(_localPosition, p.localToWorldMatrix);
+            Vector3 ps = p._worldScale;
+            _shearFree = p._shearFree && ps.X == ps.Y && ps.Y == ps.Z;
         }
+        _matrixDirty = true;
         _dirty = false;
         _version++;
+    }
+
+    private void BuildMatrix()
+    {
+        Matrix4x4 local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation)
+            * Matrix4x4.CreateTranslation(_localPosition);
+        _localToWorld = _parent is null ? local : local * _parent.localToWorldMatrix;
+        _matrixDirty = false;
     }
 
     internal void DetachForDestroy()

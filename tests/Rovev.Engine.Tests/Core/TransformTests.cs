@@ -37,6 +37,45 @@ public sealed class TransformTests
         Near(new Vector3(0, 0, 1), child.position);
     }
 
+    // Scales of the three levels of a chain: uniform ones take the quaternion path, a non-uniform one
+    // under a rotated child shears, which only the matrix path gets right.
+    [Theory]
+    [InlineData(1f, 1f, 1f, 1f, 1f, 1f)]
+    [InlineData(2f, 2f, 2f, 0.5f, 0.5f, 0.5f)]
+    [InlineData(1f, 3f, 1f, 1f, 1f, 1f)]
+    [InlineData(2f, 1f, 0.5f, 1f, 2f, 1f)]
+    [InlineData(-1f, -1f, -1f, 1f, 1f, 1f)]
+    public void WorldPoseMatchesTheMatrixOfTheChain(float ax, float ay, float az, float bx, float by, float bz)
+    {
+        _ = new GameHost();
+        var a = new GameObject("a").transform;
+        a.localPosition = new Vector3(3, -1, 2);
+        a.localRotation = VectorEx.Euler(10, 40, -20);
+        a.localScale = new Vector3(ax, ay, az);
+        var b = GameObject.Create("b", a).transform;
+        b.localPosition = new Vector3(1, 2, -4);
+        b.localRotation = VectorEx.Euler(-30, 15, 60);
+        b.localScale = new Vector3(bx, by, bz);
+        var c = GameObject.Create("c", b).transform;
+        c.localPosition = new Vector3(-2, 0.5f, 1.5f);
+        c.localRotation = VectorEx.Euler(5, -70, 25);
+
+        static Matrix4x4 Local(Transform t) => Matrix4x4.CreateScale(t.localScale)
+            * Matrix4x4.CreateFromQuaternion(t.localRotation) * Matrix4x4.CreateTranslation(t.localPosition);
+        Matrix4x4 expected = Local(c) * Local(b) * Local(a);
+        Near(expected.Translation, c.position);
+        Near(Vector3.Transform(new Vector3(1, 2, 3), expected), c.TransformPoint(new Vector3(1, 2, 3)));
+
+        // Setting a world position lands exactly there and reads back, through either path.
+        var target = new Vector3(7, -3, 11);
+        c.position = target;
+        Near(target, c.position);
+        Near(c.localPosition, b.InverseTransformPoint(c.position));
+        b.position += new Vector3(1, 0, 0);
+        Matrix4x4 moved = Local(c) * Local(b) * Local(a);
+        Near(moved.Translation, c.position);
+    }
+
     [Theory]
     [InlineData(0, 0, 0)]
     [InlineData(10, 20, 30)]
