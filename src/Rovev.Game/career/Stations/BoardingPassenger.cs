@@ -25,6 +25,10 @@ public abstract class BoardingPassenger : Behaviour
     public Animator? anim;
     public PlayAnim CurrentState;
 
+    // The animator's flags follow the state; they are written again only when it changes.
+    [NonSerialized] private PlayAnim _applied;
+    [NonSerialized] private Animator? _appliedTo;
+
     /// <summary>1 … 4: which waypoint triggers move this passenger on.</summary>
     public abstract int Number { get; }
 
@@ -77,13 +81,19 @@ public abstract class BoardingPassenger : Behaviour
         Vector3 dir = toward - me.position;
         if (dir.LengthSquared() < 1e-10f) return;
         Quaternion look = VectorEx.LookRotation(Vector3.Normalize(dir), VectorEx.Up);
-        Quaternion r = Quaternion.Slerp(me.rotation, look, Mathf.Clamp01(9f * dt));
-        me.rotation = yawOnly ? r.YawOnly() : r;
+        Quaternion now = me.rotation;
+        Quaternion r = Quaternion.Slerp(now, look, Mathf.Clamp01(9f * dt));
+        if (yawOnly) r = r.YawOnly();
+        // Already facing that way (a seated passenger, every frame): leave the pose, and its children, alone.
+        if (MathF.Abs(Quaternion.Dot(r, now)) > 1f - 1e-9f) return;
+        me.rotation = r;
     }
 
     private void ApplyAnimator()
     {
-        if (anim is null) return;
+        if (anim is null || (_applied == CurrentState && ReferenceEquals(_appliedTo, anim))) return;
+        _applied = CurrentState;
+        _appliedTo = anim;
         anim.SetBool("Idle", CurrentState == PlayAnim.IdleAnim);
         anim.SetBool("Walk", CurrentState == PlayAnim.WalkAnim);
         anim.SetBool("ChangetoSit", CurrentState == PlayAnim.ChnagetoSitAnim);
