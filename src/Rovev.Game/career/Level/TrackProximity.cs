@@ -9,11 +9,13 @@ namespace Rovev.Game.Career;
 public sealed class TrackProximity
 {
     private const float Cell = 24f;
-    private readonly Dictionary<(int, int), List<(Vector3 p, bool flatten)>> _cells = new();
+    // Keyed by the packed cell coordinates: the builder asks tens of thousands of times per level.
+    private readonly Dictionary<long, List<(Vector3 p, bool flatten)>> _cells = new();
 
     public void Add(Vector3 p, bool flatten = true)
     {
-        var key = Key(p);
+        var (cx, cz) = Key(p);
+        long key = Pack(cx, cz);
         if (!_cells.TryGetValue(key, out var list)) _cells[key] = list = new();
         list.Add((p, flatten));
     }
@@ -48,8 +50,8 @@ public sealed class TrackProximity
         {
             for (int z = cz - r; z <= cz + r; z++)
             {
-                if (!_cells.TryGetValue((x, z), out var list)) continue;
-                foreach (var (p, flatten) in list)
+                if (!_cells.TryGetValue(Pack(x, z), out var list)) continue;
+                foreach (var (p, flatten) in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list))
                 {
                     if (flattenOnly && !flatten) continue;
                     float dx = p.X - at.X, dz = p.Z - at.Z;
@@ -61,6 +63,8 @@ public sealed class TrackProximity
         best = MathF.Sqrt(best);
         return best <= reach ? best : float.PositiveInfinity;
     }
+
+    private static long Pack(int x, int z) => ((long)x << 32) | (uint)z;
 
     private static (int, int) Key(Vector3 p) => ((int)MathF.Floor(p.X / Cell), (int)MathF.Floor(p.Z / Cell));
 }
