@@ -37,6 +37,7 @@ public static class AutoplayRunner
         }
         var (_, from, to) = ParseRange(request, probe.LevelCount);
         int failures = 0;
+        double totalGame = 0, totalReal = 0;
         float dt = app.Options.FrameTime;
         for (int level = from; level <= to; level++)
         {
@@ -58,9 +59,14 @@ public static class AutoplayRunner
             double game = Time.timeAsDouble - start;
             double real = sw.Elapsed.TotalSeconds;
             if (!outcome.StartsWith("complete", StringComparison.Ordinal)) failures++;
+            totalGame += game;
+            totalReal += real;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{mode} {level}: {outcome} in {game:0.0} s game time, {real * 1000:0} ms real ({game / Math.Max(real, 1e-6):0}x)"));
         }
+        if (to > from)
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{mode} {from}-{to}: {to - from + 1 - failures} of {to - from + 1} complete, {totalGame:0} s game time in {totalReal:0.00} s real ({totalGame / Math.Max(totalReal, 1e-6):0}x)"));
         return failures == 0 ? 0 : 1;
     }
 }

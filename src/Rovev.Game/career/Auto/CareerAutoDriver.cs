@@ -76,6 +76,9 @@ public sealed class CareerAutoDriver : Behaviour
     public const float CrossingApproach = 90f;
     public const float CrossingSpeed = 8f;
 
+    /// <summary>Seconds ahead a road vehicle's arrival at a crossing is looked for.</summary>
+    public const float CrossingLead = 4f;
+
     /// <summary>How far ahead the driver looks for something standing on the line.</summary>
     public const float LookAhead = 70f;
     public const float HazardClearance = 4.2f;
@@ -95,7 +98,7 @@ public sealed class CareerAutoDriver : Behaviour
         }
         if (!gm.LevelFailedAd || gm.MissionFailed is { activeInHierarchy: true })
         {
-            Outcome = "failed: " + FailureReason(gm);
+            Outcome = "failed: " + FailureReason(gm) + " (" + Status + ")";
             return;
         }
         if (gm.NoLevelPanel is { activeInHierarchy: true })
@@ -310,7 +313,9 @@ public sealed class CareerAutoDriver : Behaviour
                 float dist2 = d.X * d.X + d.Z * d.Z;
                 // On the crossing, or driving toward it (not waiting at the barrier): let it pass.
                 Vector3 vel = v.GetComponent<Rigidbody>()?.velocity ?? Vector3.Zero;
-                bool coming = Vector3.Dot(vel, d) > 0f && vel.LengthSquared() > 1f && dist2 < CrossingWatch * CrossingWatch;
+                // A fast car is watched from further out: what counts is how soon it gets there.
+                float watch = MathF.Max(CrossingWatch, vel.Length() * CrossingLead);
+                bool coming = Vector3.Dot(vel, d) > 0f && vel.LengthSquared() > 1f && dist2 < watch * watch;
                 if (coming || dist2 < 6f * 6f) return at - 16f;
             }
         }
