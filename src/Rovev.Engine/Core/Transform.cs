@@ -24,6 +24,9 @@ public sealed class Transform : Component
 
     private int _version;
 
+    /// <summary>Colliders registered on this object; a move queues them with their physics world.</summary>
+    internal List<Collider>? _colliders;
+
     /// <summary>Changes whenever the world pose changed (own or an ancestor's), so caches can skip static objects.</summary>
     public int version
     {
@@ -274,7 +277,8 @@ public sealed class Transform : Component
     {
         if (_dirty) return;
         _dirty = true;
-        World.Current.PoseChanges++;
+        if (_colliders is { } cs)
+            for (int i = 0; i < cs.Count; i++) cs[i]._world?.QueueMoved(cs[i]);
         for (int i = 0; i < _children.Count; i++) _children[i].MarkDirty();
     }
 

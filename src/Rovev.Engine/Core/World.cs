@@ -23,8 +23,6 @@ public sealed class World
 
     internal readonly Clock Clock = new();
 
-    /// <summary>Counts changes of any transform's world pose, so caches (physics) can tell nothing moved.</summary>
-    internal int PoseChanges;
     internal readonly Lifecycle Lifecycle;
     internal readonly Registry Registry = new();
     internal readonly InvokeScheduler Invokes;

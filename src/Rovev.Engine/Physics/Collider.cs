@@ -25,6 +25,8 @@ public abstract class Collider : Component, ICloneAware
     [NonSerialized] internal int _cellMinX, _cellMinY, _cellMinZ, _cellMaxX, _cellMaxY, _cellMaxZ;
     [NonSerialized] internal bool _oversized;
     [NonSerialized] internal int _mark;
+    /// <summary>Place in the world's list of colliders whose transform moved since the last sync, or -1.</summary>
+    [NonSerialized] internal int _movedSlot = -1;
 
     public bool enabled
     {

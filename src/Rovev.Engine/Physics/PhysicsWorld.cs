@@ -22,6 +22,7 @@ public sealed class PhysicsWorld : IEngineSystem
     private readonly List<WheelCollider> _wheels = new();
     private readonly List<Rigidbody> _bodies = new();
     private readonly List<Collider> _candidates = new();
+    private readonly List<Collider> _moved = new();
     private readonly List<RaycastHit> _hits = new();
     private readonly List<Collider> _massBuffer = new();
     private readonly HashSet<long> _ignoredPairs = new();
@@ -35,8 +36,6 @@ public sealed class PhysicsWorld : IEngineSystem
     private int _nextId;
     private int _stamp;
     private long _stepTicks;
-    private readonly World _owner;
-    private int _syncedPose = -1;
     private bool _needsSync = true;
     private bool _bodiesSorted;
     private float _widestBody;
@@ -45,7 +44,6 @@ public sealed class PhysicsWorld : IEngineSystem
 
     public PhysicsWorld()
     {
-        _owner = World.Current;
         _grid = new StaticGrid(_cellSize);
         _tracker = new ContactTracker(this);
     }
@@ -101,6 +99,7 @@ public sealed class PhysicsWorld : IEngineSystem
         _needsSync = true;
         c._slot = _colliders.Count;
         _colliders.Add(c);
+        (c.transform._colliders ??= new List<Collider>(1)).Add(c);
         if (c is WheelCollider w) _wheels.Add(w);
     }
 
@@ -114,6 +113,8 @@ public sealed class PhysicsWorld : IEngineSystem
         _colliders[c._slot] = moved;
         moved._slot = c._slot;
         _colliders.RemoveAt(last);
+        c.transform._colliders?.Remove(c);
+        Dequeue(c);
         if (c is WheelCollider w) _wheels.Remove(w);
         if (c._inBodyList)
         {
@@ -147,6 +148,29 @@ public sealed class PhysicsWorld : IEngineSystem
 
     /// <summary>A collider's size or centre changed: the next query or step looks at the colliders again.</summary>
     internal void MarkChanged() => _needsSync = true;
+
+    /// <summary>The collider's transform moved: the next sync refreshes it (once, however often it moved).</summary>
+    internal void QueueMoved(Collider c)
+    {
+        if (c._movedSlot >= 0) return;
+        c._movedSlot = _moved.Count;
+        _moved.Add(c);
+    }
+
+    private void Dequeue(Collider c)
+    {
+        int i = c._movedSlot;
+        if (i < 0) return;
+        c._movedSlot = -1;
+        int last = _moved.Count - 1;
+        if (i != last)
+        {
+            Collider m = _moved[last];
+            _moved[i] = m;
+            m._movedSlot = i;
+        }
+        _moved.RemoveAt(last);
+    }
 
     /// <summary>Brings a collider's cached shape, body and broad-phase place up to date with its transform.</summary>
     internal void RefreshCollider(Collider c)
@@ -204,22 +228,33 @@ public sealed class PhysicsWorld : IEngineSystem
         return null;
     }
 
-    /// <summary>Looks at every collider, unless no transform and no collider changed since the last look.</summary>
+    /// <summary>
+    /// Brings the colliders up to date: all of them after a structural change (a collider, body or shape came
+    /// or went), otherwise only those whose transform moved, in registration-slot order like the full sweep.
+    /// </summary>
     private void SyncAll()
     {
-        if (!_needsSync && _syncedPose == _owner.PoseChanges) return;
-        _needsSync = false;
-        for (int i = 0; i < _colliders.Count; i++) RefreshCollider(_colliders[i]);
-        _syncedPose = _owner.PoseChanges;
+        if (_needsSync)
+        {
+            _needsSync = false;
+            ClearMoved();
+            for (int i = 0; i < _colliders.Count; i++) RefreshCollider(_colliders[i]);
+            return;
+        }
+        if (_moved.Count == 0) return;
+        if (_moved.Count > 1) _moved.Sort(BySlot);
+        for (int i = 0; i < _moved.Count; i++) _moved[i]._movedSlot = -1;
+        // A refresh never moves a transform, so nothing joins the list while it is walked.
+        for (int i = 0; i < _moved.Count; i++) RefreshCollider(_moved[i]);
+        _moved.Clear();
     }
 
-    /// <summary>After the step moved its bodies: only their colliders (and wheels) can have changed.</summary>
-    private void SyncMovedBodies()
+    private static readonly Comparison<Collider> BySlot = static (a, b) => a._slot.CompareTo(b._slot);
+
+    private void ClearMoved()
     {
-        bool fresh = !_needsSync;
-        for (int i = _bodyColliders.Count - 1; i >= 0; i--) RefreshCollider(_bodyColliders[i]);
-        for (int i = _wheels.Count - 1; i >= 0; i--) RefreshCollider(_wheels[i]);
-        if (fresh && !_needsSync) _syncedPose = _owner.PoseChanges;
+        for (int i = 0; i < _moved.Count; i++) _moved[i]._movedSlot = -1;
+        _moved.Clear();
     }
 
     /// <summary>Body colliders sorted by their lower x bound, for sweeps and range scans.</summary>
@@ -340,7 +375,7 @@ public sealed class PhysicsWorld : IEngineSystem
         _solver.Solve(dt, SolverIterations);
         for (int i = 0; i < _wheels.Count; i++) WheelAfterSolve(_wheels[i], dt);
         MoveBodies(dt);
-        SyncMovedBodies();
+        SyncAll();
         SortBodyColliders();
         FindTouches();
         _tracker.Dispatch();
