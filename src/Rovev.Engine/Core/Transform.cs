@@ -27,6 +27,9 @@ public sealed class Transform : Component
     /// <summary>Colliders registered on this object; a move queues them with their physics world.</summary>
     internal List<Collider>? _colliders;
 
+    /// <summary>The registered body on this object, so colliders find theirs without looking through components.</summary>
+    internal Rigidbody? _rigidbody;
+
     /// <summary>Changes whenever the world pose changed (own or an ancestor's), so caches can skip static objects.</summary>
     public int version
     {

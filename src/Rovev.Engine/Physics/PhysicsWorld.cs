@@ -132,6 +132,7 @@ public sealed class PhysicsWorld : IEngineSystem
         rb._world = this;
         rb._massDirty = true;
         rb._hasLastPose = false;
+        MarkBodyOf(rb.transform);
         _bodies.Add(rb);
         _bodyEpoch++;
         _needsSync = true;
@@ -142,6 +143,7 @@ public sealed class PhysicsWorld : IEngineSystem
         if (!ReferenceEquals(rb._world, this)) return;
         _bodies.Remove(rb);
         rb._world = null;
+        MarkBodyOf(rb.transform);
         _bodyEpoch++;
         _needsSync = true;
     }
@@ -220,12 +222,21 @@ public sealed class PhysicsWorld : IEngineSystem
     private static Rigidbody? FindBody(Collider c)
     {
         for (Transform? t = c.transform; t is not null; t = t.parent)
-        {
-            var comps = t.gameObject.Components;
-            for (int i = 0; i < comps.Count; i++)
-                if (comps[i] is Rigidbody rb && rb._world is not null) return rb;
-        }
+            if (t._rigidbody is { } rb) return rb;
         return null;
+    }
+
+    /// <summary>Notes on the transform which of its object's bodies takes part (the first one, in component order).</summary>
+    private static void MarkBodyOf(Transform t)
+    {
+        var comps = t.gameObject.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Rigidbody rb && rb._world is not null)
+            {
+                t._rigidbody = rb;
+                return;
+            }
+        t._rigidbody = null;
     }
 
     /// <summary>

@@ -142,6 +142,43 @@ public sealed class MovedColliderTests
         Assert.Equal(new[] { "Hull.TriggerExit:Zone", "Zone.TriggerExit:Hull" }, log.Order());
     }
 
+    [Fact]
+    public void NearestBodyAboveAColliderFollowsBodiesComingAndGoing()
+    {
+        var host = NewHost();
+        var car = new GameObject("Car");
+        var frame = new GameObject("Frame");
+        frame.transform.SetParent(car.transform, false);
+        var hull = Box("Hull", Vector3.Zero, Vector3.One);
+        hull.transform.SetParent(frame.transform, false);
+        var collider = hull.GetComponent<BoxCollider>()!;
+        host.Step();
+        Assert.Null(collider.attachedRigidbody);
+
+        var outer = car.AddComponent<Rigidbody>();
+        host.Step();
+        Assert.Same(outer, collider.attachedRigidbody);
+
+        var inner = frame.AddComponent<Rigidbody>();
+        var second = frame.AddComponent<Rigidbody>();
+        host.Step();
+        Assert.Same(inner, collider.attachedRigidbody);
+
+        EngineObject.DestroyImmediate(inner);
+        host.Step();
+        Assert.Same(second, collider.attachedRigidbody);
+
+        EngineObject.DestroyImmediate(second);
+        host.Step();
+        Assert.Same(outer, collider.attachedRigidbody);
+
+        // Carried off the body it is plain scenery again.
+        hull.transform.SetParent(null, true);
+        host.Step();
+        Assert.Null(collider.attachedRigidbody);
+        Assert.Contains(P.OverlapSphere(Vector3.Zero, 0.1f), c => c.name == "Hull");
+    }
+
     public static TheoryData<string, bool> SwitchOffs => new()
     {
         // how the moved collider is switched off in the same frame, whether it can come back
