@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Rovev.Engine;
 
@@ -9,6 +10,7 @@ namespace Rovev.Engine;
 internal static class Narrowphase
 {
     /// <summary>True when the shapes overlap or are closer than <paramref name="margin"/>.</summary>
+    [SkipLocalsInit] // a trigger test per touching pair per step: the unused contact buffer need not be cleared
     public static bool Within(in ShapeData a, in ShapeData b, float margin)
     {
         if (!a.BoundsOverlap(b, margin)) return false;
@@ -19,7 +21,8 @@ internal static class Narrowphase
         }
         if (a.Kind == ShapeKind.Sphere) return SphereNearBox(a.Center, a.Radius + margin, b);
         if (b.Kind == ShapeKind.Sphere) return SphereNearBox(b.Center, b.Radius + margin, a);
-        var m = new Manifold();
+        // Only filled when contacts are asked for.
+        Unsafe.SkipInit(out Manifold m);
         return BoxBox(a, b, margin, ref m, false);
     }
 
@@ -86,6 +89,7 @@ internal static class Narrowphase
         return true;
     }
 
+    [SkipLocalsInit] // every scratch buffer below is written in full before it is read
     private static bool BoxBox(in ShapeData a, in ShapeData b, float margin, ref Manifold m, bool wantContacts)
     {
         Span<float> r = stackalloc float[9];
