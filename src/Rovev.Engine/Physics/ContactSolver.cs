@@ -93,27 +93,34 @@ internal sealed class ContactSolver
     private static Vector3 PointVelocity(Rigidbody? b, Vector3 r)
         => b is null ? Vector3.Zero : b._velocity + Vector3.Cross(b._angularVelocity, r);
 
-    /// <summary>
-    /// How a unit impulse along d at the two points turns the bodies (zero for a side that does not move),
-    /// and the effective mass along d.
-    /// </summary>
-    private static float Response(in Constraint c, Vector3 ra, Vector3 rb, Vector3 d, out Vector3 turnA, out Vector3 turnB)
+    private static float EffectiveMass(Rigidbody a, Rigidbody? b, Vector3 ra, Vector3 rb, Vector3 d)
     {
-        float k = c.InvMassA + c.InvMassB;
-        turnA = turnB = Vector3.Zero;
-        if (c.DynamicA)
+        float k = InvMass(a) + InvMass(b);
+        if (a.IsDynamic)
         {
             Vector3 x = Vector3.Cross(ra, d);
-            turnA = c.A.ApplyInvInertia(x);
-            k += Vector3.Dot(turnA, x);
+            k += Vector3.Dot(a.ApplyInvInertia(x), x);
         }
-        if (c.DynamicB)
+        if (b is not null && b.IsDynamic)
         {
             Vector3 x = Vector3.Cross(rb, d);
-            turnB = c.B!.ApplyInvInertia(x);
-            k += Vector3.Dot(turnB, x);
+            k += Vector3.Dot(b.ApplyInvInertia(x), x);
         }
         return k > 1e-12f ? 1f / k : 0f;
+    }
+
+    private static void Apply(Rigidbody a, Rigidbody? b, Vector3 ra, Vector3 rb, Vector3 impulse)
+    {
+        if (a.IsDynamic)
+        {
+            a._velocity += impulse * a._invMass;
+            a._angularVelocity += a.ApplyInvInertia(Vector3.Cross(ra, impulse));
+        }
+        if (b is not null && b.IsDynamic)
+        {
+            b._velocity -= impulse * b._invMass;
+            b._angularVelocity -= b.ApplyInvInertia(Vector3.Cross(rb, impulse));
+        }
     }
 
     public void Solve(float dt, int iterations)
@@ -121,18 +128,14 @@ internal sealed class ContactSolver
         for (int i = 0; i < _n; i++)
         {
             ref Constraint c = ref _c[i];
-            c.DynamicA = c.A.IsDynamic;
-            c.DynamicB = c.B is not null && c.B.IsDynamic;
-            c.InvMassA = InvMass(c.A);
-            c.InvMassB = InvMass(c.B);
-            c.MassN = Response(c, c.RA, c.RB, c.N, out c.TurnNA, out c.TurnNB);
-            c.MassT1 = Response(c, c.RAf, c.RBf, c.T1, out c.TurnT1A, out c.TurnT1B);
-            c.MassT2 = Response(c, c.RAf, c.RBf, c.T2, out c.TurnT2A, out c.TurnT2B);
+            c.MassN = EffectiveMass(c.A, c.B, c.RA, c.RB, c.N);
+            c.MassT1 = EffectiveMass(c.A, c.B, c.RAf, c.RBf, c.T1);
+            c.MassT2 = EffectiveMass(c.A, c.B, c.RAf, c.RBf, c.T2);
         }
         float invDt = 1f / dt;
         for (int it = 0; it < iterations; it++)
         {
-            // An iteration that changed no impulse leaves every velocity as it was, so the next would too.
+            // An iteration that changed no impulse left every velocity as it was, so the next would too.
             bool changed = false;
             for (int i = 0; i < _n; i++)
             {
@@ -151,17 +154,7 @@ internal sealed class ContactSolver
                 if (d1 != 0f || d2 != 0f)
                 {
                     changed = true;
-                    Vector3 impulse = c.T1 * d1 + c.T2 * d2;
-                    if (c.DynamicA)
-                    {
-                        c.A._velocity += impulse * c.InvMassA;
-                        c.A._angularVelocity += c.TurnT1A * d1 + c.TurnT2A * d2;
-                    }
-                    if (c.DynamicB)
-                    {
-                        c.B!._velocity -= impulse * c.InvMassB;
-                        c.B._angularVelocity -= c.TurnT1B * d1 + c.TurnT2B * d2;
-                    }
+                    Apply(c.A, c.B, c.RAf, c.RBf, c.T1 * d1 + c.T2 * d2);
                 }
 
                 Vector3 dv = PointVelocity(c.A, c.RA) - PointVelocity(c.B, c.RB);
@@ -173,16 +166,7 @@ internal sealed class ContactSolver
                 if (dn != 0f)
                 {
                     changed = true;
-                    if (c.DynamicA)
-                    {
-                        c.A._velocity += c.N * dn * c.InvMassA;
-                        c.A._angularVelocity += c.TurnNA * dn;
-                    }
-                    if (c.DynamicB)
-                    {
-                        c.B!._velocity -= c.N * dn * c.InvMassB;
-                        c.B._angularVelocity -= c.TurnNB * dn;
-                    }
+                    Apply(c.A, c.B, c.RA, c.RB, c.N * dn);
                 }
             }
             if (!changed) break;
@@ -227,8 +211,5 @@ internal sealed class ContactSolver
         public float MassN, MassT1, MassT2;
         public float Jn, Jt1, Jt2;
         public float Mu1, Mu2, Limit2;
-        public bool DynamicA, DynamicB;
-        public float InvMassA, InvMassB;
-        public Vector3 TurnNA, TurnNB, TurnT1A, TurnT1B, TurnT2A, TurnT2B;
     }
 }
