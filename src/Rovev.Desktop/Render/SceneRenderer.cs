@@ -25,8 +25,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly GpuMeshCache _meshes = new();
     private readonly TextureCache _textures = new();
     private readonly Mesh _quad = QuadMesh();
-    private readonly int _locUv, _locLightDir, _locLightColor, _locAmbient, _locEmission, _locFogColor, _locFogRange, _locGrade, _locUnlit;
+    private readonly int _locUv, _locLightDir, _locLightColor, _locAmbient, _locEmission, _locFogColor, _locFogRange, _locGrade, _locUnlit, _locTextured;
     private readonly List<(float depth, Renderer r, Matrix4x4 world)> _transparent = new();
+    private readonly List<(float depth, int order, Renderer r, Mesh mesh, Matrix4x4 world)> _opaque = new();
     private readonly List<Camera> _cameras = new();
     private int _frame;
     private readonly Raylib_cs.Texture2D _white = new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
@@ -53,6 +54,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _locFogRange = Rl.GetShaderLocation(_shader, "fogRange");
         _locGrade = Rl.GetShaderLocation(_shader, "grade");
         _locUnlit = Rl.GetShaderLocation(_shader, "unlit");
+        _locTextured = Rl.GetShaderLocation(_shader, "textured");
     }
 
     /// <summary>
@@ -161,6 +163,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         var frustum = new ViewFrustum(cam, aspect);
         _transparent.Clear();
+        _opaque.Clear();
         var list = RenderRegistry.Current.Renderers;
         for (int i = 0; i < list.Count; i++)
         {
@@ -181,6 +184,13 @@ public sealed unsafe class SceneRenderer : IDisposable
             Material? mat = ren.sharedMaterial;
             bool transparent = (mat?.transparent ?? false) || (ren is SpriteRenderer s2 && s2.color.a < 0.999f);
             if (transparent) { _transparent.Add((depth, ren, world)); continue; }
+            _opaque.Add((depth, _opaque.Count, ren, mesh, world));
+        }
+        // Near to far: on a software rasteriser the depth test then skips shading most hidden pixels.
+        _opaque.Sort(static (a, b) => a.depth != b.depth ? a.depth.CompareTo(b.depth) : a.order.CompareTo(b.order));
+        foreach (var (_, _, ren, mesh, world) in _opaque)
+        {
+            Material? mat = ren.sharedMaterial;
             SetCull(!CullBackFaces || ren is SpriteRenderer || DoubleSided(mat) ? CullMode.None
                 : world.GetDeterminant() < 0f ? CullMode.Mirrored : CullMode.Ours);
             Draw(ren, mesh, world, mat);
@@ -235,6 +245,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Raylib_cs.Texture2D tex = _white;
         Rovev.Engine.Texture2D? et = mat?.mainTexture ?? (ren as SpriteRenderer)?.sprite?.texture;
         if (et is not null) tex = _textures.Get(et);
+        SetFloat(_locTextured, et is not null ? 1f : 0f);
 
         _material.Maps[0].Color = ToRl(c);
         _material.Maps[0].Texture = tex;

@@ -50,10 +50,12 @@ internal static class Shaders
         uniform vec4 fogColor;     // rgb, a = 1 when fog is on
         uniform vec2 fogRange;     // start, end
         uniform vec3 grade;
+        uniform float textured;    // 0 for plain colour: most scenery has no texture to fetch
         out vec4 finalColor;
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec4 base = colDiffuse * fragColor;
+            if (textured > 0.5) base *= texture(texture0, fragTexCoord);
             vec3 rgb = base.rgb * fragLight + emission;
             float f = fogColor.a * clamp((fragDepth - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             rgb = mix(rgb, fogColor.rgb, f);
