@@ -30,6 +30,9 @@ public sealed class Transform : Component
     /// <summary>The registered body on this object, so colliders find theirs without looking through components.</summary>
     internal Rigidbody? _rigidbody;
 
+    // One owner that wants to hear of moves and of changes to the children (a spline and its points).
+    internal IPoseWatcher? _watcher;
+
     /// <summary>Changes whenever the world pose changed (own or an ancestor's), so caches can skip static objects.</summary>
     public int version
     {
@@ -60,6 +63,7 @@ public sealed class Transform : Component
     public void SetSiblingIndex(int index)
     {
         if (_parent is null) return;
+        _parent._watcher?.PoseChanged();
         _parent._children.Remove(this);
         _parent._children.Insert(Math.Clamp(index, 0, _parent._children.Count), this);
     }
@@ -229,6 +233,8 @@ public sealed class Transform : Component
 
         bool wasActive = gameObject.activeInHierarchy;
         Scene? oldScene = gameObject.scene;
+        _parent?._watcher?.PoseChanged();
+        newParent?._watcher?.PoseChanged();
         _parent?._children.Remove(this);
         if (_parent is null) oldScene?.RemoveRoot(gameObject);
         _parent = newParent;
@@ -280,6 +286,7 @@ public sealed class Transform : Component
     {
         if (_dirty) return;
         _dirty = true;
+        _watcher?.PoseChanged();
         if (_colliders is { } cs)
             for (int i = 0; i < cs.Count; i++) cs[i]._world?.QueueMoved(cs[i]);
         for (int i = 0; i < _children.Count; i++) _children[i].MarkDirty();
@@ -322,6 +329,7 @@ public sealed class Transform : Component
 
     internal void DetachForDestroy()
     {
+        _parent?._watcher?.PoseChanged();
         _parent?._children.Remove(this);
         _parent = null;
     }

@@ -7,7 +7,7 @@ namespace Rovev.Engine.Splines;
 /// space. Changes mark it dirty; any query on a dirty spline refreshes it first, and moved points are
 /// picked up once per frame.
 /// </summary>
-public sealed class Spline : Behaviour
+public sealed class Spline : Behaviour, IPoseWatcher
 {
     // Derived state is never copied by Instantiate: a copy builds its own from its own points.
     [NonSerialized] private readonly SplineCurve _curve = new();
@@ -17,6 +17,9 @@ public sealed class Spline : Behaviour
     [NonSerialized] private int[] _seenChildIndex = Array.Empty<int>();
     [NonSerialized] private int _seenChildCount = -1;
     [NonSerialized] private bool _dirty = true;
+    // Set by the points' and our own transform when something moved or the children changed: until then
+    // the per-frame check has nothing to look at.
+    [NonSerialized] private bool _poked = true;
     private bool _closed;
     private float _alpha = 0.5f;
 
@@ -68,6 +71,8 @@ public sealed class Spline : Behaviour
 
     public void SetDirty() => _dirty = true;
 
+    void IPoseWatcher.PoseChanged() => _poked = true;
+
     public void EnsureFresh()
     {
         if (_dirty) Refresh();
@@ -83,6 +88,7 @@ public sealed class Spline : Behaviour
         }
         _points.Clear();
         Transform t = transform;
+        t._watcher = this;
         int children = _destroyed ? 0 : t.childCount;
         if (_seenChildIndex.Length < children) _seenChildIndex = new int[Math.Max(children, _seenChildIndex.Length * 2)];
         for (int i = 0; i < children; i++)
@@ -104,7 +110,9 @@ public sealed class Spline : Behaviour
             Transform pt = _points[i].transform;
             _positions[i] = pt.position; // reading refreshes the pose, so the version below is current
             _seenVersions[i] = pt.version;
+            pt._watcher = this;
         }
+        _poked = false;
 
         _curve.Alpha = _alpha;
         _curve.Build(_positions.AsSpan(0, n), _closed);
@@ -120,6 +128,8 @@ public sealed class Spline : Behaviour
         // A control point added to an existing child or removed from one marks the spline itself.
         Transform t = transform;
         if (t.childCount != _seenChildCount) return _dirty = true;
+        if (!_poked) return false;
+        _poked = false;
         for (int i = 0; i < _points.Count; i++)
         {
             Transform pt = _points[i].transform;

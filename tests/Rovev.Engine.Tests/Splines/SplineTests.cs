@@ -26,6 +26,51 @@ public sealed class SplineTests
         Assert.Equal(40f, s.Length, 0.01f);
     }
 
+    public static TheoryData<string> QuietChanges => new()
+    {
+        "point moved", "point moved twice", "parent of the spline moved", "point reordered",
+        "point swapped for a new one", "point moved after a read of its position",
+    };
+
+    // Frame by frame the spline only looks at its points when one of them told it something changed:
+    // every kind of change must still reach the track by the next frame.
+    [Theory]
+    [MemberData(nameof(QuietChanges))]
+    public void EveryChangeToThePointsReachesTheTrackByTheNextFrame(string change)
+    {
+        Spline s = _w.Track("Track", new(0, 0, 0), new(10, 0, 0), new(20, 0, 0));
+        var root = new GameObject("Level");
+        s.transform.SetParent(root.transform);
+        _w.Host.Step();
+        Assert.Equal(20f, s.Length, 0.01f);
+        int version = s.Version;
+        Transform last = s.ControlPoints[2].transform;
+        Vector3 end = new(20, 0, 0);
+        switch (change)
+        {
+            case "point moved": last.position = end = new(40, 0, 0); break;
+            case "point moved twice": last.position = new(30, 0, 0); last.position = end = new(40, 0, 0); break;
+            case "parent of the spline moved": root.transform.position = new(0, 0, 5); end = new(20, 0, 5); break;
+            case "point reordered": last.SetSiblingIndex(0); end = new(10, 0, 0); break;
+            case "point swapped for a new one":
+                EngineObject.Destroy(last.gameObject);
+                var fresh = GameObject.Create("CP09", s.transform);
+                fresh.transform.position = end = new(50, 0, 0);
+                fresh.AddComponent<ControlPoint>();
+                break;
+            case "point moved after a read of its position":
+                last.position = new(30, 0, 0);
+                _ = last.position;
+                last.position = end = new(40, 0, 0);
+                break;
+        }
+        _w.Host.Step();
+        _w.Host.Step();
+        Assert.True(s.Version > version, "the track was not rebuilt");
+        Assert.Equal(end, s.ControlPoints[^1].transform.position);
+        Assert.True(Vector3.Distance(end, s.GetPositionAtDistance(s.Length)) < 0.01f);
+    }
+
     [Fact]
     public void ControlPointsAmongAnObjectsChildrenIncludeInactiveOnesInOrder()
     {
