@@ -17,6 +17,9 @@ public sealed class PhysicsWorld : IEngineSystem
     private const float Friction = 0.6f;
     private const float RollingResistance = 0.015f;
 
+    /// <summary>How long a body stays still and untouched before it sleeps.</summary>
+    public const float SleepDelay = 0.5f;
+
     private readonly List<Collider> _colliders = new();
     private readonly List<Collider> _bodyColliders = new();
     private readonly List<WheelCollider> _wheels = new();
@@ -25,6 +28,10 @@ public sealed class PhysicsWorld : IEngineSystem
     private readonly List<Collider> _moved = new();
     private readonly List<RaycastHit> _hits = new();
     private readonly List<Collider> _massBuffer = new();
+    // Solid colliders without a body that moved, came or went since the last step, with their bounds:
+    // a sleeper they reached has lost (or gained) what held it.
+    private readonly List<(Collider Collider, Vector3 Min, Vector3 Max)> _staticChanges = new();
+    private int _sleepers;
     private readonly HashSet<long> _ignoredPairs = new();
     private readonly int[] _layerIgnore = new int[32];
     private readonly ContactSolver _solver = new();
@@ -121,8 +128,13 @@ public sealed class PhysicsWorld : IEngineSystem
             _bodyColliders.Remove(c);
             c._inBodyList = false;
         }
+        if (c._body is null) NoteStaticChange(c);
         _grid.Remove(c);
-        if (c._body is not null) c._body._massDirty = true;
+        if (c._body is not null)
+        {
+            c._body._massDirty = true;
+            c._body.Disturb();
+        }
         c._body = null;
         c._world = null;
     }
@@ -132,6 +144,7 @@ public sealed class PhysicsWorld : IEngineSystem
         rb._world = this;
         rb._massDirty = true;
         rb._hasLastPose = false;
+        rb.Disturb();
         MarkBodyOf(rb.transform);
         _bodies.Add(rb);
         _bodyEpoch++;
@@ -186,14 +199,25 @@ public sealed class PhysicsWorld : IEngineSystem
             Rigidbody? body = FindBody(c);
             if (!ReferenceEquals(body, c._body))
             {
-                if (c._body is not null) c._body._massDirty = true;
-                if (body is not null) body._massDirty = true;
+                if (c._body is not null)
+                {
+                    c._body._massDirty = true;
+                    c._body.Disturb();
+                }
+                if (body is not null)
+                {
+                    body._massDirty = true;
+                    body.Disturb();
+                }
                 c._body = body;
                 moved = true;
             }
         }
         if (!moved) return;
         if (c._shapeDirty && c._body is not null) c._body._massDirty = true;
+        // Our own moves never reach a sleeper's colliders, so this one was moved or resized from outside.
+        if (c._body is { } owner && (owner._sleeping || c._shapeDirty)) owner.Disturb();
+        if (c._body is null) NoteStaticChange(c);
         c._shape = c.BuildShape(t.localToWorldMatrix);
         c._poseVersion = v;
         c._shapeDirty = false;
@@ -206,6 +230,7 @@ public sealed class PhysicsWorld : IEngineSystem
                 c._inBodyList = false;
             }
             _grid.Update(c);
+            NoteStaticChange(c);
         }
         else
         {
@@ -217,6 +242,13 @@ public sealed class PhysicsWorld : IEngineSystem
             }
             _bodiesSorted = false;
         }
+    }
+
+    /// <summary>Notes where a solid collider without a body is (before and after a change) while something sleeps.</summary>
+    private void NoteStaticChange(Collider c)
+    {
+        if (_sleepers == 0 || !c.IsShape || c.isTrigger || c._poseVersion == int.MinValue) return;
+        _staticChanges.Add((c, c._shape.Min, c._shape.Max));
     }
 
     private static Rigidbody? FindBody(Collider c)
@@ -380,6 +412,8 @@ public sealed class PhysicsWorld : IEngineSystem
         ReadBodies(dt);
         SyncAll();
         SortBodyColliders();
+        if (_sleepers > 0) WakeNearby(dt);
+        _staticChanges.Clear();
         _solver.Clear();
         for (int i = 0; i < _wheels.Count; i++) WheelContact(_wheels[i], dt);
         BuildContacts(dt);
@@ -387,6 +421,7 @@ public sealed class PhysicsWorld : IEngineSystem
         for (int i = 0; i < _wheels.Count; i++) WheelAfterSolve(_wheels[i], dt);
         MoveBodies(dt);
         SyncAll();
+        SettleBodies(dt);
         SortBodyColliders();
         FindTouches();
         _tracker.Dispatch();
@@ -397,6 +432,18 @@ public sealed class PhysicsWorld : IEngineSystem
     {
         Vector3 g = Gravity;
         float fastest = 0f;
+        // A wheel pushing, or an input changed since the last step, keeps its body awake.
+        for (int i = 0; i < _wheels.Count; i++)
+        {
+            WheelCollider wc = _wheels[i];
+            if (wc._body is { } wb && (wc.motorTorque != 0f || wc.motorTorque != wc._seenMotor
+                || wc.brakeTorque != wc._seenBrake || wc.steerAngle != wc._seenSteer))
+                wb.Disturb();
+            wc._seenMotor = wc.motorTorque;
+            wc._seenBrake = wc.brakeTorque;
+            wc._seenSteer = wc.steerAngle;
+        }
+        int sleepers = 0;
         for (int i = 0; i < _bodies.Count; i++)
         {
             Rigidbody b = _bodies[i];
@@ -425,24 +472,164 @@ public sealed class PhysicsWorld : IEngineSystem
                 fastest = MathF.Max(fastest, b._velocity.LengthSquared());
                 continue;
             }
+            if (t.version != b._restVersion || b.constraints != b._restConstraints || b.useGravity != b._restGravity
+                || b.detectCollisions != b._restDetect)
+                b.Disturb();
+            if (b._disturbed)
+            {
+                b._disturbed = false;
+                b._stillTime = 0f;
+                b._restConstraints = b.constraints;
+                b._restGravity = b.useGravity;
+                b._restDetect = b.detectCollisions;
+            }
+            if (b._sleeping)
+            {
+                b._preSolveVelocity = Vector3.Zero;
+                sleepers++;
+                continue;
+            }
             if (b._movePosition is { } mp) { b._position = mp; b._poseChanged = true; b._movePosition = null; }
             if (b._moveRotation is { } mr) { b._rotation = mr; b._poseChanged = true; b._moveRotation = null; }
             if (b._poseChanged) t.SetPositionAndRotation(b._position, b._rotation);
-
-            Vector3 v = b._velocity;
-            if (b.useGravity) v += g * dt;
-            v += (b._force * b._invMass + b._acceleration) * dt + b._impulse * b._invMass + b._velocityChange;
-            Vector3 w = b._angularVelocity;
-            w += b.ApplyInvInertia(b._torque * dt + b._angularImpulse) + b._angularAcceleration * dt + b._angularVelocityChange;
-            v *= MathF.Max(0f, 1f - b.drag * dt);
-            w *= MathF.Max(0f, 1f - b.angularDrag * dt);
-            b._velocity = Freeze(v, b.constraints, false);
-            b._angularVelocity = Freeze(w, b.constraints, true);
-            b._preSolveVelocity = b._velocity;
-            b.ClearAccumulators();
-            fastest = MathF.Max(fastest, b._velocity.LengthSquared());
+            fastest = MathF.Max(fastest, Integrate(b, g, dt));
         }
         _fastestBody = MathF.Sqrt(fastest);
+        _sleepers = sleepers;
+    }
+
+    /// <summary>Gravity, the gathered forces and damping for one step; returns the squared speed.</summary>
+    private static float Integrate(Rigidbody b, Vector3 g, float dt)
+    {
+        Vector3 v = b._velocity;
+        if (b.useGravity) v += g * dt;
+        v += (b._force * b._invMass + b._acceleration) * dt + b._impulse * b._invMass + b._velocityChange;
+        Vector3 w = b._angularVelocity;
+        w += b.ApplyInvInertia(b._torque * dt + b._angularImpulse) + b._angularAcceleration * dt + b._angularVelocityChange;
+        v *= MathF.Max(0f, 1f - b.drag * dt);
+        w *= MathF.Max(0f, 1f - b.angularDrag * dt);
+        b._velocity = Freeze(v, b.constraints, false);
+        b._angularVelocity = Freeze(w, b.constraints, true);
+        b._preSolveVelocity = b._velocity;
+        b.ClearAccumulators();
+        return b._velocity.LengthSquared();
+    }
+
+    // ---- sleeping -----------------------------------------------------------------------------------
+
+    /// <summary>Stops a dynamic body where it is until something disturbs it.</summary>
+    internal void PutToSleep(Rigidbody b)
+    {
+        if (!b._sleeping) _sleepers++;
+        b._sleeping = true;
+        b._disturbed = false;
+        b._stillTime = 0f;
+        b._velocity = Vector3.Zero;
+        b._angularVelocity = Vector3.Zero;
+        b.ClearAccumulators();
+        b._restVersion = b.transform.version;
+        b._restConstraints = b.constraints;
+        b._restGravity = b.useGravity;
+        b._restDetect = b.detectCollisions;
+    }
+
+    /// <summary>A sleeper must take part in this step after all: it wakes and gets the step a waking body gets.</summary>
+    private void WakeForStep(Rigidbody b, float dt)
+    {
+        b._sleeping = false;
+        b._stillTime = 0f;
+        float speed = MathF.Sqrt(Integrate(b, Gravity, dt));
+        _fastestBody = MathF.Max(_fastestBody, speed);
+    }
+
+    /// <summary>
+    /// Wakes sleepers that something awake (or a moving kinematic body, a wheel, a moved collider without a body)
+    /// comes within contact range of, before any contact is built, so the step solves them like any other.
+    /// The range is at least what the contact search uses, and a woken body wakes its own neighbours in turn.
+    /// </summary>
+    private void WakeNearby(float dt)
+    {
+        bool woke;
+        bool first = true;
+        do
+        {
+            woke = false;
+            for (int i = 0; i < _bodyColliders.Count; i++)
+            {
+                Collider a = _bodyColliders[i];
+                Rigidbody src = a._body!;
+                if (src._sleeping || a.isTrigger || !src.detectCollisions) continue;
+                if (!src.IsDynamic && src._velocity == Vector3.Zero && src._angularVelocity == Vector3.Zero) continue;
+                Vector3 half = (a._shape.Max - a._shape.Min) * 0.5f;
+                float margin = 0.03f + (src._velocity.Length() + src._angularVelocity.Length() * half.Length()) * dt;
+                woke |= WakeAround(a, a._shape.Min, a._shape.Max, margin, dt);
+            }
+            for (int i = 0; i < _wheels.Count; i++)
+            {
+                WheelCollider w = _wheels[i];
+                if (w._body is not { } rb || rb._sleeping || !rb.IsDynamic) continue;
+                float arm = (w._shape.Center - rb.WorldCom).Length();
+                float pad = 0.08f + (rb._velocity.Length() + rb._angularVelocity.Length() * arm) * dt;
+                woke |= WakeAround(null, w._shape.Min, w._shape.Max, pad, dt);
+            }
+            if (first)
+            {
+                for (int i = 0; i < _staticChanges.Count; i++)
+                {
+                    var (c, min, max) = _staticChanges[i];
+                    woke |= WakeAround(c, min, max, 0.03f, dt);
+                }
+                first = false;
+            }
+        } while (woke);
+    }
+
+    private bool WakeAround(Collider? from, Vector3 min, Vector3 max, float margin, float dt)
+    {
+        bool woke = false;
+        var pad = new Vector3(margin);
+        Vector3 lo = min - pad, hi = max + pad;
+        List<Collider> l = _bodyColliders;
+        for (int k = FirstBodyReaching(lo.X); k < l.Count; k++)
+        {
+            Collider b = l[k];
+            ref ShapeData s = ref b._shape;
+            if (s.Min.X > hi.X) break;
+            Rigidbody other = b._body!;
+            if (!other._sleeping || b.isTrigger) continue;
+            if (s.Max.X < lo.X || s.Min.Y > hi.Y || s.Max.Y < lo.Y || s.Min.Z > hi.Z || s.Max.Z < lo.Z) continue;
+            if (from is not null && !MayInteract(from, b)) continue;
+            WakeForStep(other, dt);
+            woke = true;
+        }
+        return woke;
+    }
+
+    /// <summary>After the move: bodies that stayed still and untouched long enough go to sleep.</summary>
+    private void SettleBodies(float dt)
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            Rigidbody b = _bodies[i];
+            if (!b.IsDynamic || b._sleeping) continue;
+            b._restVersion = b.transform.version;
+            if (b._disturbed || !IsStill(b))
+            {
+                b._stillTime = 0f;
+                continue;
+            }
+            b._stillTime += dt;
+            if (b._stillTime >= SleepDelay - 1e-4f) PutToSleep(b);
+        }
+    }
+
+    private static bool IsStill(Rigidbody b)
+    {
+        if (b._correction.LengthSquared() > 1e-8f) return false;
+        Vector3 v = b._velocity;
+        Vector3 wl = Vector3.Transform(b._angularVelocity, Quaternion.Conjugate(b._rotation));
+        float energy = 0.5f * (v.LengthSquared() + Vector3.Dot(wl * wl, b._inertia) * b._invMass);
+        return energy < b.sleepThreshold;
     }
 
     private static Vector3 AngularVelocity(Quaternion from, Quaternion to, float dt)
@@ -481,7 +668,7 @@ public sealed class PhysicsWorld : IEngineSystem
         {
             Collider a = _bodyColliders[i];
             Rigidbody body = a._body!;
-            if (!body.IsDynamic || a.isTrigger || !body.detectCollisions) continue;
+            if (!body.IsDynamic || body._sleeping || a.isTrigger || !body.detectCollisions) continue;
             float margin = 0.02f + body._velocity.Length() * dt;
             _candidates.Clear();
             _grid.Query(a._shape.Min - new Vector3(margin), a._shape.Max + new Vector3(margin), ++_stamp, _candidates);
@@ -498,6 +685,8 @@ public sealed class PhysicsWorld : IEngineSystem
                 if (b._shape.Min.X > reachX) break;
                 if (ReferenceEquals(a, b) || b.isTrigger) continue;
                 Rigidbody other = b._body!;
+                // Waking nearby sleepers before this keeps this from happening; should it, the pair is still solved.
+                if (other._sleeping && a._shape.BoundsOverlap(b._shape, margin)) WakeForStep(other, dt);
                 // Two dynamic bodies meet once, from the lower id.
                 if (other.IsDynamic && b._id < a._id && other.detectCollisions) continue;
                 if (!a._shape.BoundsOverlap(b._shape, margin + other._velocity.Length() * dt) || !MayInteract(a, b)) continue;
@@ -512,7 +701,7 @@ public sealed class PhysicsWorld : IEngineSystem
         for (int i = 0; i < _bodies.Count; i++)
         {
             Rigidbody b = _bodies[i];
-            if (!b.IsDynamic) continue;
+            if (!b.IsDynamic || b._sleeping) continue;
             b._velocity = Freeze(b._velocity, b.constraints, false);
             Vector3 w = Freeze(b._angularVelocity, b.constraints, true);
             float wl = w.Length();
@@ -537,6 +726,7 @@ public sealed class PhysicsWorld : IEngineSystem
                 b._hasLastPose = true;
                 continue;
             }
+            if (b._sleeping) continue;
             Vector3 v = b._velocity, w = b._angularVelocity;
             Vector3 corr = Freeze(b._correction, b.constraints, false);
             if (v == Vector3.Zero && w == Vector3.Zero && corr == Vector3.Zero) continue;
@@ -564,9 +754,11 @@ public sealed class PhysicsWorld : IEngineSystem
 
     private void WheelContact(WheelCollider w, float dt)
     {
+        Rigidbody? rb = w._body;
+        // A sleeping car keeps standing on what it stood on.
+        if (rb is { _sleeping: true }) return;
         w._lastNormalForce = w._normalForce;
         w._normalForce = 0f;
-        Rigidbody? rb = w._body;
         if (rb is null || !rb.IsDynamic)
         {
             w._grounded = false;
@@ -591,6 +783,7 @@ public sealed class PhysicsWorld : IEngineSystem
             w._spin = (w._spin + w._rpm * 6f * dt) % 360f;
             return;
         }
+        if (hit.collider._body is { _sleeping: true } under) WakeForStep(under, dt);
         Vector3 n = hit.normal;
         Vector3 lateral = (right - n * Vector3.Dot(right, n)).Normalized();
         Vector3 along = (fwd - n * Vector3.Dot(fwd, n)).Normalized();
@@ -618,7 +811,7 @@ public sealed class PhysicsWorld : IEngineSystem
 
     private static void WheelAfterSolve(WheelCollider w, float dt)
     {
-        if (!w._grounded || w._body is not { } rb) return;
+        if (!w._grounded || w._body is not { } rb || rb._sleeping) return;
         Vector3 up = w.transform.up;
         Vector3 fwd = Vector3.Transform(w.transform.forward, Quaternion.CreateFromAxisAngle(up, w.steerAngle * Mathf.Deg2Rad));
         Vector3 pv = rb._velocity + Vector3.Cross(rb._angularVelocity, w._hitPoint - rb.WorldCom);

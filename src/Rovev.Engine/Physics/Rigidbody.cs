@@ -24,6 +24,12 @@ public class Rigidbody : Component, ICloneAware
     public bool detectCollisions = true;
     public float maxAngularVelocity = 7f;
 
+    /// <summary>
+    /// Below this kinetic energy per unit of mass (half the squared speed plus the turning share) a body that
+    /// is left alone for a while goes to sleep. Zero keeps it awake.
+    /// </summary>
+    public float sleepThreshold = 0.005f;
+
     [NonSerialized] internal PhysicsWorld? _world;
     [NonSerialized] internal Vector3 _velocity;
     [NonSerialized] internal Vector3 _angularVelocity;
@@ -44,6 +50,12 @@ public class Rigidbody : Component, ICloneAware
     [NonSerialized] internal Vector3 _preSolveVelocity;
     [NonSerialized] internal Vector3 _correction;
     [NonSerialized] internal bool _poseChanged;
+    [NonSerialized] internal bool _sleeping;
+    [NonSerialized] internal bool _disturbed = true;
+    [NonSerialized] internal float _stillTime;
+    [NonSerialized] internal int _restVersion;
+    [NonSerialized] internal RigidbodyConstraints _restConstraints;
+    [NonSerialized] internal bool _restGravity, _restDetect;
 
     public float mass
     {
@@ -52,6 +64,7 @@ public class Rigidbody : Component, ICloneAware
         {
             _mass = MathF.Max(value, 1e-7f);
             _massDirty = true;
+            Disturb();
         }
     }
 
@@ -62,6 +75,7 @@ public class Rigidbody : Component, ICloneAware
         {
             if (_isKinematic == value) return;
             _isKinematic = value;
+            Disturb();
             _hasLastPose = false;
             if (value)
             {
@@ -75,7 +89,7 @@ public class Rigidbody : Component, ICloneAware
     public Vector3 velocity
     {
         get => _velocity;
-        set { if (!_isKinematic) _velocity = value; }
+        set { if (!_isKinematic) { _velocity = value; Disturb(); } }
     }
 
     public Vector3 linearVelocity
@@ -100,7 +114,7 @@ public class Rigidbody : Component, ICloneAware
     public Vector3 angularVelocity
     {
         get => _angularVelocity;
-        set { if (!_isKinematic) _angularVelocity = value; }
+        set { if (!_isKinematic) { _angularVelocity = value; Disturb(); } }
     }
 
     public bool freezeRotation
@@ -118,6 +132,7 @@ public class Rigidbody : Component, ICloneAware
             _userCenterOfMass = value;
             _hasUserCenterOfMass = true;
             _massDirty = true;
+            Disturb();
         }
     }
 
@@ -132,6 +147,7 @@ public class Rigidbody : Component, ICloneAware
             _userInertia = value;
             _hasUserInertia = true;
             _massDirty = true;
+            Disturb();
         }
     }
 
@@ -151,17 +167,20 @@ public class Rigidbody : Component, ICloneAware
     {
         _hasUserCenterOfMass = false;
         _massDirty = true;
+        Disturb();
     }
 
     public void ResetInertiaTensor()
     {
         _hasUserInertia = false;
         _massDirty = true;
+        Disturb();
     }
 
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
         if (_isKinematic) return;
+        Disturb();
         switch (mode)
         {
             case ForceMode.Force: _force += force; break;
@@ -182,6 +201,7 @@ public class Rigidbody : Component, ICloneAware
     public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
     {
         if (_isKinematic) return;
+        Disturb();
         switch (mode)
         {
             case ForceMode.Force: _torque += torque; break;
@@ -224,9 +244,37 @@ public class Rigidbody : Component, ICloneAware
     }
 
     /// <summary>Moves a kinematic body at the next fixed step (it pushes what it meets); teleports a dynamic one.</summary>
-    public void MovePosition(Vector3 position) => _movePosition = position;
+    public void MovePosition(Vector3 position)
+    {
+        _movePosition = position;
+        Disturb();
+    }
 
-    public void MoveRotation(Quaternion rotation) => _moveRotation = Quaternion.Normalize(rotation);
+    public void MoveRotation(Quaternion rotation)
+    {
+        _moveRotation = Quaternion.Normalize(rotation);
+        Disturb();
+    }
+
+    /// <summary>Whether the body is resting and skipped by the physics step until something disturbs it.</summary>
+    public bool IsSleeping() => _sleeping;
+
+    /// <summary>Wakes the body; it then needs a fresh spell at rest before it sleeps again.</summary>
+    public void WakeUp() => Disturb();
+
+    /// <summary>Puts a dynamic body in a world to sleep now: it stops and stays put until something disturbs it.</summary>
+    public void Sleep()
+    {
+        if (_isKinematic || _world is null) return;
+        _world.PutToSleep(this);
+    }
+
+    /// <summary>Something acted on the body: it wakes and starts counting its time at rest again.</summary>
+    internal void Disturb()
+    {
+        _disturbed = true;
+        _sleeping = false;
+    }
 
     /// <summary>Velocity of a world point that moves with the body.</summary>
     public Vector3 GetPointVelocity(Vector3 worldPoint)

@@ -33,6 +33,8 @@ public sealed class WheelCollider : Collider
     [NonSerialized] internal float _lastNormalForce;
     [NonSerialized] internal Vector3 _hitPoint, _hitNormal;
     [NonSerialized] internal Collider? _hitCollider;
+    // What the inputs were at the last step: a change disturbs a resting body.
+    [NonSerialized] internal float _seenMotor, _seenBrake, _seenSteer;
 
     public Vector3 center
     {
