@@ -1,0 +1,216 @@
+using System.Numerics;
+using Rovev.Engine;
+using static Rovev.Engine.Tests.Physics.PhysicsFixture;
+
+namespace Rovev.Engine.Tests.Physics;
+
+[Collection("World")]
+public sealed class SleepTests
+{
+    private static GameObject Ground() => Box("Ground", new Vector3(0, -0.5f, 0), new Vector3(100, 1, 100));
+
+    /// <summary>A unit box dropped a little onto the ground and left until it sleeps.</summary>
+    private static (GameHost Host, GameObject Box, Rigidbody Body) SleepingBox()
+    {
+        var host = NewHost();
+        Ground();
+        var box = Box("Crate", new Vector3(0, 0.6f, 0), Vector3.One, body: BodyKind.Dynamic);
+        var rb = box.GetComponent<Rigidbody>()!;
+        Assert.True(host.RunUntil(rb.IsSleeping, 5f), "the box never fell asleep");
+        return (host, box, rb);
+    }
+
+    [Fact]
+    public void ARestingBoxFallsAsleepOnlyAfterHalfASecondStillAndThenStaysPut()
+    {
+        var host = NewHost();
+        Ground();
+        var box = Box("Crate", new Vector3(0, 0.6f, 0), Vector3.One, body: BodyKind.Dynamic);
+        var rb = box.GetComponent<Rigidbody>()!;
+        float stillSince = -1f, t = 0f;
+        while (!rb.IsSleeping() && t < 5f)
+        {
+            host.Step();
+            t += Dt;
+            if (rb.velocity.Length() > 0.1f) stillSince = -1f;
+            else if (stillSince < 0f) stillSince = t;
+        }
+        Assert.True(rb.IsSleeping());
+        Assert.True(t - stillSince >= 0.45f, $"slept {t - stillSince} s after coming to rest");
+        Vector3 at = box.transform.position;
+        Quaternion turn = box.transform.rotation;
+        host.RunSeconds(3f);
+        Assert.True(rb.IsSleeping());
+        Assert.Equal(at, box.transform.position);
+        Assert.Equal(turn, box.transform.rotation);
+        Assert.Equal(Vector3.Zero, rb.velocity);
+        Assert.Equal(0.5f, at.Y, 1);
+    }
+
+    public static TheoryData<string> WakeCauses => new()
+    {
+        "velocity", "angularVelocity", "AddForce", "AddTorque", "AddForceAtPosition", "AddExplosionForce",
+        "MovePosition", "MoveRotation", "position", "transform", "mass", "isKinematic", "constraints",
+        "WakeUp", "colliderAdded", "colliderRemoved", "colliderResized",
+    };
+
+    [Theory]
+    [MemberData(nameof(WakeCauses))]
+    public void EachDisturbanceWakesASleeper(string cause)
+    {
+        var (host, box, rb) = SleepingBox();
+        Vector3 start = box.transform.position;
+        switch (cause)
+        {
+            case "velocity": rb.velocity = new Vector3(1, 0, 0); break;
+            case "angularVelocity": rb.angularVelocity = new Vector3(0, 1, 0); break;
+            case "AddForce": rb.AddForce(new Vector3(0, 500, 0)); break;
+            case "AddTorque": rb.AddTorque(new Vector3(0, 50, 0)); break;
+            case "AddForceAtPosition": rb.AddForceAtPosition(new Vector3(0, 500, 0), start + new Vector3(0.5f, 0, 0)); break;
+            case "AddExplosionForce": rb.AddExplosionForce(500f, start - new Vector3(1, 0, 0), 5f); break;
+            case "MovePosition": rb.MovePosition(start + new Vector3(0, 2, 0)); break;
+            case "MoveRotation": rb.MoveRotation(VectorEx.Euler(0, 30, 0)); break;
+            case "position": rb.position = start + new Vector3(0, 2, 0); break;
+            case "transform": box.transform.position = start + new Vector3(0, 2, 0); break;
+            case "mass": rb.mass = 3f; break;
+            case "isKinematic": rb.isKinematic = true; break;
+            case "constraints": rb.constraints = RigidbodyConstraints.FreezeRotation; break;
+            case "WakeUp": rb.WakeUp(); break;
+            case "colliderAdded": box.AddComponent<SphereCollider>().radius = 0.2f; break;
+            case "colliderRemoved": box.GetComponent<BoxCollider>()!.enabled = false; break;
+            case "colliderResized": box.GetComponent<BoxCollider>()!.size = new Vector3(1, 2, 1); break;
+        }
+        host.Step();
+        Assert.False(rb.IsSleeping(), $"{cause} left the body asleep");
+        if (cause is "MovePosition" or "position" or "transform")
+        {
+            // Lifted into the air it falls again instead of hanging there.
+            host.RunSeconds(0.2f);
+            Assert.True(box.transform.position.Y < start.Y + 2f - 0.05f);
+        }
+        if (cause == "AddForce") Assert.True(box.transform.position.Y > start.Y);
+    }
+
+    [Fact]
+    public void ABodyHittingASleeperWakesItAndPushesIt()
+    {
+        var (host, box, rb) = SleepingBox();
+        var log = new List<string>();
+        Probe(box, log);
+        var ball = Sphere("Ball", new Vector3(-3, 0.5f, 0), 0.4f, body: BodyKind.Dynamic);
+        ball.GetComponent<Rigidbody>()!.velocity = new Vector3(8, 0, 0);
+        Assert.True(host.RunUntil(() => !rb.IsSleeping(), 1f));
+        host.RunSeconds(0.5f);
+        Assert.Contains("Crate.CollisionEnter:Ball", log);
+        Assert.True(box.transform.position.X > 0.2f, $"the crate only moved to {box.transform.position.X}");
+        Assert.True(ball.transform.position.X < box.transform.position.X, "the ball went through the crate");
+    }
+
+    [Fact]
+    public void AMovingKinematicBodyWakesASleeperAndPushesIt()
+    {
+        var (host, box, rb) = SleepingBox();
+        var pusher = Box("Pusher", new Vector3(-2, 0.5f, 0), new Vector3(1, 1, 1), body: BodyKind.Kinematic);
+        var prb = pusher.GetComponent<Rigidbody>()!;
+        for (int i = 0; i < 60; i++)
+        {
+            prb.MovePosition(pusher.transform.position + new Vector3(2f * Dt, 0, 0));
+            host.Step();
+        }
+        Assert.False(rb.IsSleeping() && box.transform.position.X < 0.1f);
+        Assert.True(box.transform.position.X > pusher.transform.position.X + 0.9f, "the pusher went into the crate");
+    }
+
+    [Fact]
+    public void ASleeperLosesItsFloorAndFalls()
+    {
+        var host = NewHost();
+        var floor = Box("Floor", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10));
+        var box = Box("Crate", new Vector3(0, 0.55f, 0), Vector3.One, body: BodyKind.Dynamic);
+        var rb = box.GetComponent<Rigidbody>()!;
+        Assert.True(host.RunUntil(rb.IsSleeping, 5f));
+        floor.transform.position = new Vector3(30, -0.5f, 0);
+        host.RunSeconds(0.5f);
+        Assert.True(box.transform.position.Y < -0.5f, $"the crate hangs at {box.transform.position.Y}");
+    }
+
+    [Fact]
+    public void ASleeperInATriggerKeepsGettingStayAndExitsWhenTheTriggerLeaves()
+    {
+        var (host, box, rb) = SleepingBox();
+        var zone = Box("Zone", box.transform.position, new Vector3(3, 3, 3), trigger: true, body: BodyKind.Kinematic);
+        var log = new List<string>();
+        Probe(box, log);
+        host.RunSeconds(0.5f);
+        Assert.True(rb.IsSleeping(), "a trigger around the body woke it");
+        Assert.Equal(1, log.Count(e => e == "Crate.TriggerEnter:Zone"));
+        Assert.True(log.Count(e => e == "Crate.TriggerStay:Zone") >= 20);
+        Assert.Contains("Crate.CollisionStay:Ground", log);
+        log.Clear();
+        zone.transform.position += new Vector3(20, 0, 0);
+        host.Step();
+        host.Step();
+        Assert.Contains("Crate.TriggerExit:Zone", log);
+        Assert.True(rb.IsSleeping());
+        Assert.DoesNotContain("Crate.TriggerStay:Zone", log.SkipWhile(e => e != "Crate.TriggerExit:Zone"));
+    }
+
+    [Fact]
+    public void ABrakedCarSleepsOnItsWheelsAndDrivesOffWhenTheMotorPulls()
+    {
+        var host = NewHost();
+        Box("Road", new Vector3(0, -0.5f, 0), new Vector3(400, 1, 400));
+        var car = new GameObject("Car");
+        car.transform.position = new Vector3(0, 0.72f, 0);
+        var body = car.AddComponent<Rigidbody>();
+        body.mass = 1200f;
+        car.AddComponent<BoxCollider>().size = new Vector3(2, 0.5f, 4);
+        var wheels = new List<WheelCollider>();
+        foreach (var (x, z) in new[] { (-0.9f, 1.4f), (0.9f, 1.4f), (-0.9f, -1.4f), (0.9f, -1.4f) })
+        {
+            var go = GameObject.Create("Wheel", car.transform);
+            go.transform.localPosition = new Vector3(x, -0.3f, z);
+            var w = go.AddComponent<WheelCollider>();
+            w.radius = 0.4f;
+            w.brakeTorque = 3000f;
+            wheels.Add(w);
+        }
+        body.centerOfMass = new Vector3(0, -0.3f, 0);
+        Assert.True(host.RunUntil(body.IsSleeping, 5f), "the braked car never slept");
+        float y = car.transform.position.Y;
+        host.RunSeconds(2f);
+        Assert.True(body.IsSleeping());
+        Assert.Equal(y, car.transform.position.Y);
+        Assert.All(wheels, w => Assert.True(w.isGrounded));
+
+        // Braking the same every frame does not wake it; the motor does.
+        foreach (var w in wheels) w.brakeTorque = 3000f;
+        host.Step();
+        Assert.True(body.IsSleeping());
+        // A motor held back by the brake still keeps the car awake.
+        foreach (var w in wheels) w.motorTorque = 400f;
+        host.RunSeconds(1.5f);
+        Assert.False(body.IsSleeping());
+        foreach (var w in wheels) w.brakeTorque = 0f;
+        host.RunSeconds(2f);
+        Assert.False(body.IsSleeping());
+        Assert.True(car.transform.position.Z > 1f, $"the car only reached z {car.transform.position.Z}");
+        Assert.Equal(y, car.transform.position.Y, 2);
+    }
+
+    [Fact]
+    public void SleepPutsABodyToSleepAtOnceAndAZeroThresholdKeepsItAwake()
+    {
+        var host = NewHost();
+        Ground();
+        var a = Box("A", new Vector3(-5, 0.5f, 0), Vector3.One, body: BodyKind.Dynamic).GetComponent<Rigidbody>()!;
+        var b = Box("B", new Vector3(5, 0.5f, 0), Vector3.One, body: BodyKind.Dynamic).GetComponent<Rigidbody>()!;
+        b.sleepThreshold = 0f;
+        host.Step();
+        a.Sleep();
+        Assert.True(a.IsSleeping());
+        host.RunSeconds(2f);
+        Assert.True(a.IsSleeping());
+        Assert.False(b.IsSleeping());
+    }
+}
