@@ -432,11 +432,12 @@ public sealed class PhysicsWorld : IEngineSystem
     {
         Vector3 g = Gravity;
         float fastest = 0f;
-        // A wheel pushing, or an input changed since the last step, keeps its body awake.
+        // A wheel pushing harder than its brake holds, or an input changed since the last step, keeps its
+        // body awake: a car waiting at a barrier keeps its motor on against the brake.
         for (int i = 0; i < _wheels.Count; i++)
         {
             WheelCollider wc = _wheels[i];
-            if (wc._body is { } wb && (wc.motorTorque != 0f || wc.motorTorque != wc._seenMotor
+            if (wc._body is { } wb && (MathF.Abs(wc.motorTorque) > MathF.Max(0f, wc.brakeTorque) || wc.motorTorque != wc._seenMotor
                 || wc.brakeTorque != wc._seenBrake || wc.steerAngle != wc._seenSteer))
                 wb.Disturb();
             wc._seenMotor = wc.motorTorque;

@@ -156,7 +156,7 @@ public sealed class SleepTests
     }
 
     [Fact]
-    public void ABrakedCarSleepsOnItsWheelsAndDrivesOffWhenTheMotorPulls()
+    public void ABrakedCarSleepsOnItsWheelsEvenWithTheMotorHeldBackAndDrivesOffWhenReleased()
     {
         var host = NewHost();
         Box("Road", new Vector3(0, -0.5f, 0), new Vector3(400, 1, 400));
@@ -187,11 +187,17 @@ public sealed class SleepTests
         foreach (var w in wheels) w.brakeTorque = 3000f;
         host.Step();
         Assert.True(body.IsSleeping());
-        // A motor held back by the brake still keeps the car awake.
+        // Turning the motor on wakes it; held back by the brake it stands, and sleeps again where it was.
         foreach (var w in wheels) w.motorTorque = 400f;
+        host.Step();
+        Assert.False(body.IsSleeping());
+        Assert.True(host.RunUntil(body.IsSleeping, 2f), "the car held by its brake never slept again");
+        Assert.Equal(0f, car.transform.position.Z, 2);
+        // A motor stronger than the brake keeps it awake.
+        foreach (var w in wheels) w.motorTorque = 4000f;
         host.RunSeconds(1.5f);
         Assert.False(body.IsSleeping());
-        foreach (var w in wheels) w.brakeTorque = 0f;
+        foreach (var w in wheels) { w.motorTorque = 400f; w.brakeTorque = 0f; }
         host.RunSeconds(2f);
         Assert.False(body.IsSleeping());
         Assert.True(car.transform.position.Z > 1f, $"the car only reached z {car.transform.position.Z}");
