@@ -118,11 +118,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         switch (cam.clearFlags)
         {
             case CameraClearFlags.Skybox:
-                Rl.BeginScissorMode(vx, topY, vw, vh);
-                Rl.DrawRectangleGradientV(vx, topY, vw, vh, ToRl(RenderSettings.skyTopColor * RenderSettings.colorGrade),
-                    ToRl((RenderSettings.fog ? RenderSettings.fogColor : RenderSettings.skyHorizonColor) * RenderSettings.colorGrade));
-                Rl.EndScissorMode();
-                Rlgl.DrawRenderBatchActive();
+                // The sky itself is painted after the opaque pass, only where nothing was drawn.
                 GlNative.ClearDepth();
                 break;
             case CameraClearFlags.SolidColor when vx == 0 && topY == 0 && vw == targetWidth && vh == targetHeight:
@@ -195,6 +191,7 @@ public sealed unsafe class SceneRenderer : IDisposable
                 : world.GetDeterminant() < 0f ? CullMode.Mirrored : CullMode.Ours);
             Draw(ren, mesh, world, mat);
         }
+        if (cam.clearFlags == CameraClearFlags.Skybox) DrawSkyBehind(proj, Raymath.MatrixLookAt(eye, eye + fwd, up));
         if (_transparent.Count > 0)
         {
             _transparent.Sort(static (a, b) => b.depth.CompareTo(a.depth));
@@ -212,6 +209,35 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetCullFace(GlCullBack);
         Rl.EndMode3D();
         Rlgl.Viewport(0, 0, targetWidth, targetHeight);
+    }
+
+    private const int RlQuads = 0x0007;
+
+    /// <summary>
+    /// The sky gradient on the far plane, depth-tested against what the opaque pass drew: on a software
+    /// rasteriser painting it first and then covering most of it with ground cost a whole screen of fill.
+    /// </summary>
+    private void DrawSkyBehind(Matrix4x4 proj, Matrix4x4 view)
+    {
+        Color top = RenderSettings.skyTopColor * RenderSettings.colorGrade;
+        Color bottom = (RenderSettings.fog ? RenderSettings.fogColor : RenderSettings.skyHorizonColor) * RenderSettings.colorGrade;
+        Raylib_cs.Color t = ToRl(top), b = ToRl(bottom);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetMatrixProjection(Matrix4x4.Identity);
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        SetCull(CullMode.None);
+        Rlgl.DisableDepthMask();
+        // Depth 1 is what the clear left: the test (less or equal) passes only where nothing was drawn.
+        Rlgl.Begin(RlQuads);
+        Rlgl.Color4ub(t.R, t.G, t.B, 255); Rlgl.Vertex3f(-1f, 1f, 1f);
+        Rlgl.Color4ub(b.R, b.G, b.B, 255); Rlgl.Vertex3f(-1f, -1f, 1f);
+        Rlgl.Color4ub(b.R, b.G, b.B, 255); Rlgl.Vertex3f(1f, -1f, 1f);
+        Rlgl.Color4ub(t.R, t.G, t.B, 255); Rlgl.Vertex3f(1f, 1f, 1f);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.SetMatrixProjection(proj);
+        Rlgl.SetMatrixModelView(view);
     }
 
     private enum CullMode { Unset, None, Ours, Mirrored }
