@@ -123,23 +123,37 @@ internal sealed class ContactSolver
         }
     }
 
+    /// <summary>
+    /// More than any step's impulses change a point's speed by: a speculative contact further away than
+    /// the point can then close in one step never pushes, and the iterations leave it out.
+    /// </summary>
+    public const float MaxSpeedChangeInStep = 10f;
+
+    private int[] _active = new int[64];
+
     public void Solve(float dt, int iterations)
     {
+        if (_active.Length < _n) _active = new int[_c.Length];
+        int active = 0;
         for (int i = 0; i < _n; i++)
         {
             ref Constraint c = ref _c[i];
+            // A car body's box over the road, found by the speculative margin at speed: its impulses stay
+            // zero, so leaving it out changes nothing but the time spent.
+            if (c.Wheel is null && c.Sep > 0f && OutOfReach(c, dt)) continue;
             c.MassN = EffectiveMass(c.A, c.B, c.RA, c.RB, c.N);
             c.MassT1 = EffectiveMass(c.A, c.B, c.RAf, c.RBf, c.T1);
             c.MassT2 = EffectiveMass(c.A, c.B, c.RAf, c.RBf, c.T2);
+            _active[active++] = i;
         }
         float invDt = 1f / dt;
         for (int it = 0; it < iterations; it++)
         {
             // An iteration that changed no impulse left every velocity as it was, so the next would too.
             bool changed = false;
-            for (int i = 0; i < _n; i++)
+            for (int k = 0; k < active; k++)
             {
-                ref Constraint c = ref _c[i];
+                ref Constraint c = ref _c[_active[k]];
                 Vector3 dvf = PointVelocity(c.A, c.RAf) - PointVelocity(c.B, c.RBf);
 
                 float max1 = c.Mu1 * c.Jn;
@@ -176,6 +190,12 @@ internal sealed class ContactSolver
             ref Constraint c = ref _c[i];
             if (c.Wheel is { } w) w._normalForce += c.Jn * invDt;
         }
+    }
+
+    private static bool OutOfReach(in Constraint c, float dt)
+    {
+        float vn = Vector3.Dot(PointVelocity(c.A, c.RA) - PointVelocity(c.B, c.RB), c.N);
+        return (vn - MaxSpeedChangeInStep) * dt + c.Sep >= 0f;
     }
 
     /// <summary>After the move: pushes dynamic bodies out along the normals by what is left inside.</summary>

@@ -170,6 +170,23 @@ public sealed class BodyTests
         Assert.Null(hit.Body);
     }
 
+    // Thrown down at a thin plate: a fast body is caught by the contact found ahead of it, however far
+    // off the plate is when the step begins; a slow one is not bothered by the plate until it gets there.
+    [Theory]
+    [InlineData(2f)]
+    [InlineData(30f)]
+    [InlineData(90f)]
+    public void ABodyThrownDownAtAThinPlateStopsOnIt(float speed)
+    {
+        var host = NewHost();
+        Box("Plate", new Vector3(0, -0.05f, 0), new Vector3(20, 0.1f, 20));
+        var thing = Box("Thing", new Vector3(0, 6, 0), Vector3.One, body: BodyKind.Dynamic);
+        Body(thing).velocity = new Vector3(0, -speed, 0);
+        host.RunSeconds(3f);
+        Assert.True(MathF.Abs(thing.transform.position.Y - 0.5f) < 0.03f, $"rests at {thing.transform.position.Y}");
+        Assert.True(Body(thing).velocity.Length() < 0.05f, $"still moving at {Body(thing).velocity}");
+    }
+
     [Fact]
     public void ATippedBoxLandsOnAnEdgeAndFallsFlat()
     {
