@@ -35,6 +35,7 @@ public sealed class SplineCurve
     private int _pointCount;
     private int _segmentCount;
     private int _sampleCount;
+    private int _lastSample;
 
     /// <summary>0 = uniform, 0.5 = centripetal (no cusps or self-loops on uneven spacing), 1 = chordal.</summary>
     public float Alpha { get; set; } = 0.5f;
@@ -269,11 +270,17 @@ public sealed class SplineCurve
         if (_sampleCount < 2) return 0f;
         int lo = 0, hi = _sampleCount - 1;
         if (distance >= _sampleDistance[hi]) return _sampleParam[hi];
+        // Followers ask about nearly the same place frame after frame: try the last answer and the next
+        // sample before searching. The bracket d[lo] <= distance < d[lo + 1] is the one the search finds.
+        int h = _lastSample;
+        if (h + 1 < hi && _sampleDistance[h] <= distance && distance < _sampleDistance[h + 1]) { lo = h; hi = h + 1; }
+        else if (h + 2 < hi && _sampleDistance[h + 1] <= distance && distance < _sampleDistance[h + 2]) { lo = h + 1; hi = h + 2; }
         while (hi - lo > 1)
         {
             int mid = (lo + hi) >> 1;
             if (_sampleDistance[mid] <= distance) lo = mid; else hi = mid;
         }
+        _lastSample = lo;
         float d0 = _sampleDistance[lo], d1 = _sampleDistance[hi];
         float f = d1 > d0 ? (distance - d0) / (d1 - d0) : 0f;
         return _sampleParam[lo] + (_sampleParam[hi] - _sampleParam[lo]) * f;

@@ -101,6 +101,23 @@ public class SplineCurveTests
         { new[] { Vector3.Zero, new Vector3(0, 0, 25) }, false },
     };
 
+    // Lookups remember where the last one landed; the answer must not depend on what was asked before.
+    [Fact]
+    public void APointAlongTheCurveDoesNotDependOnTheOrderOfQuestions()
+    {
+        var curve = Build(Circle(24, 40f), true);
+        var rng = new Random(7);
+        float[] ds = Enumerable.Range(0, 400).Select(_ => (float)rng.NextDouble() * curve.Length).ToArray();
+        Vector3[] fresh = ds.Select(d => Build(Circle(24, 40f), true).GetPositionAtDistance(d)).ToArray();
+        foreach (float[] order in new[] { ds, ds.OrderBy(d => d).ToArray(), ds.OrderByDescending(d => d).ToArray() })
+            foreach (float d in order)
+                Assert.Equal(fresh[Array.IndexOf(ds, d)], curve.GetPositionAtDistance(d));
+        // Creeping forward by less than a sample each time, as a follower does.
+        var creep = Build(Circle(24, 40f), true);
+        for (float d = 0f; d < curve.Length; d += 0.37f)
+            Assert.Equal(Build(Circle(24, 40f), true).GetPositionAtDistance(d), creep.GetPositionAtDistance(d));
+    }
+
     [Theory]
     [MemberData(nameof(Shapes))]
     public void DistanceAndRelativePositionConvertBothWays(Vector3[] points, bool closed)
