@@ -18,6 +18,7 @@ public sealed class SplineController : Behaviour
     [NonSerialized] private int _stamp;
     [NonSerialized] private int _placedVersion = -1;
     [NonSerialized] private bool _placed;
+    [NonSerialized] private int _sampleHint; // where on the arc table the last lookup landed
     private MovementDirection _direction = MovementDirection.Forward;
 
     /// <summary>The spline it runs on. Changing it keeps the distance (clamped to the new spline).</summary>
@@ -211,7 +212,7 @@ public sealed class SplineController : Behaviour
     private void Place()
     {
         if (_spline is null || _destroyed) return;
-        _spline.Curve.EvaluateAtDistance(_distance, out Vector3 position, out Vector3 tangent);
+        _spline.Curve.EvaluateAtDistance(_distance, ref _sampleHint, out Vector3 position, out Vector3 tangent);
         Transform t = transform;
         if (OrientToPath && tangent != Vector3.Zero)
             t.SetPositionAndRotation(position, VectorEx.LookRotation(tangent * DirectionSign, VectorEx.Up));

@@ -173,7 +173,11 @@ public sealed class SplineCurve
     }
 
     public void EvaluateAtDistance(float distance, out Vector3 position, out Vector3 tangent)
-        => Evaluate(ParamAtDistance(NormalizeDistance(distance)), out position, out tangent);
+        => Evaluate(ParamAtDistance(NormalizeDistance(distance), ref _lastSample), out position, out tangent);
+
+    /// <summary>The same, starting the lookup from the caller's own last sample (a follower keeps one).</summary>
+    public void EvaluateAtDistance(float distance, ref int hint, out Vector3 position, out Vector3 tangent)
+        => Evaluate(ParamAtDistance(NormalizeDistance(distance), ref hint), out position, out tangent);
 
     public Vector3 GetPositionAtRelative(float relative)
     {
@@ -265,14 +269,16 @@ public sealed class SplineCurve
     }
 
     /// <summary>Curve parameter (segment index + local 0..1) at a distance already in [0, Length].</summary>
-    private float ParamAtDistance(float distance)
+    private float ParamAtDistance(float distance) => ParamAtDistance(distance, ref _lastSample);
+
+    private float ParamAtDistance(float distance, ref int hint)
     {
         if (_sampleCount < 2) return 0f;
         int lo = 0, hi = _sampleCount - 1;
         if (distance >= _sampleDistance[hi]) return _sampleParam[hi];
         // Followers ask about nearly the same place frame after frame: try the last answer and the next
         // sample before searching. The bracket d[lo] <= distance < d[lo + 1] is the one the search finds.
-        int h = _lastSample;
+        int h = hint;
         if (h + 1 < hi && _sampleDistance[h] <= distance && distance < _sampleDistance[h + 1]) { lo = h; hi = h + 1; }
         else if (h + 2 < hi && _sampleDistance[h + 1] <= distance && distance < _sampleDistance[h + 2]) { lo = h + 1; hi = h + 2; }
         while (hi - lo > 1)
@@ -280,7 +286,7 @@ public sealed class SplineCurve
             int mid = (lo + hi) >> 1;
             if (_sampleDistance[mid] <= distance) lo = mid; else hi = mid;
         }
-        _lastSample = lo;
+        hint = lo;
         float d0 = _sampleDistance[lo], d1 = _sampleDistance[hi];
         float f = d1 > d0 ? (distance - d0) / (d1 - d0) : 0f;
         return _sampleParam[lo] + (_sampleParam[hi] - _sampleParam[lo]) * f;
