@@ -21,6 +21,8 @@ internal static class Narrowphase
         }
         if (a.Kind == ShapeKind.Sphere) return SphereNearBox(a.Center, a.Radius + margin, b);
         if (b.Kind == ShapeKind.Sphere) return SphereNearBox(b.Center, b.Radius + margin, a);
+        // A train's box riding inside a long zone, step after step: a centre inside the other box settles it.
+        if (Contains(b, a.Center) || Contains(a, b.Center)) return true;
         // Only filled when contacts are asked for.
         Unsafe.SkipInit(out Manifold m);
         return BoxBox(a, b, margin, ref m, false);
@@ -40,6 +42,12 @@ internal static class Narrowphase
             return true;
         }
         return BoxBox(a, b, margin, ref m, true);
+    }
+
+    private static bool Contains(in ShapeData box, Vector3 p)
+    {
+        Vector3 l = box.ToLocal(p);
+        return MathF.Abs(l.X) <= box.Half.X && MathF.Abs(l.Y) <= box.Half.Y && MathF.Abs(l.Z) <= box.Half.Z;
     }
 
     private static bool SphereNearBox(Vector3 c, float r, in ShapeData box)
