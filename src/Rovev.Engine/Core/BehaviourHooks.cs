@@ -10,6 +10,10 @@ internal sealed class BehaviourHooks
 
     public bool FixedUpdate, Update, LateUpdate, MouseDown, Triggers, Collisions, Triggers2D, Collisions2D;
 
+    // Per message: most scripts take only the enter message, and stay goes out every physics step.
+    public bool TriggerEnter, TriggerStay, TriggerExit, CollisionEnter, CollisionStay, CollisionExit;
+    public bool TriggerEnter2D, TriggerStay2D, TriggerExit2D, CollisionEnter2D, CollisionExit2D;
+
     public static BehaviourHooks For(Type t) => Cache.GetOrAdd(t, Build);
 
     private static BehaviourHooks Build(Type t)
@@ -23,6 +27,17 @@ internal sealed class BehaviourHooks
         }
         return new BehaviourHooks
         {
+            TriggerEnter = Has("OnTriggerEnter"),
+            TriggerStay = Has("OnTriggerStay"),
+            TriggerExit = Has("OnTriggerExit"),
+            CollisionEnter = Has("OnCollisionEnter"),
+            CollisionStay = Has("OnCollisionStay"),
+            CollisionExit = Has("OnCollisionExit"),
+            TriggerEnter2D = Has("OnTriggerEnter2D"),
+            TriggerStay2D = Has("OnTriggerStay2D"),
+            TriggerExit2D = Has("OnTriggerExit2D"),
+            CollisionEnter2D = Has("OnCollisionEnter2D"),
+            CollisionExit2D = Has("OnCollisionExit2D"),
             FixedUpdate = Has(nameof(Behaviour.FixedUpdate)),
             Update = Has(nameof(Behaviour.Update)),
             LateUpdate = Has(nameof(Behaviour.LateUpdate)),

@@ -46,12 +46,20 @@ internal sealed class MessageSender
     private static bool Listens(BehaviourHooks? h, ContactMessage m)
     {
         if (h is null) return false;
+        // Only what the behaviour overrides: the base versions do nothing.
         return m switch
         {
-            ContactMessage.TriggerEnter or ContactMessage.TriggerStay or ContactMessage.TriggerExit => h.Triggers,
-            ContactMessage.CollisionEnter or ContactMessage.CollisionStay or ContactMessage.CollisionExit => h.Collisions,
-            ContactMessage.TriggerEnter2D or ContactMessage.TriggerStay2D or ContactMessage.TriggerExit2D => h.Triggers2D,
-            ContactMessage.CollisionEnter2D or ContactMessage.CollisionExit2D => h.Collisions2D,
+            ContactMessage.TriggerEnter => h.TriggerEnter,
+            ContactMessage.TriggerStay => h.TriggerStay,
+            ContactMessage.TriggerExit => h.TriggerExit,
+            ContactMessage.CollisionEnter => h.CollisionEnter,
+            ContactMessage.CollisionStay => h.CollisionStay,
+            ContactMessage.CollisionExit => h.CollisionExit,
+            ContactMessage.TriggerEnter2D => h.TriggerEnter2D,
+            ContactMessage.TriggerStay2D => h.TriggerStay2D,
+            ContactMessage.TriggerExit2D => h.TriggerExit2D,
+            ContactMessage.CollisionEnter2D => h.CollisionEnter2D,
+            ContactMessage.CollisionExit2D => h.CollisionExit2D,
             _ => h.MouseDown,
         };
     }

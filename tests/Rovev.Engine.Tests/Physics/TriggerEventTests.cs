@@ -39,6 +39,36 @@ public sealed class TriggerEventTests
                 $"step {i} (x = {Path[i]}): expected [{string.Join(", ", expected[i])}], got [{string.Join(", ", seen[i])}]");
     }
 
+    private sealed class OnlyStay : Behaviour
+    {
+        public readonly List<string> Log = new();
+        protected internal override void OnTriggerStay(Collider other) => Log.Add("stay");
+    }
+
+    private sealed class OnlyExit : Behaviour
+    {
+        public readonly List<string> Log = new();
+        protected internal override void OnTriggerExit(Collider other) => Log.Add("exit");
+    }
+
+    // Each message goes to the behaviours that take that one message, not to any that take some trigger message.
+    [Fact]
+    public void ABehaviourTakingOneMessageGetsThatMessage()
+    {
+        var host = NewHost();
+        var zone = Box("Zone", Vector3.Zero, Vector3.One, trigger: true);
+        var mover = Box("Mover", new Vector3(-5, 0, 0), Vector3.One, body: BodyKind.Kinematic);
+        var stay = zone.AddComponent<OnlyStay>();
+        var exit = mover.AddComponent<OnlyExit>();
+        foreach (float x in Path)
+        {
+            mover.transform.position = new Vector3(x, 0, 0);
+            host.Step();
+        }
+        Assert.Equal(4, stay.Log.Count);
+        Assert.Equal(new[] { "exit" }, exit.Log);
+    }
+
     [Fact]
     public void ChildColliderReportsToItselfAndToTheBodyObject()
     {
