@@ -8,7 +8,7 @@ internal sealed class BehaviourHooks
 {
     private static readonly ConcurrentDictionary<Type, BehaviourHooks> Cache = new();
 
-    public bool FixedUpdate, Update, LateUpdate, MouseDown, Triggers, Collisions, Triggers2D, Collisions2D;
+    public bool FixedUpdate, Update, LateUpdate, MouseDown;
 
     // Per message: most scripts take only the enter message, and stay goes out every physics step.
     public bool TriggerEnter, TriggerStay, TriggerExit, CollisionEnter, CollisionStay, CollisionExit;
@@ -42,10 +42,6 @@ internal sealed class BehaviourHooks
             Update = Has(nameof(Behaviour.Update)),
             LateUpdate = Has(nameof(Behaviour.LateUpdate)),
             MouseDown = Has(nameof(Behaviour.OnMouseDown)),
-            Triggers = Has("OnTriggerEnter") || Has("OnTriggerStay") || Has("OnTriggerExit"),
-            Collisions = Has("OnCollisionEnter") || Has("OnCollisionStay") || Has("OnCollisionExit"),
-            Triggers2D = Has("OnTriggerEnter2D") || Has("OnTriggerStay2D") || Has("OnTriggerExit2D"),
-            Collisions2D = Has("OnCollisionEnter2D") || Has("OnCollisionExit2D"),
         };
     }
 }
