@@ -72,6 +72,13 @@ public abstract class EngineObject
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : Component
         => World.Current.FindObjectOfType<T>(includeInactive);
 
+    /// <summary>The first live component of <paramref name="type"/> or a type derived from it.</summary>
+    public static Component? FindObjectOfType(Type type, bool includeInactive = false)
+    {
+        ArgumentNullException.ThrowIfNull(type);
+        return World.Current.FindObjectOfType(type, includeInactive);
+    }
+
     public static T[] FindObjectsOfType<T>(bool includeInactive = false) where T : Component
         => World.Current.FindObjectsOfType<T>(includeInactive);
 }

@@ -83,6 +83,13 @@ internal sealed class Registry
         return null;
     }
 
+    public Component? FindObjectOfType(Type type, bool includeInactive)
+    {
+        foreach (Component c in _components)
+            if (type.IsInstanceOfType(c) && !c._destroyed && (includeInactive || IsActive(c))) return c;
+        return null;
+    }
+
     public T[] FindObjectsOfType<T>(bool includeInactive) where T : Component
     {
         var list = new List<T>();

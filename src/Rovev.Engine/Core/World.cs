@@ -258,6 +258,7 @@ public sealed class World
     }
 
     internal T? FindObjectOfType<T>(bool includeInactive) where T : Component => Registry.FindObjectOfType<T>(includeInactive);
+    internal Component? FindObjectOfType(Type type, bool includeInactive) => Registry.FindObjectOfType(type, includeInactive);
     internal T[] FindObjectsOfType<T>(bool includeInactive) where T : Component => Registry.FindObjectsOfType<T>(includeInactive);
 
     /// <summary>Sends OnApplicationPause to every live behaviour.</summary>

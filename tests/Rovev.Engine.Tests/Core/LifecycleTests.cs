@@ -177,6 +177,12 @@ public sealed class LifecycleTests
         Assert.Single(GameObject.FindGameObjectsWithTag("Player"));
         Assert.Equal(2, EngineObject.FindObjectsOfType<Recorder>(includeInactive: true).Length);
         Assert.Single(EngineObject.FindObjectsOfType<Recorder>());
+        // Looked up by a type known only at run time: derived types count, hidden ones only when asked.
+        a.enabled = false;
+        Assert.Null(EngineObject.FindObjectOfType(typeof(Behaviour)));
+        Assert.Contains(EngineObject.FindObjectOfType(typeof(Behaviour), includeInactive: true), new Component[] { a, hidden });
+        a.enabled = true;
+        Assert.Same(a, EngineObject.FindObjectOfType(typeof(Recorder)));
         var child = Make("cab", a.gameObject);
         Assert.Same(child.gameObject, GameObject.Find("train/cab"));
         Assert.Same(child.transform, a.transform.Find("cab"));

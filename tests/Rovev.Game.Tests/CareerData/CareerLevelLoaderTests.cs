@@ -87,4 +87,46 @@ public class CareerLevelLoaderTests
             folder.Delete(recursive: true);
         }
     }
+
+    [Fact]
+    public void Fields_left_out_of_a_file_keep_their_defaults()
+    {
+        var node = CareerFixture.Challenge();
+        var race = node["race"]!.AsObject();
+        race.Remove("collisionTag");
+        race.Remove("livery");
+        race.Remove("showRank");
+        node.AsObject().Remove("ambient");
+        node.AsObject().Remove("junctions");
+
+        var level = CareerFixture.Parse(node);
+
+        var defaults = new RaceData { Track = "", StartDistance = 0, Cars = 0, TrainSlowSpeed = 0 };
+        Assert.Equal((defaults.CollisionTag, defaults.Livery, defaults.ShowRank), (level.Race!.CollisionTag, level.Race.Livery, level.Race.ShowRank));
+        Assert.Empty(level.Ambient);
+        Assert.Empty(level.Junctions);
+    }
+
+    [Fact]
+    public void Every_enum_of_the_file_shape_is_written_by_name()
+    {
+        var enums = new HashSet<Type>();
+        var seen = new HashSet<Type>();
+        void Walk(Type t)
+        {
+            t = Nullable.GetUnderlyingType(t) ?? t;
+            if (t.IsEnum) enums.Add(t);
+            if (t.IsGenericType) foreach (var a in t.GetGenericArguments()) Walk(a);
+            if (t.Namespace != typeof(CareerLevel).Namespace || !seen.Add(t)) return;
+            foreach (var p in t.GetProperties()) Walk(p.PropertyType);
+        }
+        Walk(typeof(CareerLevel));
+
+        Assert.NotEmpty(enums);
+        foreach (var e in enums)
+        {
+            var json = System.Text.Json.JsonSerializer.Serialize(Enum.GetValues(e).GetValue(0), e, CareerLevelJson.Options);
+            Assert.True(json.StartsWith('"'), $"{e.Name} is written as {json}");
+        }
+    }
 }

@@ -26,7 +26,7 @@ public sealed class AiTrainData
     /// <summary>Tag of the train's colliders: "AiTrainColMulti", "AiTrainCol" or "trainCol".</summary>
     public required string CollisionTag { get; init; }
 
-    public string Livery { get; init; } = "Freight";
+    public string Livery { get; set; } = "Freight";
 
-    public List<CarriedVolume> CarriedVolumes { get; init; } = [];
+    public List<CarriedVolume> CarriedVolumes { get; set; } = [];
 }

@@ -14,7 +14,7 @@ public sealed class AmbientMover
     public float Yaw { get; init; }
 
     /// <summary>`Target1`, `Target2`, … or the path waypoints of navigation followers.</summary>
-    public List<Vector3> Targets { get; init; } = [];
+    public List<Vector3> Targets { get; set; } = [];
 
     public float Speed { get; init; }
 

@@ -31,36 +31,36 @@ public sealed class CareerLevel
     /// <summary>Distance along the start track of the front of the player's first car.</summary>
     public required float StartDistance { get; init; }
 
-    public List<ConnectionData> Connections { get; init; } = [];
+    public List<ConnectionData> Connections { get; set; } = [];
 
     /// <summary>The junction list (`TrackChangeObject` order).</summary>
-    public List<JunctionData> Junctions { get; init; } = [];
+    public List<JunctionData> Junctions { get; set; } = [];
 
     /// <summary>The locomotive's intended way from the start distance into the final stop zone.</summary>
     public required List<RouteLeg> Route { get; init; }
 
     public required List<StationData> Stations { get; init; }
 
-    public List<SignalData> Signals { get; init; } = [];
+    public List<SignalData> Signals { get; set; } = [];
 
-    public List<TriggerVolume> Volumes { get; init; } = [];
+    public List<TriggerVolume> Volumes { get; set; } = [];
 
-    public List<AiTrainData> AiTrains { get; init; } = [];
+    public List<AiTrainData> AiTrains { get; set; } = [];
 
     /// <summary>Challenge levels only.</summary>
     public RaceData? Race { get; init; }
 
-    public List<RoadData> Roads { get; init; } = [];
+    public List<RoadData> Roads { get; set; } = [];
 
-    public List<RoadVehicleData> Vehicles { get; init; } = [];
+    public List<RoadVehicleData> Vehicles { get; set; } = [];
 
-    public List<LevelCrossingData> LevelCrossings { get; init; } = [];
+    public List<LevelCrossingData> LevelCrossings { get; set; } = [];
 
     public DrawbridgeData? Drawbridge { get; init; }
 
     public CrossingJeepData? Jeep { get; init; }
 
-    public List<AmbientMover> Ambient { get; init; } = [];
+    public List<AmbientMover> Ambient { get; set; } = [];
 
     public required SceneryRecipe Scenery { get; init; }
 

@@ -1,6 +1,6 @@
 using System.Collections;
-using System.Reflection;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Rovev.Game.Career.Data;
 
@@ -89,21 +89,26 @@ public static class CareerLevelLoader
         return cut > 0 ? message[..cut] : message;
     }
 
-    /// <summary>The deserializer leaves nulls inside lists alone; find them, and any null the annotations forbid.</summary>
-    private static string? FindNull(object node, string path)
+    /// <summary>
+    /// The deserializer leaves nulls inside lists alone; find them, and any null the annotations forbid.
+    /// Walks the serializer's own metadata, so the names in the path are the file's names.
+    /// </summary>
+    private static string? FindNull(object node, string path) => FindNull(node, CareerLevelJson.Options.GetTypeInfo(node.GetType()), path);
+
+    private static string? FindNull(object node, JsonTypeInfo info, string path)
     {
-        if (node is IList list)
+        if (info.Kind == JsonTypeInfoKind.Enumerable && node is IList list && info.ElementType is { } elementType)
         {
+            var elementInfo = CareerLevelJson.Options.GetTypeInfo(elementType);
             for (var i = 0; i < list.Count; i++)
             {
-                var item = list[i];
                 var itemPath = $"{path}[{i}]";
-                if (item is null)
+                if (list[i] is not { } item)
                 {
                     return itemPath;
                 }
 
-                if (IsModelType(item.GetType()) && FindNull(item, itemPath) is { } inner)
+                if (Walks(elementInfo) && FindNull(item, elementInfo, itemPath) is { } inner)
                 {
                     return inner;
                 }
@@ -112,25 +117,22 @@ public static class CareerLevelLoader
             return null;
         }
 
-        var context = new NullabilityInfoContext();
-        foreach (var property in node.GetType().GetProperties(BindingFlags.Public | BindingFlags.Instance))
+        if (info.Kind != JsonTypeInfoKind.Object)
         {
-            if (property.GetIndexParameters().Length > 0 || property.GetCustomAttribute<System.Text.Json.Serialization.JsonIgnoreAttribute>() is not null)
+            return null;
+        }
+
+        foreach (var property in info.Properties)
+        {
+            if (property.Get is null || property.PropertyType.IsValueType)
             {
                 continue;
             }
 
-            var type = property.PropertyType;
-            if (type.IsValueType)
+            var childPath = $"{path}.{property.Name}";
+            if (property.Get(node) is not { } value)
             {
-                continue;
-            }
-
-            var value = property.GetValue(node);
-            var childPath = $"{path}.{JsonNamingPolicy.CamelCase.ConvertName(property.Name)}";
-            if (value is null)
-            {
-                if (context.Create(property).ReadState == NullabilityState.NotNull)
+                if (!property.IsGetNullable)
                 {
                     return childPath;
                 }
@@ -138,7 +140,8 @@ public static class CareerLevelLoader
                 continue;
             }
 
-            if ((value is IList || IsModelType(type)) && FindNull(value, childPath) is { } inner)
+            var childInfo = CareerLevelJson.Options.GetTypeInfo(property.PropertyType);
+            if (Walks(childInfo) && FindNull(value, childInfo, childPath) is { } inner)
             {
                 return inner;
             }
@@ -147,5 +150,5 @@ public static class CareerLevelLoader
         return null;
     }
 
-    private static bool IsModelType(Type type) => type.Namespace == typeof(CareerLevel).Namespace && type.IsClass;
+    private static bool Walks(JsonTypeInfo info) => info.Kind is JsonTypeInfoKind.Object or JsonTypeInfoKind.Enumerable;
 }

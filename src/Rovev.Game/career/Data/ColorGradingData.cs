@@ -8,11 +8,11 @@ public sealed class ColorGradingData
     public required string Name { get; init; }
 
     /// <summary>Multiplier per channel, 1 = neutral.</summary>
-    public Vector3 Tint { get; init; } = Vector3.One;
+    public Vector3 Tint { get; set; } = Vector3.One;
 
-    public float Saturation { get; init; } = 1f;
+    public float Saturation { get; set; } = 1f;
 
-    public float Contrast { get; init; } = 1f;
+    public float Contrast { get; set; } = 1f;
 
     public float Exposure { get; init; }
 }

@@ -10,9 +10,9 @@ public sealed class LightingData
 
     public required float SunPitch { get; init; }
 
-    public Vector3 SunColor { get; init; } = Vector3.One;
+    public Vector3 SunColor { get; set; } = Vector3.One;
 
-    public float Intensity { get; init; } = 1f;
+    public float Intensity { get; set; } = 1f;
 
-    public Vector3 Ambient { get; init; } = new(0.35f, 0.35f, 0.4f);
+    public Vector3 Ambient { get; set; } = new(0.35f, 0.35f, 0.4f);
 }

@@ -13,11 +13,11 @@ public sealed class PassengerData
     public int CrowdSize { get; init; }
 
     /// <summary>The four standing crowds of the start platform (one of the first three is shown).</summary>
-    public List<Vector3> CrowdSpots { get; init; } = [];
+    public List<Vector3> CrowdSpots { get; set; } = [];
 
     /// <summary>Boarding walkers, at most four: start platform and intermediate station.</summary>
-    public List<WalkerPath> Boarding { get; init; } = [];
+    public List<WalkerPath> Boarding { get; set; } = [];
 
     /// <summary>Alighting walkers, at most four: intermediate and final station.</summary>
-    public List<WalkerPath> Alighting { get; init; } = [];
+    public List<WalkerPath> Alighting { get; set; } = [];
 }

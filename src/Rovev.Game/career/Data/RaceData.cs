@@ -13,10 +13,10 @@ public sealed class RaceData
     /// <summary>`TrainSlowSpeed`: its speed while the player is at 5 or slower.</summary>
     public required float TrainSlowSpeed { get; init; }
 
-    public string CollisionTag { get; init; } = VolumeTags.AiTrainCol;
+    public string CollisionTag { get; set; } = VolumeTags.AiTrainCol;
 
-    public string Livery { get; init; } = "Express";
+    public string Livery { get; set; } = "Express";
 
     /// <summary>The HUD shows "1st" / "2nd" from the two trains' "points" counts.</summary>
-    public bool ShowRank { get; init; } = true;
+    public bool ShowRank { get; set; } = true;
 }

@@ -12,5 +12,5 @@ public sealed class RoadData
     /// <summary>True when the last waypoint leads back to the first.</summary>
     public bool Loop { get; init; }
 
-    public float Width { get; init; } = 7f;
+    public float Width { get; set; } = 7f;
 }

@@ -15,19 +15,19 @@ public sealed class RoadVehicleData
     /// <summary>Body tag: "Traffic" or "trafficCar".</summary>
     public required string Tag { get; init; }
 
-    public string Model { get; init; } = "Car";
+    public string Model { get; set; } = "Car";
 
     public int ColorIndex { get; init; }
 
-    public float TopSpeed { get; init; } = 40f;
+    public float TopSpeed { get; set; } = 40f;
 
-    public float MaxTorque { get; init; } = 1500f;
+    public float MaxTorque { get; set; } = 1500f;
 
-    public float DecellerationSpeed { get; init; } = 1500f;
+    public float DecellerationSpeed { get; set; } = 1500f;
 
-    public float DecellerationSpeed2 { get; init; } = 600f;
+    public float DecellerationSpeed2 { get; set; } = 600f;
 
-    public float DistFromPath { get; init; } = 4f;
+    public float DistFromPath { get; set; } = 4f;
 
-    public float MaxSteer { get; init; } = 20f;
+    public float MaxSteer { get; set; } = 20f;
 }

@@ -16,11 +16,11 @@ public sealed class SceneryRecipe
 
     public required BuildingRecipe Buildings { get; init; }
 
-    public List<WaterBody> Water { get; init; } = [];
+    public List<WaterBody> Water { get; set; } = [];
 
-    public List<TrackSpan> Bridges { get; init; } = [];
+    public List<TrackSpan> Bridges { get; set; } = [];
 
-    public List<TrackSpan> Tunnels { get; init; } = [];
+    public List<TrackSpan> Tunnels { get; set; } = [];
 
     public required SkyData Sky { get; init; }
 

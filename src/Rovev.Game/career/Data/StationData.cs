@@ -16,9 +16,9 @@ public sealed class StationData
 
     public required TrackSide Side { get; init; }
 
-    public float PlatformWidth { get; init; } = 4f;
+    public float PlatformWidth { get; set; } = 4f;
 
-    public float PlatformHeight { get; init; } = 1f;
+    public float PlatformHeight { get; set; } = 1f;
 
     /// <summary>Where the locomotive front stands for a model stop (the start distance at the start).</summary>
     public required float NominalStop { get; init; }
@@ -29,5 +29,5 @@ public sealed class StationData
     public required PassengerData Passengers { get; init; }
 
     /// <summary>Look of the station building and shelters.</summary>
-    public string Building { get; init; } = "Brick";
+    public string Building { get; set; } = "Brick";
 }

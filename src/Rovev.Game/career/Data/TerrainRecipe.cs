@@ -11,12 +11,12 @@ public sealed class TerrainRecipe
 
     public float NoiseHeight { get; init; }
 
-    public float NoiseScale { get; init; } = 200f;
+    public float NoiseScale { get; set; } = 200f;
 
-    public float FlattenWidth { get; init; } = 12f;
+    public float FlattenWidth { get; set; } = 12f;
 
     /// <summary>How far the ground reaches beyond the outermost track.</summary>
-    public float Margin { get; init; } = 300f;
+    public float Margin { get; set; } = 300f;
 
-    public List<HillData> Hills { get; init; } = [];
+    public List<HillData> Hills { get; set; } = [];
 }

@@ -16,5 +16,5 @@ public sealed class TownData
     public required string Style { get; init; }
 
     /// <summary>Tallest building, in floors.</summary>
-    public int MaxFloors { get; init; } = 4;
+    public int MaxFloors { get; set; } = 4;
 }

@@ -10,5 +10,5 @@ public sealed class TrackSpan
     public required float To { get; init; }
 
     /// <summary>Bridges: "Girder", "Arch", "Viaduct"; tunnels: "Stone", "Concrete".</summary>
-    public string Style { get; init; } = "Girder";
+    public string Style { get; set; } = "Girder";
 }

@@ -8,8 +8,8 @@ public sealed class TreeRecipe
     /// <summary>"Oak", "Pine", "Birch", "Palm", "Cactus", "SnowPine", "Bush".</summary>
     public required List<string> Kinds { get; init; }
 
-    public float MinTrackDistance { get; init; } = 9f;
+    public float MinTrackDistance { get; set; } = 9f;
 
     /// <summary>Size of woods and clearings; 0 scatters evenly.</summary>
-    public float ClusterScale { get; init; } = 120f;
+    public float ClusterScale { get; set; } = 120f;
 }

@@ -13,5 +13,5 @@ public sealed class WaterBody
     public float Width { get; init; }
 
     /// <summary>Height of the water surface.</summary>
-    public float Level { get; init; } = -2f;
+    public float Level { get; set; } = -2f;
 }

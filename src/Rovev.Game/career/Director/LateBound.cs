@@ -10,7 +10,6 @@ namespace Rovev.Game.Career;
 public static class LateBound
 {
     private static readonly Dictionary<string, Type?> Types = new(StringComparer.Ordinal);
-    private static readonly MethodInfo FindOne = typeof(EngineObject).GetMethod(nameof(EngineObject.FindObjectOfType))!;
 
     /// <summary>The game type of that name, if this build has one.</summary>
     public static Type? FindType(string typeName)
@@ -33,7 +32,7 @@ public static class LateBound
         const BindingFlags statics = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static;
         object? instance = t.GetProperty("Instance", statics)?.GetValue(null) ?? t.GetField("Instance", statics)?.GetValue(null);
         if (instance is Behaviour b && b) return b;
-        return FindOne.MakeGenericMethod(t).Invoke(null, new object[] { false }) as Behaviour;
+        return EngineObject.FindObjectOfType(t) as Behaviour;
     }
 
     /// <summary>Calls a public method without arguments; throws when it does not exist.</summary>
