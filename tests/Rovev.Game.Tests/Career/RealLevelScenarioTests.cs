@@ -58,4 +58,29 @@ public sealed class RealLevelScenarioTests
         Assert.Equal(1, PlayerPrefs.GetInt("RankCounter"));
         Assert.Equal(1f, Time.timeScale);
     }
+
+    [Fact]
+    public void StartPlatformPassengersBoardDuringTheIntroAndKeepTheirSeatsWhileTheTrainDrives()
+    {
+        PlayerPrefs.OpenInMemory();
+        PlayerPrefs.SetInt("LevelLoadDB", 3);
+        var host = new GameHost(Frame, catalogue: GameCatalogue.Create());
+        host.LoadScene(GameCatalogue.CareerRoot);
+        host.RunSeconds(32f);
+        GameMaster gm = EngineObject.FindObjectOfType<GameMaster>()!;
+        BoardingPassenger[] boarders = gm.PassangerEnter0!.GetComponentsInChildren<BoardingPassenger>();
+        Assert.Equal(4, boarders.Length);
+        Assert.All(boarders, p => Assert.Equal(6, p.counter));
+
+        Transform coach = gm.PassangerEnter0.GetComponent<RideWithCar>()!.Car!;
+        System.Numerics.Vector3[] seats = boarders.Select(p => coach.InverseTransformPoint(p.transform.position)).ToArray();
+        gm.ScrollbarSize!.value = 0.3f;
+        host.RunSeconds(20f);
+
+        Assert.True(gm.TrainEngineController!.Speed > 1f, "the train never left");
+        for (int i = 0; i < boarders.Length; i++)
+            Assert.True(System.Numerics.Vector3.Distance(seats[i], coach.InverseTransformPoint(boarders[i].transform.position)) < 1e-3f,
+                $"{boarders[i].name} left its seat");
+        Assert.All(boarders, p => Assert.Equal(6, p.counter));
+    }
 }

@@ -28,6 +28,7 @@ public abstract class BoardingPassenger : Behaviour
     // The animator's flags follow the state; they are written again only when it changes.
     [NonSerialized] private PlayAnim _applied;
     [NonSerialized] private Animator? _appliedTo;
+    [NonSerialized] private bool _seated;
 
     /// <summary>1 … 4: which waypoint triggers move this passenger on.</summary>
     public abstract int Number { get; }
@@ -62,8 +63,21 @@ public abstract class BoardingPassenger : Behaviour
             case 6:
                 CurrentState = PlayAnim.SitAnim;
                 if (SitLook is not null) Turn(me, SitLook.position, dt, yawOnly: false);
+                if (!_seated) Seated();
                 break;
         }
+    }
+
+    /// <summary>
+    /// Seated for good: its waypoints and its own trigger have nothing left to do, and would otherwise be
+    /// carried along, and tested, with the train for the rest of the level.
+    /// </summary>
+    private void Seated()
+    {
+        _seated = true;
+        foreach (Transform? t in new[] { Target1, Target2, Target3, Target4, Target5 })
+            if (t is not null && t.GetComponent<Collider>() is { } mark) mark.enabled = false;
+        if (GetComponent<Collider>() is { } own) own.enabled = false;
     }
 
     /// <summary>The waypoint of the same number was reached.</summary>
