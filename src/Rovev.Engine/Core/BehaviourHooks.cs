@@ -18,30 +18,28 @@ internal sealed class BehaviourHooks
 
     private static BehaviourHooks Build(Type t)
     {
-        bool Has(string name)
-        {
-            foreach (MethodInfo m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
-                if (m.Name == name && m.DeclaringType != typeof(Behaviour) && m.GetBaseDefinition().DeclaringType == typeof(Behaviour))
-                    return true;
-            return false;
-        }
+        // One reflection pass per type: the names below are the only ones looked at.
+        var own = new HashSet<string>(StringComparer.Ordinal);
+        foreach (MethodInfo m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
+            if (m.DeclaringType != typeof(Behaviour) && m.GetBaseDefinition().DeclaringType == typeof(Behaviour))
+                own.Add(m.Name);
         return new BehaviourHooks
         {
-            TriggerEnter = Has("OnTriggerEnter"),
-            TriggerStay = Has("OnTriggerStay"),
-            TriggerExit = Has("OnTriggerExit"),
-            CollisionEnter = Has("OnCollisionEnter"),
-            CollisionStay = Has("OnCollisionStay"),
-            CollisionExit = Has("OnCollisionExit"),
-            TriggerEnter2D = Has("OnTriggerEnter2D"),
-            TriggerStay2D = Has("OnTriggerStay2D"),
-            TriggerExit2D = Has("OnTriggerExit2D"),
-            CollisionEnter2D = Has("OnCollisionEnter2D"),
-            CollisionExit2D = Has("OnCollisionExit2D"),
-            FixedUpdate = Has(nameof(Behaviour.FixedUpdate)),
-            Update = Has(nameof(Behaviour.Update)),
-            LateUpdate = Has(nameof(Behaviour.LateUpdate)),
-            MouseDown = Has(nameof(Behaviour.OnMouseDown)),
+            TriggerEnter = own.Contains("OnTriggerEnter"),
+            TriggerStay = own.Contains("OnTriggerStay"),
+            TriggerExit = own.Contains("OnTriggerExit"),
+            CollisionEnter = own.Contains("OnCollisionEnter"),
+            CollisionStay = own.Contains("OnCollisionStay"),
+            CollisionExit = own.Contains("OnCollisionExit"),
+            TriggerEnter2D = own.Contains("OnTriggerEnter2D"),
+            TriggerStay2D = own.Contains("OnTriggerStay2D"),
+            TriggerExit2D = own.Contains("OnTriggerExit2D"),
+            CollisionEnter2D = own.Contains("OnCollisionEnter2D"),
+            CollisionExit2D = own.Contains("OnCollisionExit2D"),
+            FixedUpdate = own.Contains(nameof(Behaviour.FixedUpdate)),
+            Update = own.Contains(nameof(Behaviour.Update)),
+            LateUpdate = own.Contains(nameof(Behaviour.LateUpdate)),
+            MouseDown = own.Contains(nameof(Behaviour.OnMouseDown)),
         };
     }
 }

@@ -635,6 +635,7 @@ public sealed class PhysicsWorld : IEngineSystem
 
     private static Vector3 AngularVelocity(Quaternion from, Quaternion to, float dt)
     {
+        if (from == to) return Vector3.Zero;
         Quaternion d = Quaternion.Normalize(to * Quaternion.Conjugate(from));
         if (d.W < 0f) d = -d;
         var axis = new Vector3(d.X, d.Y, d.Z);

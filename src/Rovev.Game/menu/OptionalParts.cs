@@ -17,7 +17,7 @@ public static class OptionalParts
         lock (Known)
         {
             if (Known.TryGetValue(name, out Type? t)) return t;
-            foreach (Type candidate in typeof(OptionalParts).Assembly.GetTypes())
+            foreach (Type candidate in GameTypes.Named(name))
             {
                 if (candidate.Name == name && !candidate.IsNested) { t = candidate; break; }
             }

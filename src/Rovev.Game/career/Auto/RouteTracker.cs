@@ -24,10 +24,10 @@ public sealed class RouteTracker
     {
         const float Window = 80f;
         float best = float.PositiveInfinity, result = near;
-        for (int i = 0; i + 1 < path.Count; i++)
+        for (int i = path.FirstSegmentReaching(near - Window); i + 1 < path.Count; i++)
         {
             float d0 = path.DistanceAt(i), d1 = path.DistanceAt(i + 1);
-            if (d1 < near - Window || d0 > near + Window) continue;
+            if (d0 > near + Window) break;
             Vector3 a = path.Point(i), ab = path.Point(i + 1) - a;
             float len2 = ab.LengthSquared();
             float t = len2 <= 0f ? 0f : Math.Clamp(Vector3.Dot(at - a, ab) / len2, 0f, 1f);

@@ -30,6 +30,19 @@ public sealed class TrackPath
     /// <summary>Distance along the track of a control point.</summary>
     public float DistanceAt(int index) => distances[index];
 
+    /// <summary>The first segment (from point i to i + 1) that ends at or beyond a distance; Count - 1 when none does.</summary>
+    public int FirstSegmentReaching(float distance)
+    {
+        int lo = 0, hi = Math.Max(0, points.Length - 1);
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >> 1;
+            if (distances[mid + 1] < distance) lo = mid + 1;
+            else hi = mid;
+        }
+        return lo;
+    }
+
     /// <summary>Position at a distance along the track, clamped to the ends.</summary>
     public Vector3 PositionAt(float distance)
     {

@@ -16,7 +16,7 @@ public static class LateBound
     {
         if (Types.TryGetValue(typeName, out Type? known)) return known;
         Type? found = null;
-        foreach (Type t in typeof(LateBound).Assembly.GetTypes())
+        foreach (Type t in GameTypes.Named(typeName))
         {
             if (t.Name == typeName && typeof(Behaviour).IsAssignableFrom(t)) { found = t; break; }
         }

@@ -13,6 +13,7 @@ public sealed class TrainSpeedometer : Behaviour
     public Text? KPH;
     public Image? FillKPH;
     public float kph;
+    [NonSerialized] private float _shownKph = float.NaN;
 
     protected override void OnEnable()
     {
@@ -26,7 +27,12 @@ public sealed class TrainSpeedometer : Behaviour
         if (TrainEngineController is null) return;
         float speed = TrainEngineController.Speed;
         kph = speed * 2.5f * 3.6f;
-        if (KPH is not null) KPH.text = Format(kph);
+        if (KPH is not null && kph != _shownKph)
+        {
+            // The text changes with the speed only; at a steady speed there is nothing to format.
+            _shownKph = kph;
+            KPH.text = Format(kph);
+        }
         if (FillKPH is not null) FillKPH.fillAmount = Time.deltaTime * (speed * 100f * 5f / 210f);
     }
 

@@ -12,7 +12,7 @@ internal static class ComponentTypes
         lock (Known)
         {
             if (Known.TryGetValue(name, out Type? t)) return t;
-            t = typeof(ComponentTypes).Assembly.GetTypes()
+            t = GameTypes.Named(name)
                 .FirstOrDefault(c => c.Name == name && typeof(Behaviour).IsAssignableFrom(c) && !c.IsAbstract);
             Known[name] = t;
             return t;
