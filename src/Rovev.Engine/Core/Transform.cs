@@ -158,8 +158,19 @@ public sealed class Transform : Component
 
     public void SetPositionAndRotation(Vector3 pos, Quaternion rot)
     {
-        position = pos;
-        rotation = rot;
+        // The position and rotation setters' arithmetic, with one pass over the children.
+        Quaternion q = Quaternion.Normalize(rot);
+        if (_parent is null)
+        {
+            _localPosition = pos;
+            _localRotation = q;
+        }
+        else
+        {
+            _localPosition = _parent.ToLocalPoint(pos);
+            _localRotation = Quaternion.Normalize(Quaternion.Conjugate(_parent.rotation) * q);
+        }
+        MarkDirty();
     }
 
     public void SetLocalPositionAndRotation(Vector3 pos, Quaternion rot)

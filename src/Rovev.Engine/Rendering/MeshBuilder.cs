@@ -24,20 +24,38 @@ public sealed class MeshBuilder
         Vector3 n = Vector3.Cross(b - a, c - a).Normalized();
         int i = _v.Count;
         Vector2 s = uvScale ?? Vector2.One;
-        _v.Add(a); _v.Add(b); _v.Add(c); _v.Add(d);
-        for (int k = 0; k < 4; k++) { _n.Add(n); _c.Add(color); }
-        _uv.Add(new Vector2(0, 0)); _uv.Add(new Vector2(0, s.Y)); _uv.Add(new Vector2(s.X, s.Y)); _uv.Add(new Vector2(s.X, 0));
-        _t.Add(i); _t.Add(i + 1); _t.Add(i + 2);
-        _t.Add(i); _t.Add(i + 2); _t.Add(i + 3);
+        // Written in place: a level builds tens of thousands of these.
+        Span<Vector3> v = Grow(_v, 4), nn = Grow(_n, 4);
+        v[0] = a; v[1] = b; v[2] = c; v[3] = d;
+        nn.Fill(n);
+        Grow(_c, 4).Fill(color);
+        Span<Vector2> uv = Grow(_uv, 4);
+        uv[0] = new Vector2(0, 0); uv[1] = new Vector2(0, s.Y); uv[2] = new Vector2(s.X, s.Y); uv[3] = new Vector2(s.X, 0);
+        Span<int> t = Grow(_t, 6);
+        t[0] = i; t[1] = i + 1; t[2] = i + 2;
+        t[3] = i; t[4] = i + 2; t[5] = i + 3;
     }
 
     public void Triangle(Vector3 a, Vector3 b, Vector3 c, Color color)
     {
         Vector3 n = Vector3.Cross(b - a, c - a).Normalized();
         int i = _v.Count;
-        _v.Add(a); _v.Add(b); _v.Add(c);
-        for (int k = 0; k < 3; k++) { _n.Add(n); _c.Add(color); _uv.Add(Vector2.Zero); }
-        _t.Add(i); _t.Add(i + 1); _t.Add(i + 2);
+        Span<Vector3> v = Grow(_v, 3);
+        v[0] = a; v[1] = b; v[2] = c;
+        Grow(_n, 3).Fill(n);
+        Grow(_c, 3).Fill(color);
+        Grow(_uv, 3).Fill(Vector2.Zero);
+        Span<int> t = Grow(_t, 3);
+        t[0] = i; t[1] = i + 1; t[2] = i + 2;
+    }
+
+    /// <summary>Lengthens the list by <paramref name="count"/> and hands back the new tail to fill.</summary>
+    private static Span<T> Grow<T>(List<T> list, int count)
+    {
+        int at = list.Count;
+        if (list.Capacity < at + count) list.Capacity = Math.Max(at + count, Math.Max(16, list.Capacity * 2));
+        System.Runtime.InteropServices.CollectionsMarshal.SetCount(list, at + count);
+        return System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list).Slice(at, count);
     }
 
     /// <summary>An axis-aligned box of the given size centred at the origin of m.</summary>

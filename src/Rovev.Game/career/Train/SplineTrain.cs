@@ -69,7 +69,9 @@ public abstract class SplineTrain : Behaviour
         if (cars.Count < 2) return;
         SplineController? front = cars[0].FrontAxis, back = cars[^1].BackAxis;
         if (front is null || back is null || front.Spline is null) return;
-        if (!ReferenceEquals(front.Spline, back.Spline) || !(front.RelativePosition > back.RelativePosition)) return;
+        // On one spline the relative position grows with the distance: comparing distances says the same
+        // without two arc-length lookups a frame.
+        if (!ReferenceEquals(front.Spline, back.Spline) || !(front.AbsolutePosition > back.AbsolutePosition)) return;
         for (int i = 1; i < cars.Count; i++)
         {
             SplineTrainCar ahead = cars[i - 1], car = cars[i];

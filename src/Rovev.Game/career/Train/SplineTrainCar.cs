@@ -75,7 +75,7 @@ public abstract class SplineTrainCar : Behaviour
         SplineTrain? train = Owner;
         if (train is null || Waggon is null || FrontAxis is null || BackAxis is null) return;
         if (BackAxis.Spline is null || !ReferenceEquals(BackAxis.Spline, FrontAxis.Spline)) return;
-        if (!(FrontAxis.RelativePosition > BackAxis.RelativePosition)) return;
+        if (!(FrontAxis.AbsolutePosition > BackAxis.AbsolutePosition)) return; // same order as the relative positions
         float c = Waggon.AbsolutePosition, f = FrontAxis.AbsolutePosition, b = BackAxis.AbsolutePosition;
         float half = train.AxisDistance * 0.5f;
         if (MathF.Abs(MathF.Abs(f - b) - train.AxisDistance) < train.Limit) return;
