@@ -55,6 +55,9 @@ public static class VectorEx
     /// <summary>Euler angles in degrees, applied Z, then X, then Y.</summary>
     public static Quaternion Euler(float x, float y, float z)
     {
+        // A turn about one axis (a spinning rotor, a yaw) needs one factor; the identity ones multiply out exactly.
+        if (x == 0f && y == 0f) return Quaternion.CreateFromAxisAngle(Forward, z * Mathf.Deg2Rad);
+        if (x == 0f && z == 0f) return Quaternion.CreateFromAxisAngle(Up, y * Mathf.Deg2Rad);
         var qx = Quaternion.CreateFromAxisAngle(Right, x * Mathf.Deg2Rad);
         var qy = Quaternion.CreateFromAxisAngle(Up, y * Mathf.Deg2Rad);
         var qz = Quaternion.CreateFromAxisAngle(Forward, z * Mathf.Deg2Rad);

@@ -29,6 +29,10 @@ public abstract class BoardingPassenger : Behaviour
     [NonSerialized] private PlayAnim _applied;
     [NonSerialized] private Animator? _appliedTo;
     [NonSerialized] private bool _seated;
+    [NonSerialized] private bool _faced;
+    [NonSerialized] private Quaternion _facedRotation;
+    [NonSerialized] private Vector3 _facedDirection;
+    [NonSerialized] private float _facedDt;
 
     /// <summary>1 … 4: which waypoint triggers move this passenger on.</summary>
     public abstract int Number { get; }
@@ -62,7 +66,7 @@ public abstract class BoardingPassenger : Behaviour
                 break;
             case 6:
                 CurrentState = PlayAnim.SitAnim;
-                if (SitLook is not null) Turn(me, SitLook.position, dt, yawOnly: false);
+                if (SitLook is not null) Face(me, SitLook.position, dt);
                 if (!_seated) Seated();
                 break;
         }
@@ -90,17 +94,32 @@ public abstract class BoardingPassenger : Behaviour
         if (face is not null) Turn(me, face.position, dt, yawOnly: true);
     }
 
-    internal static void Turn(Transform me, Vector3 toward, float dt, bool yawOnly)
+    /// <summary>
+    /// The seated turn, remembered: the same pose, direction and frame time found nothing to turn last
+    /// frame, so they would again (a train standing or on a straight, every frame).
+    /// </summary>
+    private void Face(Transform me, Vector3 toward, float dt)
+    {
+        Quaternion now = me.rotation;
+        Vector3 dir = toward - me.position;
+        if (_faced && now == _facedRotation && dir == _facedDirection && dt == _facedDt) return;
+        _faced = !Turn(me, toward, dt, yawOnly: false);
+        (_facedRotation, _facedDirection, _facedDt) = (now, dir, dt);
+    }
+
+    /// <summary>Turns toward a point; false when already facing it, with the pose left alone.</summary>
+    internal static bool Turn(Transform me, Vector3 toward, float dt, bool yawOnly)
     {
         Vector3 dir = toward - me.position;
-        if (dir.LengthSquared() < 1e-10f) return;
+        if (dir.LengthSquared() < 1e-10f) return false;
         Quaternion look = VectorEx.LookRotation(Vector3.Normalize(dir), VectorEx.Up);
         Quaternion now = me.rotation;
         Quaternion r = Quaternion.Slerp(now, look, Mathf.Clamp01(9f * dt));
         if (yawOnly) r = r.YawOnly();
         // Already facing that way (a seated passenger, every frame): leave the pose, and its children, alone.
-        if (MathF.Abs(Quaternion.Dot(r, now)) > 1f - 1e-9f) return;
+        if (MathF.Abs(Quaternion.Dot(r, now)) > 1f - 1e-9f) return false;
         me.rotation = r;
+        return true;
     }
 
     private void ApplyAnimator()
