@@ -22,7 +22,8 @@ public sealed class RouteTracker
     /// <summary>Nearest distance along the path to a point, searched only around where the train was last.</summary>
     private static float Nearest(TrackPath path, Vector3 at, float near)
     {
-        const float Window = 80f;
+        // The front moves about a unit a frame; a narrow window also keeps a hairpin's far side out.
+        const float Window = 30f;
         float best = float.PositiveInfinity, result = near;
         for (int i = path.FirstSegmentReaching(near - Window); i + 1 < path.Count; i++)
         {

@@ -36,8 +36,10 @@ public sealed class LevelRoute
 
     public Vector3 PositionAt(float progress)
     {
-        foreach (var span in Legs)
+        // By index: the driver asks this many times a frame, and the interface's enumerator is an allocation.
+        for (var i = 0; i < Legs.Count; i++)
         {
+            var span = Legs[i];
             if (progress <= span.EndProgress || span.Index == Legs.Count - 1)
             {
                 return span.Track.Path.PositionAt(span.DistanceAt(Math.Clamp(progress, span.StartProgress, span.EndProgress)));
