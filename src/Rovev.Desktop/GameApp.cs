@@ -35,6 +35,7 @@ public sealed class GameApp : IDisposable
         Application.persistentDataPath = DataDir;
         Application.UrlOpener = OpenUrl;
         if (options.MemoryMb is { } mb) SystemInfo.systemMemorySize = mb;
+        GameWarmup.Start();
     }
 
     /// <summary>Makes a fresh world with the store opened and the whole catalogue, then loads the first scene.</summary>

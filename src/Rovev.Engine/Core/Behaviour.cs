@@ -8,6 +8,12 @@ namespace Rovev.Engine;
 /// </summary>
 public abstract class Behaviour : Component
 {
+    /// <summary>
+    /// Looks up ahead of time which callbacks the behaviour types of <paramref name="assembly"/> take, so the
+    /// first scene that adds them does not pay for it; may run on a background thread.
+    /// </summary>
+    public static void PrepareTypes(System.Reflection.Assembly assembly) => BehaviourHooks.Prepare(assembly);
+
     private bool _enabled = true;
 
     [NonSerialized] internal bool _awoken;

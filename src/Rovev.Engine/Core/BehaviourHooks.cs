@@ -16,6 +16,13 @@ internal sealed class BehaviourHooks
 
     public static BehaviourHooks For(Type t) => Cache.GetOrAdd(t, Build);
 
+    /// <summary>Reads every behaviour type of an assembly ahead of use; safe on any thread.</summary>
+    public static void Prepare(System.Reflection.Assembly assembly)
+    {
+        foreach (Type t in assembly.GetTypes())
+            if (!t.IsAbstract && typeof(Behaviour).IsAssignableFrom(t)) For(t);
+    }
+
     private static BehaviourHooks Build(Type t)
     {
         // One reflection pass per type: the names below are the only ones looked at.
