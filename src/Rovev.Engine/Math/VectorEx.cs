@@ -42,12 +42,54 @@ public static class VectorEx
         }
         x = Vector3.Normalize(x);
         Vector3 y = Vector3.Cross(z, x);
-        var m = new Matrix4x4(
-            x.X, x.Y, x.Z, 0,
-            y.X, y.Y, y.Z, 0,
-            z.X, z.Y, z.Z, 0,
-            0, 0, 0, 1);
-        return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
+        return Quaternion.Normalize(FromBasis(x, y, z));
+    }
+
+    /// <summary>
+    /// The rotation whose matrix rows are x, y and z: the library's matrix-to-quaternion steps, taken
+    /// straight from the three axes without filling a whole matrix first (same operations, same results).
+    /// </summary>
+    private static Quaternion FromBasis(Vector3 x, Vector3 y, Vector3 z)
+    {
+        Quaternion q;
+        float trace = x.X + y.Y + z.Z;
+        if (trace > 0f)
+        {
+            float s = MathF.Sqrt(trace + 1f);
+            q.W = s * 0.5f;
+            s = 0.5f / s;
+            q.X = (y.Z - z.Y) * s;
+            q.Y = (z.X - x.Z) * s;
+            q.Z = (x.Y - y.X) * s;
+        }
+        else if (x.X >= y.Y && x.X >= z.Z)
+        {
+            float s = MathF.Sqrt(1f + x.X - y.Y - z.Z);
+            float inv = 0.5f / s;
+            q.X = 0.5f * s;
+            q.Y = (x.Y + y.X) * inv;
+            q.Z = (x.Z + z.X) * inv;
+            q.W = (y.Z - z.Y) * inv;
+        }
+        else if (y.Y > z.Z)
+        {
+            float s = MathF.Sqrt(1f + y.Y - x.X - z.Z);
+            float inv = 0.5f / s;
+            q.X = (y.X + x.Y) * inv;
+            q.Y = 0.5f * s;
+            q.Z = (z.Y + y.Z) * inv;
+            q.W = (z.X - x.Z) * inv;
+        }
+        else
+        {
+            float s = MathF.Sqrt(1f + z.Z - x.X - y.Y);
+            float inv = 0.5f / s;
+            q.X = (z.X + x.Z) * inv;
+            q.Y = (z.Y + y.Z) * inv;
+            q.Z = 0.5f * s;
+            q.W = (x.Y - y.X) * inv;
+        }
+        return q;
     }
 
     public static Quaternion LookRotation(Vector3 forward) => LookRotation(forward, Up);

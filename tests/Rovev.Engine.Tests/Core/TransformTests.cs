@@ -103,6 +103,27 @@ public sealed class TransformTests
     }
 
     [Fact]
+    public void LookRotationGivesTheLibraryMatrixConversionBitForBit()
+    {
+        // Replays depend on poses to the last bit; every branch of the conversion is met here.
+        var rng = new Random(5);
+        var dirs = new List<Vector3> { new(0, 0, 1), new(0, 0, -1), new(1, 0, 0), new(-1, 0, 0), new(0, 1, 0), new(0.2f, -0.9f, -0.1f) };
+        for (int i = 0; i < 20000; i++)
+            dirs.Add(new Vector3(rng.NextSingle() * 2 - 1, (rng.NextSingle() * 2 - 1) * (i % 2 == 0 ? 0.05f : 1f), rng.NextSingle() * 2 - 1) * 40f);
+        foreach (Vector3 d in dirs)
+        {
+            Vector3 z = Vector3.Normalize(d);
+            Vector3 x = Vector3.Cross(VectorEx.Up, z);
+            if (x.LengthSquared() < 1e-12f) x = Vector3.Cross(MathF.Abs(z.X) < 0.9f ? VectorEx.Right : VectorEx.Forward, z);
+            x = Vector3.Normalize(x);
+            Vector3 y = Vector3.Cross(z, x);
+            var m = new Matrix4x4(x.X, x.Y, x.Z, 0, y.X, y.Y, y.Z, 0, z.X, z.Y, z.Z, 0, 0, 0, 0, 1);
+            Quaternion expected = Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
+            Assert.Equal(expected, VectorEx.LookRotation(d, VectorEx.Up));
+        }
+    }
+
+    [Fact]
     public void StepTowardMovesBySpeedAndArrivesExactly()
     {
         var host = new GameHost(0.1f);
