@@ -15,6 +15,8 @@ public sealed class StaticBatch
 
     private readonly float _cell;
     private readonly Dictionary<(int, int), List<MeshBuilder>> _cells = new();
+    private List<MeshBuilder>? _last;
+    private (int, int) _lastKey;
 
     public StaticBatch(float cellSize = 160f) => _cell = cellSize;
 
@@ -24,7 +26,14 @@ public sealed class StaticBatch
     public MeshBuilder At(Vector3 at, int vertices = 64)
     {
         var key = ((int)MathF.Floor(at.X / _cell), (int)MathF.Floor(at.Z / _cell));
-        if (!_cells.TryGetValue(key, out List<MeshBuilder>? list)) _cells[key] = list = new List<MeshBuilder> { new() };
+        // Terrain and scatter come cell by cell: the last cell answers most calls without a lookup.
+        List<MeshBuilder>? list;
+        if (_last is not null && key == _lastKey) list = _last;
+        else
+        {
+            if (!_cells.TryGetValue(key, out list)) _cells[key] = list = new List<MeshBuilder> { new() };
+            (_last, _lastKey) = (list, key);
+        }
         MeshBuilder b = list[^1];
         if (b.VertexCount + vertices > MaxVertices)
         {
@@ -60,6 +69,7 @@ public sealed class StaticBatch
             }
         }
         _cells.Clear();
+        _last = null;
         return made;
     }
 }
