@@ -172,4 +172,24 @@ public sealed class SplineTrainLayoutTests
             if (i > 0) Assert.InRange(cars[i - 1].Position - cars[i].Position - 10f, 1f - 0.2f, 1f + 0.2f);
         }
     }
+
+    [Fact]
+    public void AnAiTrainThatRunsToTheEndOfItsLineStandsThereWhole()
+    {
+        var rig = new TrainRig();
+        var train = TrainRig.Train<AITrainManagerCon>(TrainRig.Straight("Line", 200f), 3, 150f);
+        rig.Host.Step();
+        SplineController[] followers = train.GetComponentsInChildren<SplineController>();
+        foreach (SplineController f in followers) f.Speed = 18f;
+        rig.Host.RunSeconds(6f);
+
+        TrainCarManager[] cars = TrainRig.CarsOf(train);
+        Assert.Equal(200f, cars[0].FrontAxis!.AbsolutePosition, 3);
+        Assert.All(followers, f => Assert.False(f.IsPlaying, $"{f.transform.parent!.name}/{f.name} still drives"));
+        float[] standing = followers.Select(f => f.AbsolutePosition).ToArray();
+        rig.Host.RunSeconds(1f);
+        Assert.Equal(standing, followers.Select(f => f.AbsolutePosition).ToArray());
+        for (int i = 1; i < cars.Length; i++)
+            Assert.InRange(cars[i - 1].Position - cars[i].Position - 10f, 1f - 0.2f, 1f + 0.2f);
+    }
 }

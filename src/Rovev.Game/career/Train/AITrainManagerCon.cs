@@ -10,4 +10,7 @@ public class AITrainManagerCon : SplineTrain
     protected override void CollectCars() => Cars = GetComponentsInChildren<TrainCarManager>();
 
     protected override void Start() => setup();
+
+    /// <summary>Nothing ever drives an AI train on once it has run to the end of its line.</summary>
+    protected override bool StopsWholeAtTrackEnd => true;
 }

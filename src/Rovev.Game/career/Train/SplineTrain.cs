@@ -42,10 +42,33 @@ public abstract class SplineTrain : Behaviour
         {
             SplineTrainCar car = cars[i];
             car.setup();
+            if (StopsWholeAtTrackEnd)
+                foreach (SplineController? f in new[] { car.Waggon, car.FrontAxis, car.BackAxis })
+                {
+                    if (f is null) continue;
+                    f.EndReached -= TrackEndReached;
+                    f.EndReached += TrackEndReached;
+                }
             if (car.HasAllControllers) car.Position = p;
             p -= CarSize + CarGap;
         }
         isSetup = true;
+    }
+
+    /// <summary>
+    /// Whether the whole train stands once one of its followers stops at the open end of a track. Without
+    /// it the cars behind drive on into the stopped one and are pulled back to their gaps every frame.
+    /// </summary>
+    protected virtual bool StopsWholeAtTrackEnd => false;
+
+    private void TrackEndReached(SplineController _)
+    {
+        foreach (SplineTrainCar car in CarList)
+        {
+            car.Waggon?.Stop();
+            car.FrontAxis?.Stop();
+            car.BackAxis?.Stop();
+        }
     }
 
     /// <summary>Fills the car array from the children, in hierarchy order.</summary>
