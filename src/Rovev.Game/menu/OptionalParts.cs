@@ -9,22 +9,8 @@ namespace Rovev.Game.Menu;
 /// </summary>
 public static class OptionalParts
 {
-    private static readonly Dictionary<string, Type?> Known = new(StringComparer.Ordinal);
-
     /// <summary>The game type of that simple name, or null.</summary>
-    public static Type? FindType(string name)
-    {
-        lock (Known)
-        {
-            if (Known.TryGetValue(name, out Type? t)) return t;
-            foreach (Type candidate in GameTypes.Named(name))
-            {
-                if (candidate.Name == name && !candidate.IsNested) { t = candidate; break; }
-            }
-            Known[name] = t;
-            return t;
-        }
-    }
+    public static Type? FindType(string name) => GameTypes.Named(name).FirstOrDefault(static t => !t.IsNested);
 
     /// <summary>A class-wide bool field, or null when the type or field is missing.</summary>
     public static FieldInfo? StaticBool(Type type, string field)

@@ -301,41 +301,31 @@ public sealed class CareerAutoDriver : Behaviour
     }
 
     /// <summary>Before a level crossing with a road vehicle about, the train waits until the road is clear.</summary>
-    private float? Crossing(float p)
-    {
-        foreach (var (at, point) in _crossings)
-        {
-            if (at < p - 2f || at > p + 140f) continue;
-            foreach (Transform v in _vehicles)
-            {
-                if (v is null || !v.gameObject.activeInHierarchy) continue;
-                Vector3 d = point - v.position;
-                float dist2 = d.X * d.X + d.Z * d.Z;
-                // On the crossing, or driving toward it (not waiting at the barrier): let it pass.
-                Vector3 vel = v.GetComponent<Rigidbody>()?.velocity ?? Vector3.Zero;
-                // A fast car is watched from further out: what counts is how soon it gets there.
-                float watch = MathF.Max(CrossingWatch, vel.Length() * CrossingLead);
-                bool coming = Vector3.Dot(vel, d) > 0f && vel.LengthSquared() > 1f && dist2 < watch * watch;
-                if (coming || dist2 < 6f * 6f) return at - 16f;
-            }
-        }
-        return null;
-    }
+    // A fast car is watched from further out: what counts is how soon it gets there.
+    private float? Crossing(float p) => Watch(p, _crossings, _vehicles, 140f, static speed => MathF.Max(CrossingWatch, speed * CrossingLead), 6f, 16f);
 
     /// <summary>Where another line crosses the route on the level: a green signal does not mean the other train has gone.</summary>
-    private float? Diamond(float p)
+    private float? Diamond(float p) => Watch(p, _diamonds, _otherTrains, 160f, static _ => DiamondWatch, 14f, 22f);
+
+    /// <summary>
+    /// The place to wait before the first of <paramref name="points"/> within <paramref name="ahead"/> that a mover
+    /// stands on (within <paramref name="near"/>) or drives toward from within its watch distance.
+    /// </summary>
+    private static float? Watch(float p, List<(float at, Vector3 point)> points, List<Transform> movers, float ahead,
+        Func<float, float> watchAt, float near, float back)
     {
-        foreach (var (at, point) in _diamonds)
+        foreach (var (at, point) in points)
         {
-            if (at < p - 2f || at > p + 160f) continue;
-            foreach (Transform t in _otherTrains)
+            if (at < p - 2f || at > p + ahead) continue;
+            foreach (Transform m in movers)
             {
-                if (t is null || !t.gameObject.activeInHierarchy) continue;
-                Vector3 d = point - t.position;
+                if (m is null || !m.gameObject.activeInHierarchy) continue;
+                Vector3 d = point - m.position;
                 float dist2 = d.X * d.X + d.Z * d.Z;
-                Vector3 vel = t.GetComponent<Rigidbody>()?.velocity ?? Vector3.Zero;
-                bool coming = Vector3.Dot(vel, d) > 0f && vel.LengthSquared() > 1f && dist2 < DiamondWatch * DiamondWatch;
-                if (coming || dist2 < 14f * 14f) return at - 22f;
+                Vector3 vel = m.GetComponent<Rigidbody>()?.velocity ?? Vector3.Zero;
+                float watch = watchAt(vel.Length());
+                bool coming = Vector3.Dot(vel, d) > 0f && vel.LengthSquared() > 1f && dist2 < watch * watch;
+                if (coming || dist2 < near * near) return at - back;
             }
         }
         return null;

@@ -9,20 +9,8 @@ namespace Rovev.Game.Career;
 /// </summary>
 public static class LateBound
 {
-    private static readonly Dictionary<string, Type?> Types = new(StringComparer.Ordinal);
-
     /// <summary>The game type of that name, if this build has one.</summary>
-    public static Type? FindType(string typeName)
-    {
-        if (Types.TryGetValue(typeName, out Type? known)) return known;
-        Type? found = null;
-        foreach (Type t in GameTypes.Named(typeName))
-        {
-            if (t.Name == typeName && typeof(Behaviour).IsAssignableFrom(t)) { found = t; break; }
-        }
-        Types[typeName] = found;
-        return found;
-    }
+    public static Type? FindType(string typeName) => GameTypes.Named(typeName).FirstOrDefault(static t => typeof(Behaviour).IsAssignableFrom(t));
 
     /// <summary>The live component of that type name: its class-wide Instance when it keeps one, else the first found.</summary>
     public static Behaviour? FindComponent(string typeName)
