@@ -29,6 +29,9 @@ public sealed class World
     internal readonly RoutineScheduler Routines;
     internal readonly SceneRuntime Scenes;
 
+    /// <summary>Cameras that are enabled and active, in the order they were enabled.</summary>
+    internal readonly List<Camera> EnabledCameras = new();
+
     private readonly List<IEngineSystem> _systems = new();
     private readonly List<EngineObject> _pendingDestroy = new();
     private readonly List<(EngineObject obj, double due)> _delayedDestroy = new();

@@ -61,11 +61,32 @@ public sealed class WheelCollider : Collider
     public void GetWorldPose(out Vector3 pos, out Quaternion quat)
     {
         Transform t = transform;
+        int version = t.version;
+        // A parked car asks every frame for a pose that has not changed.
+        if (_wheelPoseKnown && version == _wheelPoseVersion && steerAngle == _wheelPoseSteer && _spin == _wheelPoseSpin && _center == _wheelPoseCenter)
+        {
+            pos = _wheelPosePosition;
+            quat = _wheelPoseRotation;
+            return;
+        }
         pos = t.TransformPoint(_center);
         Quaternion steer = Quaternion.CreateFromAxisAngle(Vector3.UnitY, steerAngle * Mathf.Deg2Rad);
         Quaternion roll = Quaternion.CreateFromAxisAngle(Vector3.UnitX, _spin * Mathf.Deg2Rad);
         quat = Quaternion.Normalize(t.rotation * steer * roll);
+        _wheelPoseKnown = true;
+        _wheelPoseVersion = version;
+        _wheelPoseSteer = steerAngle;
+        _wheelPoseSpin = _spin;
+        _wheelPoseCenter = _center;
+        _wheelPosePosition = pos;
+        _wheelPoseRotation = quat;
     }
+
+    [NonSerialized] private bool _wheelPoseKnown;
+    [NonSerialized] private int _wheelPoseVersion;
+    [NonSerialized] private float _wheelPoseSteer, _wheelPoseSpin;
+    [NonSerialized] private Vector3 _wheelPoseCenter, _wheelPosePosition;
+    [NonSerialized] private Quaternion _wheelPoseRotation;
 
     /// <summary>The ground under the wheel while it touches it.</summary>
     public bool GetGroundHit(out WheelHit hit)

@@ -45,6 +45,30 @@ public sealed class Camera : Behaviour
         }
     }
 
+    /// <summary>How many cameras are enabled and active now.</summary>
+    public static int allCamerasCount => World.Current.EnabledCameras.Count;
+
+    /// <summary>
+    /// Fills <paramref name="cameras"/> with the enabled, active cameras (in no particular order) and returns how
+    /// many it wrote; a short array gets as many as fit. Unlike <see cref="allCameras"/> it allocates nothing
+    /// and does not search the scene.
+    /// </summary>
+    public static int GetAllCameras(Camera[] cameras)
+    {
+        List<Camera> live = World.Current.EnabledCameras;
+        int n = Math.Min(cameras.Length, live.Count);
+        live.CopyTo(0, cameras, 0, n);
+        return n;
+    }
+
+    protected internal override void OnEnable()
+    {
+        List<Camera> live = World.Current.EnabledCameras;
+        if (!live.Contains(this)) live.Add(this);
+    }
+
+    protected internal override void OnDisable() => World.Current.EnabledCameras.Remove(this);
+
     public float pixelWidth => Screen.width * rect.Z;
     public float pixelHeight => Screen.height * rect.W;
     public float aspect => pixelHeight <= 0 ? 1f : pixelWidth / pixelHeight;

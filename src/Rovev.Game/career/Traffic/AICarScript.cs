@@ -87,13 +87,40 @@ public class AICarScript : Behaviour
         Increase = !Increase;
     }
 
+    [NonSerialized] private Rigidbody? _body;
+    [NonSerialized] private bool _parked;
+
+    /// <summary>Whether the car is waiting out of sight (see <see cref="TrafficSight"/>).</summary>
+    public bool Parked => _parked;
+
     /// <summary>One frame of driving, in the order the car has always done it.</summary>
     public void Drive()
     {
+        if (!TrafficSight.InSight(transform.position))
+        {
+            Park();
+            return;
+        }
+        _parked = false;
         if (flag == 0) GetSteer();
         Move();
         Sensors();
         SetTorque();
+    }
+
+    /// <summary>Out of sight the car waits where it is: motor off, brakes on, its body asleep.</summary>
+    private void Park()
+    {
+        if (!_parked)
+        {
+            _parked = true;
+            SetMotor(wheelRL, 0f);
+            SetMotor(wheelRR, 0f);
+            Brake(decellerationSpeed);
+            _body = GetComponent<Rigidbody>();
+        }
+        // The new wheel inputs wake it for one step; it goes back to sleep on the next frame.
+        if (_body is { } b && !b.IsSleeping()) b.Sleep();
     }
 
     public void GetSteer()

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Rovev.Engine;
 
 namespace Rovev.Game.Career;
@@ -8,16 +9,23 @@ public sealed class VehicleWheels : Behaviour
     public WheelCollider?[] Colliders = Array.Empty<WheelCollider?>();
     public Transform?[] Visuals = Array.Empty<Transform?>();
 
+    [NonSerialized] private (Transform? Visual, Vector3 Position, Quaternion Rotation)[] _placed = Array.Empty<(Transform?, Vector3, Quaternion)>();
+
     protected override void LateUpdate()
     {
         int n = Math.Min(Colliders.Length, Visuals.Length);
+        if (_placed.Length < n) Array.Resize(ref _placed, n);
         for (int k = 0; k < n; k++)
         {
             WheelCollider? c = Colliders[k];
             Transform? v = Visuals[k];
             if (!c || !v) continue;
             c!.GetWorldPose(out var pos, out var rot);
+            // A wheel of a standing car stays put; nothing else moves its drawn wheel.
+            ref var last = ref _placed[k];
+            if (ReferenceEquals(last.Visual, v) && last.Position == pos && last.Rotation == rot) continue;
             v!.SetPositionAndRotation(pos, rot);
+            last = (v, pos, rot);
         }
     }
 }
