@@ -27,6 +27,9 @@ public abstract class Collider : Component, ICloneAware
     [NonSerialized] internal int _mark;
     /// <summary>Place in the world's list of colliders whose transform moved since the last sync, or -1.</summary>
     [NonSerialized] internal int _movedSlot = -1;
+    /// <summary>While its body sleeps: the static colliders it touched, and what that answer rests on.</summary>
+    [NonSerialized] internal List<Collider>? _restTouches;
+    [NonSerialized] internal int _restStaticVersion, _restPoseVersion;
 
     public bool enabled
     {
@@ -42,7 +45,12 @@ public abstract class Collider : Component, ICloneAware
     public bool isTrigger
     {
         get => _isTrigger;
-        set => _isTrigger = value;
+        set
+        {
+            if (_isTrigger == value) return;
+            _isTrigger = value;
+            _world?.TriggerChanged();
+        }
     }
 
     /// <summary>The body this collider moves with: on its own object or the nearest ancestor.</summary>

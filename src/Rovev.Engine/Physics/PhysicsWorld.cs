@@ -42,6 +42,8 @@ public sealed class PhysicsWorld : IEngineSystem
     private int _bodyEpoch;
     private int _nextId;
     private int _stamp;
+    // Changes whenever anything a sleeping collider's touches with the static world depend on may have changed.
+    private int _staticVersion;
     private long _stepTicks;
     private bool _needsSync = true;
     private bool _bodiesSorted;
@@ -81,6 +83,7 @@ public sealed class PhysicsWorld : IEngineSystem
                 c._oversized = false;
                 if (c.IsShape && c._body is null && !c._shapeDirty) _grid.Insert(c);
             }
+            _staticVersion++;
         }
     }
 
@@ -130,6 +133,7 @@ public sealed class PhysicsWorld : IEngineSystem
         }
         if (c._body is null) NoteStaticChange(c);
         _grid.Remove(c);
+        _staticVersion++;
         if (c._body is not null)
         {
             c._body._massDirty = true;
@@ -230,11 +234,16 @@ public sealed class PhysicsWorld : IEngineSystem
                 c._inBodyList = false;
             }
             _grid.Update(c);
+            _staticVersion++;
             NoteStaticChange(c);
         }
         else
         {
-            if (c._gridIndexed) _grid.Remove(c);
+            if (c._gridIndexed)
+            {
+                _grid.Remove(c);
+                _staticVersion++;
+            }
             if (!c._inBodyList)
             {
                 _bodyColliders.Add(c);
@@ -360,6 +369,7 @@ public sealed class PhysicsWorld : IEngineSystem
         long key = PairKey(a._id, b._id);
         if (ignore) _ignoredPairs.Add(key);
         else _ignoredPairs.Remove(key);
+        _staticVersion++;
     }
 
     public bool GetIgnoreCollision(Collider a, Collider b)
@@ -378,7 +388,11 @@ public sealed class PhysicsWorld : IEngineSystem
             _layerIgnore[layer1] &= ~(1 << layer2);
             _layerIgnore[layer2] &= ~(1 << layer1);
         }
+        _staticVersion++;
     }
+
+    /// <summary>A collider became or stopped being a trigger: how it meets its neighbours changed.</summary>
+    internal void TriggerChanged() => _staticVersion++;
 
     public bool GetIgnoreLayerCollision(int layer1, int layer2)
         => (uint)layer1 <= 31 && (uint)layer2 <= 31 && (_layerIgnore[layer1] & (1 << layer2)) != 0;
@@ -833,10 +847,30 @@ public sealed class PhysicsWorld : IEngineSystem
         for (int i = 0; i < bc.Count; i++)
         {
             Collider a = bc[i];
-            _candidates.Clear();
-            _grid.Query(a._shape.Min - pad, a._shape.Max + pad, ++_stamp, _candidates);
-            SortById(_candidates);
-            for (int k = 0; k < _candidates.Count; k++) TestPair(a, _candidates[k], ref m);
+            bool asleep = a._body is { _sleeping: true };
+            if (asleep && a._restTouches is { } known && a._restStaticVersion == _staticVersion && a._restPoseVersion == a._poseVersion)
+            {
+                // Nothing moved on either side since the last step: the static partners it missed it misses
+                // again, and only those it touched need their contacts again.
+                for (int k = 0; k < known.Count; k++) TestPair(a, known[k], ref m);
+            }
+            else
+            {
+                _candidates.Clear();
+                _grid.Query(a._shape.Min - pad, a._shape.Max + pad, ++_stamp, _candidates);
+                SortById(_candidates);
+                List<Collider>? touched = null;
+                if (asleep)
+                {
+                    touched = a._restTouches ??= new List<Collider>();
+                    touched.Clear();
+                    a._restStaticVersion = _staticVersion;
+                    a._restPoseVersion = a._poseVersion;
+                }
+                else a._restTouches = null;
+                for (int k = 0; k < _candidates.Count; k++)
+                    if (TestPair(a, _candidates[k], ref m)) touched?.Add(_candidates[k]);
+            }
             // Sweep along x: the list is sorted by lower bound.
             float maxX = a._shape.Max.X + ContactOffset;
             for (int j = i + 1; j < bc.Count; j++)
@@ -865,18 +899,21 @@ public sealed class PhysicsWorld : IEngineSystem
         }
     }
 
-    private void TestPair(Collider a, Collider b, ref Manifold m)
+    /// <summary>Tests one pair and reports a touch to the tracker; true when they touch.</summary>
+    private bool TestPair(Collider a, Collider b, ref Manifold m)
     {
-        if (!MayInteract(a, b)) return;
+        if (!MayInteract(a, b)) return false;
         bool trigger = a.isTrigger || b.isTrigger;
         if (trigger)
         {
-            if (Narrowphase.Within(a._shape, b._shape, 0f)) _tracker.Touch(a, b, true);
-            return;
+            if (!Narrowphase.Within(a._shape, b._shape, 0f)) return false;
+            _tracker.Touch(a, b, true);
+            return true;
         }
-        if (!Narrowphase.Collide(a._shape, b._shape, ContactOffset, ref m)) return;
+        if (!Narrowphase.Collide(a._shape, b._shape, ContactOffset, ref m)) return false;
         int slot = _tracker.Touch(a, b, false);
         _tracker.SetContacts(slot, m, a._body?._preSolveVelocity ?? Vector3.Zero, b._body?._preSolveVelocity ?? Vector3.Zero);
+        return true;
     }
 
     // ---- mass ---------------------------------------------------------------------------------------

@@ -134,6 +134,71 @@ public sealed class SleepTests
         Assert.True(box.transform.position.Y < -0.5f, $"the crate hangs at {box.transform.position.Y}");
     }
 
+    // What the sleeper's last step reports about its partner after each change: still there, or gone.
+    [Theory]
+    [InlineData("trigger placed around it", "Crate.TriggerStay:Zone", true)]
+    [InlineData("trigger around it destroyed", "Crate.TriggerStay:Zone", false)]
+    [InlineData("trigger around it switched off", "Crate.TriggerStay:Zone", false)]
+    [InlineData("trigger around it moved away", "Crate.TriggerStay:Zone", false)]
+    [InlineData("floor turned into a trigger", "Crate.TriggerStay:Ground", true)]
+    [InlineData("floor ignored", "Crate.CollisionStay:Ground", false)]
+    [InlineData("floor's layer ignored", "Crate.CollisionStay:Ground", false)]
+    [InlineData("wall no longer ignored", "Crate.CollisionStay:Wall", true)]
+    [InlineData("wall's layer no longer ignored", "Crate.CollisionStay:Wall", true)]
+    [InlineData("wall turned solid", "Crate.CollisionStay:Wall", true)]
+    public void ASleeperHearsOfEveryChangeInTheStillWorldAroundIt(string change, string stay, bool present)
+    {
+        var (host, box, rb) = SleepingBox();
+        GameObject ground = GameObject.Find("Ground")!;
+        GameObject? zone = change.StartsWith("trigger around", StringComparison.Ordinal)
+            ? Box("Zone", box.transform.position, new Vector3(3, 3, 3), trigger: true) : null;
+        // A wall just clear of the crate's side: within contact range as a solid, apart as a trigger.
+        GameObject? wall = change.StartsWith("wall", StringComparison.Ordinal)
+            ? Box("Wall", box.transform.position + new Vector3(1.005f, 0, 0), new Vector3(1, 1, 1), trigger: change == "wall turned solid") : null;
+        if (change == "wall no longer ignored")
+            Rovev.Engine.Physics.IgnoreCollision(box.GetComponent<BoxCollider>()!, wall!.GetComponent<BoxCollider>()!);
+        if (change == "wall's layer no longer ignored")
+        {
+            wall!.layer = 9;
+            Rovev.Engine.Physics.IgnoreLayerCollision(0, 9);
+        }
+        var log = new List<string>();
+        Probe(box, log);
+        host.RunSeconds(0.3f);
+        Assert.True(rb.IsSleeping());
+        Assert.True(log.Count(e => e == "Crate.CollisionStay:Ground") >= 10, "a sleeper keeps touching its floor");
+        if (zone is not null) Assert.Contains("Crate.TriggerStay:Zone", log);
+        if (wall is not null) Assert.DoesNotContain(log, e => e.EndsWith(":Wall", StringComparison.Ordinal));
+
+        switch (change)
+        {
+            case "trigger placed around it": Box("Zone", box.transform.position, new Vector3(3, 3, 3), trigger: true); break;
+            case "trigger around it destroyed": EngineObject.Destroy(zone!); break;
+            case "trigger around it switched off": zone!.GetComponent<BoxCollider>()!.enabled = false; break;
+            case "trigger around it moved away": zone!.transform.position += new Vector3(20, 0, 0); break;
+            case "floor turned into a trigger": ground.GetComponent<BoxCollider>()!.isTrigger = true; break;
+            case "floor ignored": Rovev.Engine.Physics.IgnoreCollision(box.GetComponent<BoxCollider>()!, ground.GetComponent<BoxCollider>()!); break;
+            case "floor's layer ignored":
+                ground.layer = 9;
+                Rovev.Engine.Physics.IgnoreLayerCollision(0, 9);
+                break;
+            case "wall no longer ignored": Rovev.Engine.Physics.IgnoreCollision(box.GetComponent<BoxCollider>()!, wall!.GetComponent<BoxCollider>()!, false); break;
+            case "wall's layer no longer ignored": Rovev.Engine.Physics.IgnoreLayerCollision(0, 9, false); break;
+            case "wall turned solid": wall!.GetComponent<BoxCollider>()!.isTrigger = false; break;
+        }
+        host.Step();
+        host.Step();
+        log.Clear();
+        host.Step();
+        Assert.Equal(present, log.Contains(stay));
+        if (change.StartsWith("trigger", StringComparison.Ordinal) || change.StartsWith("wall", StringComparison.Ordinal))
+        {
+            Assert.True(rb.IsSleeping(), "the change should leave the sleeper asleep");
+            Assert.Contains("Crate.CollisionStay:Ground", log);
+        }
+        Rovev.Engine.Physics.IgnoreLayerCollision(0, 9, false);
+    }
+
     [Fact]
     public void ASleeperInATriggerKeepsGettingStayAndExitsWhenTheTriggerLeaves()
     {
