@@ -10,7 +10,22 @@ public sealed class GameObject : EngineObject
     [NonSerialized] internal Scene? _scene;
 
     public Transform transform { get; }
-    public int layer { get; set; }
+    public int layer
+    {
+        get => _layer;
+        set
+        {
+            if (_layer == value) return;
+            _layer = value;
+            // Which pairs may touch depends on layers: physics caches built on them check this.
+            LayerChanges++;
+        }
+    }
+
+    private int _layer;
+
+    /// <summary>Counts layer changes of any object, in any world.</summary>
+    internal static int LayerChanges;
 
     public string tag
     {

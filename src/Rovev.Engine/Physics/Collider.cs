@@ -27,9 +27,12 @@ public abstract class Collider : Component, ICloneAware
     [NonSerialized] internal int _mark;
     /// <summary>Place in the world's list of colliders whose transform moved since the last sync, or -1.</summary>
     [NonSerialized] internal int _movedSlot = -1;
-    /// <summary>While its body sleeps: the static colliders it touched, and what that answer rests on.</summary>
+    /// <summary>Counts the rebuilds of <see cref="_shape"/>.</summary>
+    [NonSerialized] internal int _shapeVersion;
+    /// <summary>A body collider's static partners that it touched in the last step, and what that answer rests on.</summary>
     [NonSerialized] internal List<Collider>? _restTouches;
-    [NonSerialized] internal int _restStaticVersion, _restPoseVersion;
+    [NonSerialized] internal int _restShapeVersion, _restStaticVersion, _restLayers;
+    [NonSerialized] internal bool _restDetect;
 
     public bool enabled
     {

@@ -117,6 +117,7 @@ public sealed class PhysicsWorld : IEngineSystem
     {
         if (!ReferenceEquals(c._world, this)) return;
         _needsSync = true;
+        c._restTouches = null;
         // Swap with the last: a scene unloading thousands of colliders stays linear.
         int last = _colliders.Count - 1;
         Collider moved = _colliders[last];
@@ -223,6 +224,7 @@ public sealed class PhysicsWorld : IEngineSystem
         if (c._body is { } owner && (owner._sleeping || c._shapeDirty)) owner.Disturb();
         if (c._body is null) NoteStaticChange(c);
         c._shape = c.BuildShape(t.localToWorldMatrix);
+        c._shapeVersion++;
         c._poseVersion = v;
         c._shapeDirty = false;
         if (!c.IsShape) return;
@@ -847,11 +849,13 @@ public sealed class PhysicsWorld : IEngineSystem
         for (int i = 0; i < bc.Count; i++)
         {
             Collider a = bc[i];
-            bool asleep = a._body is { _sleeping: true };
-            if (asleep && a._restTouches is { } known && a._restStaticVersion == _staticVersion && a._restPoseVersion == a._poseVersion)
+            bool detect = a._body!.detectCollisions;
+            int layers = GameObject.LayerChanges;
+            if (a._restTouches is { } known && a._restShapeVersion == a._shapeVersion && a._restStaticVersion == _staticVersion
+                && a._restDetect == detect && a._restLayers == layers)
             {
-                // Nothing moved on either side since the last step: the static partners it missed it misses
-                // again, and only those it touched need their contacts again.
+                // Neither it nor the still world moved since the last step (a sleeper, a standing train): the
+                // static partners it missed it misses again, and only those it touched need their contacts again.
                 for (int k = 0; k < known.Count; k++) TestPair(a, known[k], ref m);
             }
             else
@@ -859,17 +863,14 @@ public sealed class PhysicsWorld : IEngineSystem
                 _candidates.Clear();
                 _grid.Query(a._shape.Min - pad, a._shape.Max + pad, ++_stamp, _candidates);
                 SortById(_candidates);
-                List<Collider>? touched = null;
-                if (asleep)
-                {
-                    touched = a._restTouches ??= new List<Collider>();
-                    touched.Clear();
-                    a._restStaticVersion = _staticVersion;
-                    a._restPoseVersion = a._poseVersion;
-                }
-                else a._restTouches = null;
+                List<Collider> touched = a._restTouches ??= new List<Collider>();
+                touched.Clear();
+                a._restShapeVersion = a._shapeVersion;
+                a._restStaticVersion = _staticVersion;
+                a._restDetect = detect;
+                a._restLayers = layers;
                 for (int k = 0; k < _candidates.Count; k++)
-                    if (TestPair(a, _candidates[k], ref m)) touched?.Add(_candidates[k]);
+                    if (TestPair(a, _candidates[k], ref m)) touched.Add(_candidates[k]);
             }
             // Sweep along x: the list is sorted by lower bound.
             float maxX = a._shape.Max.X + ContactOffset;

@@ -199,6 +199,35 @@ public sealed class SleepTests
         Rovev.Engine.Physics.IgnoreLayerCollision(0, 9, false);
     }
 
+    [Theory]
+    [InlineData("trigger placed around it", true)]
+    [InlineData("trigger around it moved away", false)]
+    [InlineData("trigger around it moved to an ignored layer", false)]
+    [InlineData("trigger around it moved back from an ignored layer", true)]
+    public void AStandingKinematicBodyHearsOfChangesAroundItToo(string change, bool inside)
+    {
+        var host = NewHost();
+        Rovev.Engine.Physics.IgnoreLayerCollision(0, 9);
+        var car = Box("Car", V(0, 1, 0), V(2, 1, 4), body: BodyKind.Kinematic);
+        GameObject? zone = change.StartsWith("trigger around", StringComparison.Ordinal) ? Box("Zone", V(0, 1, 0), V(6, 4, 8), trigger: true) : null;
+        if (change.EndsWith("back from an ignored layer", StringComparison.Ordinal)) zone!.layer = 9;
+        var log = new List<string>();
+        Probe(car, log);
+        host.RunSeconds(0.3f);
+        switch (change)
+        {
+            case "trigger placed around it": Box("Zone", V(0, 1, 0), V(6, 4, 8), trigger: true); break;
+            case "trigger around it moved away": zone!.transform.position = V(40, 1, 0); break;
+            case "trigger around it moved to an ignored layer": zone!.layer = 9; break;
+            case "trigger around it moved back from an ignored layer": zone!.layer = 0; break;
+        }
+        host.Step();
+        log.Clear();
+        host.Step();
+        Assert.Equal(inside, log.Contains("Car.TriggerStay:Zone"));
+        Rovev.Engine.Physics.IgnoreLayerCollision(0, 9, false);
+    }
+
     [Fact]
     public void ASleeperInATriggerKeepsGettingStayAndExitsWhenTheTriggerLeaves()
     {
