@@ -92,14 +92,28 @@ public sealed class GameObject : EngineObject
         if (_destroyed) throw new InvalidOperationException($"'{name}' has been destroyed.");
         c._gameObject = this;
         _components.Add(c);
+        _listenMaskValid = false;
         c.OnAttached();
         World.Current.Registry.AddComponent(c);
-        if (c is Behaviour b) World.Current.Lifecycle.OnAdded(b);
+        if (c is Behaviour b)
+        {
+            World.Current.Lifecycle.OnAdded(b);
+            // Its message hooks are known from here on.
+            _listenMaskValid = false;
+        }
         else if (activeInHierarchy) c.OnHierarchyActiveChanged(true);
         return c;
     }
 
-    internal void RemoveComponent(Component c) => _components.Remove(c);
+    internal void RemoveComponent(Component c)
+    {
+        _components.Remove(c);
+        _listenMaskValid = false;
+    }
+
+    /// <summary>Contact messages some behaviour here overrides (bit per message), while valid.</summary>
+    internal int _listenMask;
+    internal bool _listenMaskValid;
 
     public T? GetComponent<T>() where T : class
     {

@@ -11,6 +11,8 @@ internal sealed class MessageSender
 
     public void Send(GameObject go, ContactMessage message, object? argument)
     {
+        // Most objects a contact reaches (track, volumes, car bodies) have nobody who takes it.
+        if ((ListenMask(go) & (1 << (int)message)) == 0) return;
         if (go._destroyed || !go.activeInHierarchy) return;
         if (_depth == _pool.Count) _pool.Add(new List<Behaviour>(4));
         List<Behaviour> receivers = _pool[_depth++];
@@ -41,6 +43,23 @@ internal sealed class MessageSender
         for (int i = 0; i < comps.Count; i++)
             if (comps[i] is Behaviour b && Listens(b._hooks, message) && b.isActiveAndEnabled) return true;
         return false;
+    }
+
+    /// <summary>The messages some behaviour of the object overrides, worked out again after its components change.</summary>
+    private static int ListenMask(GameObject go)
+    {
+        if (go._listenMaskValid) return go._listenMask;
+        int mask = 0;
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Behaviour { _hooks: { } h }) continue;
+            for (int m = 0; m <= (int)ContactMessage.MouseDown; m++)
+                if (Listens(h, (ContactMessage)m)) mask |= 1 << m;
+        }
+        go._listenMask = mask;
+        go._listenMaskValid = true;
+        return mask;
     }
 
     private static bool Listens(BehaviourHooks? h, ContactMessage m)

@@ -70,6 +70,37 @@ public sealed class TriggerEventTests
     }
 
     [Fact]
+    public void AListenerAddedOrRemovedMidContactIsHeardOrSilentFromTheNextStep()
+    {
+        var host = NewHost();
+        var zone = Box("Zone", Vector3.Zero, V(4, 4, 4), trigger: true);
+        var car = Box("Car", Vector3.Zero, Vector3.One, body: BodyKind.Kinematic);
+        host.Step();
+        host.Step();
+        // Nobody listened so far; a listener joining now hears the stay at once.
+        var log = new List<string>();
+        ContactProbe late = Probe(car, log);
+        host.Step();
+        Assert.Equal(new[] { "Car.TriggerStay:Zone" }, log);
+
+        var stay = car.AddComponent<OnlyStay>();
+        EngineObject.Destroy(late);
+        host.Step();
+        log.Clear();
+        host.Step();
+        Assert.Empty(log);
+        Assert.True(stay.Log.Count >= 2, "the remaining listener keeps hearing");
+        // A disabled listener is skipped, and heard again once enabled.
+        stay.enabled = false;
+        int before = stay.Log.Count;
+        host.Step();
+        Assert.Equal(before, stay.Log.Count);
+        stay.enabled = true;
+        host.Step();
+        Assert.Equal(before + 1, stay.Log.Count);
+    }
+
+    [Fact]
     public void ChildColliderReportsToItselfAndToTheBodyObject()
     {
         var host = NewHost();
