@@ -97,4 +97,20 @@ public sealed class TrafficSightTests
         Assert.Equal(parked, car.Parked);
         if (!parked) Assert.InRange(RoadWorld.Speed(car), 2f, 100f);
     }
+
+    [Theory]
+    [InlineData(40f, false)]
+    [InlineData(60f, true)]
+    public void ACarFallenFarBelowItsRoadIsTakenAway(float drop, bool gone)
+    {
+        var (w, car) = LoopWithCar();
+        Eye(new Vector3(20f, 10f, -30f));
+        w.World.Host.RunSeconds(1f);
+        // Nothing holds it up down there: it keeps on falling through the drop and beyond.
+        Rigidbody body = car.GetComponent<Rigidbody>()!;
+        car.transform.position += new Vector3(0f, -drop, 0f);
+        body.velocity = new Vector3(0f, -5f, 0f);
+        w.World.Host.RunFrames(2);
+        Assert.Equal(gone, !car);
+    }
 }

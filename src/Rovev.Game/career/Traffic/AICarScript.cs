@@ -15,6 +15,9 @@ public class AICarScript : Behaviour
     public const float ReducedTorque = 500f;
     public const float OverSpeedBrake = 200f;
 
+    /// <summary>A vehicle this far below where it started has left every road surface and is taken away.</summary>
+    public const float FallLimit = 50f;
+
     /// <summary>A waypoint already behind the vehicle and within this many reach distances counts as passed.</summary>
     public const float MissedWaypointReach = 4f;
 
@@ -55,6 +58,7 @@ public class AICarScript : Behaviour
 
     protected override void Start()
     {
+        _startHeight = transform.position.Y;
         requiredmaxtorque = InitialTorque;
         Increase = false;
         path = WaypointPath.Build(PathGroup);
@@ -89,6 +93,7 @@ public class AICarScript : Behaviour
 
     [NonSerialized] private Rigidbody? _body;
     [NonSerialized] private bool _parked;
+    [NonSerialized] private float _startHeight;
 
     /// <summary>Whether the car is waiting out of sight (see <see cref="TrafficSight"/>).</summary>
     public bool Parked => _parked;
@@ -96,6 +101,12 @@ public class AICarScript : Behaviour
     /// <summary>One frame of driving, in the order the car has always done it.</summary>
     public void Drive()
     {
+        // Shoved off its road (a train through the crossing carries it along): nothing under it but the void.
+        if (transform.position.Y < _startHeight - FallLimit)
+        {
+            Destroy(gameObject);
+            return;
+        }
         if (!TrafficSight.InSight(transform.position))
         {
             Park();
