@@ -42,7 +42,7 @@ public sealed class PhysicsWorld : IEngineSystem
     private int _bodyEpoch;
     private int _nextId;
     private int _stamp;
-    // Changes whenever anything a sleeping collider's touches with the static world depend on may have changed.
+    // Changes whenever anything a still body collider's touches with the static world rest on may have changed.
     private int _staticVersion;
     private long _stepTicks;
     private bool _needsSync = true;
