@@ -124,7 +124,7 @@ public static class CareerLevelBuilder
 
         foreach (LevelCrossingData x in level.LevelCrossings)
             if (level.FindTrack(x.Track) is { } xt && level.FindRoad(x.Road) is { } road && x.Name != level.Jeep?.Crossing)
-                LevelStructures.CrossingGate(built, crossings.transform, xt, x, road);
+                LevelStructures.CrossingGate(built, crossings.transform, xt, x, road, (px, pz) => RoadHeight(terrain, px, pz));
         LevelTrains.Build(built, t);
         var roadHeight = (float x, float z) => RoadHeight(terrain, x, z);
         RoadVehicles.Build(level, GameObject.Create("Traffic", t).transform, roadHeight);

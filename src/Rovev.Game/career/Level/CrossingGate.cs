@@ -25,6 +25,7 @@ public sealed class CrossingGate : Behaviour
 
     [NonSerialized] private readonly List<Transform> _trains = new();
     [NonSerialized] private readonly List<Transform> _vehicles = new();
+    [NonSerialized] private readonly List<Rigidbody> _bodies = new();
 
     protected override void Start()
     {
@@ -48,24 +49,47 @@ public sealed class CrossingGate : Behaviour
         if (near != Closed) Apply(near);
     }
 
+    /// <summary>How hard a road vehicle can be counted on to brake, in units per second squared (it manages about 12).</summary>
+    public const float SureBraking = 8f;
+
+    /// <summary>
+    /// A car between the barriers, or one heading in too fast to stop before the barrier: a gate coming down
+    /// now would only meet its bonnet. Let it over first; a train this far off has time to spare.
+    /// </summary>
     private bool Occupied()
     {
-        foreach (Transform v in _vehicles)
+        for (int i = 0; i < _vehicles.Count; i++)
         {
+            Transform v = _vehicles[i];
             if (v is null || !v.gameObject.activeInHierarchy) continue;
             Vector3 d = v.position - Point;
-            if (d.X * d.X + d.Z * d.Z < InnerRadius * InnerRadius) return true;
+            float distSq = d.X * d.X + d.Z * d.Z;
+            if (distSq < InnerRadius * InnerRadius) return true;
+            if (distSq > CommitRadius * CommitRadius || _bodies[i] is not { } body) continue;
+            Vector3 vel = body.velocity;
+            float toward = -(vel.X * d.X + vel.Z * d.Z) / MathF.Sqrt(distSq);
+            if (toward <= 0f) continue;
+            float stopping = toward * toward / (2f * SureBraking) + 2f;
+            if (MathF.Sqrt(distSq) - LevelStructures.BarrierOffset < stopping) return true;
         }
         return false;
     }
+
+    /// <summary>Further out than this every car can stop for the warning marks.</summary>
+    public const float CommitRadius = LevelStructures.BarrierOffset + LevelStructures.WarningReach;
 
     private void FindTrains()
     {
         _trains.Clear();
         _vehicles.Clear();
+        _bodies.Clear();
         foreach (string tag in new[] { "Traffic", "trafficCar" })
             foreach (GameObject go in GameObject.FindGameObjectsWithTag(tag))
-                if (go.GetComponent<Rigidbody>() is not null) _vehicles.Add(go.transform);
+                if (go.GetComponent<Rigidbody>() is { } body)
+                {
+                    _vehicles.Add(go.transform);
+                    _bodies.Add(body);
+                }
         foreach (string tag in new[] { TrainLimitController.LocomotiveTag, TrainLimitController.LastCarTag, "AiTrainColMulti", "AiTrainCol" })
             foreach (GameObject go in GameObject.FindGameObjectsWithTag(tag))
                 if (go.GetComponent<Rigidbody>() is not null) _trains.Add(go.transform);

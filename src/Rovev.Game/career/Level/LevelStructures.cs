@@ -138,11 +138,79 @@ internal static class LevelStructures
     /// <summary>How far along the road from the track's middle the barriers stand.</summary>
     public const float BarrierOffset = 11f;
 
+    /// <summary>How far past each road edge a barrier and its warning marks reach.</summary>
+    public const float BarrierShoulder = 1.5f;
+
+    /// <summary>
+    /// How far back along the road the warning marks of a closed crossing reach: a car at the fastest road
+    /// speed needs about this much to stop.
+    /// </summary>
+    public const float WarningReach = 60f;
+
+    /// <summary>Spacing of the marks: closer than a sensor ray reaches, so one is always in front of a car among them.</summary>
+    public const float WarningSpacing = 6f;
+
+    /// <summary>
+    /// Invisible "Traffic" marks across the way in to a closed crossing, one every few units back from the
+    /// barrier. A ray cannot see a volume it starts inside, so one long volume would go unseen by a car in
+    /// it; a row of thin ones keeps a car's sensors braking from far enough out to stop short of the barrier.
+    /// </summary>
+    private static IEnumerable<Collider> WarningMarks(Transform parent, RoadData road, Vector3 barrier, Func<float, float, float> roadHeight)
+    {
+        List<Vector3> line = RoadLine.Round(road.Points, road.Loop);
+        if (line.Count < 2) yield break;
+        int nearest = 0;
+        float best = float.MaxValue;
+        for (int k = 0; k < line.Count; k++)
+        {
+            float d = Flat(line[k] - barrier).LengthSquared();
+            if (d < best) { best = d; nearest = k; }
+        }
+        // Walk back against the driving direction, from the barrier toward where the cars come from.
+        Vector3 here = barrier;
+        float walked = 0f, next = WarningSpacing * 0.5f;
+        int k0 = nearest;
+        for (int step = 0; step < line.Count && walked < WarningReach; step++)
+        {
+            int k1 = k0 - 1;
+            if (k1 < 0)
+            {
+                if (!road.Loop) yield break;
+                k1 = line.Count - 1;
+            }
+            Vector3 target = line[k1];
+            Vector3 seg = Flat(target - here);
+            float length = seg.Length();
+            if (length < 1e-3f) { k0 = k1; continue; }
+            Vector3 back = seg / length;
+            while (next <= walked + length && next <= WarningReach)
+            {
+                Vector3 at = here + back * (next - walked);
+                at.Y = roadHeight(at.X, at.Z);
+                var mark = GameObject.Create("Warning", parent);
+                mark.tag = VolumeTags.Traffic;
+                mark.transform.SetPositionAndRotation(at, VectorEx.LookRotation(-back, VectorEx.Up));
+                var box = mark.AddComponent<BoxCollider>();
+                box.isTrigger = true;
+                box.size = new Vector3(road.Width + 2f * BarrierShoulder, 1.6f, 0.3f);
+                box.center = new Vector3(0f, 0.8f, 0f);
+                yield return box;
+                next += WarningSpacing;
+            }
+            walked += length;
+            here = new Vector3(target.X, here.Y, target.Z);
+            k0 = k1;
+        }
+    }
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+
     /// <summary>
     /// A barrier across the road on the side its vehicles come from (they drive their waypoints in order),
     /// and the gate that lowers it for trains. The far side stays open, so a car on the crossing can always leave.
     /// </summary>
-    public static void CrossingGate(CareerLevelScene built, Transform parent, TrackData track, LevelCrossingData x, RoadData road)
+    public static void CrossingGate(CareerLevelScene built, Transform parent, TrackData track, LevelCrossingData x, RoadData road,
+        Func<float, float, float> roadHeight)
     {
         Vector3 point = track.Path.PositionAt(x.Distance);
         int i = Math.Clamp(x.RoadPoint, 0, road.Points.Count - 1);
@@ -159,10 +227,15 @@ internal static class LevelStructures
         {
             var barrier = GameObject.Create("Barrier", root.transform);
             barrier.tag = VolumeTags.Traffic;
-            barrier.transform.SetPositionAndRotation(point + along * (side * BarrierOffset) + VectorEx.Up * 0.2f, VectorEx.LookRotation(along, VectorEx.Up));
+            // On the road itself, which dips below the rails beside the line: a barrier at rail height lets the
+            // cars' bumper-high sensors pass under it, and they learn of it only by running into it.
+            Vector3 foot = point + along * (side * BarrierOffset);
+            foot.Y = roadHeight(foot.X, foot.Z);
+            barrier.transform.SetPositionAndRotation(foot, VectorEx.LookRotation(along, VectorEx.Up));
             // Solid: a car whose sensor sees it too late still stops against it, short of the rails.
             var box = barrier.AddComponent<BoxCollider>();
-            box.size = new Vector3(road.Width, 1.6f, 0.6f);
+            // Over the road's shoulders too, so a car pressed against it at a slant cannot slide round its end.
+            box.size = new Vector3(road.Width + 2f * BarrierShoulder, 1.6f, 0.6f);
             box.center = new Vector3(0f, 0.8f, 0f);
             barriers.Add(box);
             var pivot = GameObject.Create("Arm", barrier.transform);
@@ -174,6 +247,7 @@ internal static class LevelStructures
             pivot.AddComponent<MeshFilter>().sharedMesh = mb.ToMesh("crossing-arm");
             pivot.AddComponent<MeshRenderer>().sharedMaterial = Arm;
             arms.Add(pivot.transform);
+            barriers.AddRange(WarningMarks(root.transform, road, foot, roadHeight));
         }
         gate.Barriers = barriers.ToArray();
         gate.Arms = arms.ToArray();
