@@ -93,36 +93,6 @@ internal sealed class ContactSolver
     private static Vector3 PointVelocity(Rigidbody? b, Vector3 r)
         => b is null ? Vector3.Zero : b._velocity + Vector3.Cross(b._angularVelocity, r);
 
-    private static float EffectiveMass(Rigidbody a, Rigidbody? b, Vector3 ra, Vector3 rb, Vector3 d)
-    {
-        float k = InvMass(a) + InvMass(b);
-        if (a.IsDynamic)
-        {
-            Vector3 x = Vector3.Cross(ra, d);
-            k += Vector3.Dot(a.ApplyInvInertia(x), x);
-        }
-        if (b is not null && b.IsDynamic)
-        {
-            Vector3 x = Vector3.Cross(rb, d);
-            k += Vector3.Dot(b.ApplyInvInertia(x), x);
-        }
-        return k > 1e-12f ? 1f / k : 0f;
-    }
-
-    private static void Apply(Rigidbody a, Rigidbody? b, Vector3 ra, Vector3 rb, Vector3 impulse)
-    {
-        if (a.IsDynamic)
-        {
-            a._velocity += impulse * a._invMass;
-            a._angularVelocity += a.ApplyInvInertia(Vector3.Cross(ra, impulse));
-        }
-        if (b is not null && b.IsDynamic)
-        {
-            b._velocity -= impulse * b._invMass;
-            b._angularVelocity -= b.ApplyInvInertia(Vector3.Cross(rb, impulse));
-        }
-    }
-
     /// <summary>
     /// More than any step's impulses change a point's speed by: a speculative contact further away than
     /// the point can then close in one step never pushes, and the iterations leave it out.
@@ -141,9 +111,13 @@ internal sealed class ContactSolver
             // A car body's box over the road, found by the speculative margin at speed: its impulses stay
             // zero, so leaving it out changes nothing but the time spent.
             if (c.Wheel is null && c.Sep > 0f && OutOfReach(c, dt)) continue;
-            c.MassN = EffectiveMass(c.A, c.B, c.RA, c.RB, c.N);
-            c.MassT1 = EffectiveMass(c.A, c.B, c.RAf, c.RBf, c.T1);
-            c.MassT2 = EffectiveMass(c.A, c.B, c.RAf, c.RBf, c.T2);
+            // The rows stay fixed through the iterations: work out once what a unit impulse along each does
+            // to the bodies' spins, instead of turning through the inertia at every touch.
+            c.MassN = Row(c.A, c.B, c.RA, c.RB, c.N, out c.AnA, out c.AnB, out c.WnA, out c.WnB);
+            c.MassT1 = Row(c.A, c.B, c.RAf, c.RBf, c.T1, out c.A1A, out c.A1B, out c.W1A, out c.W1B);
+            c.MassT2 = Row(c.A, c.B, c.RAf, c.RBf, c.T2, out c.A2A, out c.A2B, out c.W2A, out c.W2B);
+            c.InvMassA = InvMass(c.A);
+            c.InvMassB = InvMass(c.B);
             _active[active++] = i;
         }
         float invDt = 1f / dt;
@@ -154,25 +128,39 @@ internal sealed class ContactSolver
             for (int k = 0; k < active; k++)
             {
                 ref Constraint c = ref _c[_active[k]];
-                Vector3 dvf = PointVelocity(c.A, c.RAf) - PointVelocity(c.B, c.RBf);
+                Rigidbody a = c.A;
+                Rigidbody? b = c.B;
+                Vector3 dv = b is null ? a._velocity : a._velocity - b._velocity;
+                Vector3 wa = a._angularVelocity, wb = b is null ? Vector3.Zero : b._angularVelocity;
 
+                float v1 = Vector3.Dot(dv, c.T1) + Vector3.Dot(wa, c.A1A) - Vector3.Dot(wb, c.A1B);
                 float max1 = c.Mu1 * c.Jn;
-                float j1 = Math.Clamp(c.Jt1 - Vector3.Dot(dvf, c.T1) * c.MassT1, -max1, max1);
+                float j1 = Math.Clamp(c.Jt1 - v1 * c.MassT1, -max1, max1);
                 float d1 = j1 - c.Jt1;
                 c.Jt1 = j1;
 
+                float v2 = Vector3.Dot(dv, c.T2) + Vector3.Dot(wa, c.A2A) - Vector3.Dot(wb, c.A2B);
                 float max2 = c.Limit2 >= 0f ? MathF.Min(c.Limit2, c.Mu2 * c.Jn) : c.Mu2 * c.Jn;
-                float j2 = Math.Clamp(c.Jt2 - Vector3.Dot(dvf, c.T2) * c.MassT2, -max2, max2);
+                float j2 = Math.Clamp(c.Jt2 - v2 * c.MassT2, -max2, max2);
                 float d2 = j2 - c.Jt2;
                 c.Jt2 = j2;
                 if (d1 != 0f || d2 != 0f)
                 {
                     changed = true;
-                    Apply(c.A, c.B, c.RAf, c.RBf, c.T1 * d1 + c.T2 * d2);
+                    Vector3 linear = c.T1 * d1 + c.T2 * d2;
+                    a._velocity += linear * c.InvMassA;
+                    a._angularVelocity += c.W1A * d1 + c.W2A * d2;
+                    if (b is not null)
+                    {
+                        b._velocity -= linear * c.InvMassB;
+                        b._angularVelocity -= c.W1B * d1 + c.W2B * d2;
+                    }
+                    dv = b is null ? a._velocity : a._velocity - b._velocity;
+                    wa = a._angularVelocity;
+                    if (b is not null) wb = b._angularVelocity;
                 }
 
-                Vector3 dv = PointVelocity(c.A, c.RA) - PointVelocity(c.B, c.RB);
-                float vn = Vector3.Dot(dv, c.N);
+                float vn = Vector3.Dot(dv, c.N) + Vector3.Dot(wa, c.AnA) - Vector3.Dot(wb, c.AnB);
                 float target = c.Sep > 0f ? -c.Sep * invDt : 0f;
                 float jn = MathF.Max(c.Jn + (target - vn) * c.MassN, 0f);
                 float dn = jn - c.Jn;
@@ -180,7 +168,13 @@ internal sealed class ContactSolver
                 if (dn != 0f)
                 {
                     changed = true;
-                    Apply(c.A, c.B, c.RA, c.RB, c.N * dn);
+                    a._velocity += c.N * (dn * c.InvMassA);
+                    a._angularVelocity += c.WnA * dn;
+                    if (b is not null)
+                    {
+                        b._velocity -= c.N * (dn * c.InvMassB);
+                        b._angularVelocity -= c.WnB * dn;
+                    }
                 }
             }
             if (!changed) break;
@@ -190,6 +184,22 @@ internal sealed class ContactSolver
             ref Constraint c = ref _c[i];
             if (c.Wheel is { } w) w._normalForce += c.Jn * invDt;
         }
+    }
+
+    /// <summary>
+    /// One direction of a contact: the angular rows (r × d) on each body, the spin a unit impulse gives each
+    /// (zero on a body that cannot move), and the effective mass along it.
+    /// </summary>
+    private static float Row(Rigidbody a, Rigidbody? b, Vector3 ra, Vector3 rb, Vector3 d,
+        out Vector3 angA, out Vector3 angB, out Vector3 spinA, out Vector3 spinB)
+    {
+        float k = InvMass(a) + InvMass(b);
+        angA = Vector3.Cross(ra, d);
+        angB = b is null ? Vector3.Zero : Vector3.Cross(rb, d);
+        spinA = a.IsDynamic ? a.ApplyInvInertia(angA) : Vector3.Zero;
+        spinB = b is not null && b.IsDynamic ? b.ApplyInvInertia(angB) : Vector3.Zero;
+        k += Vector3.Dot(spinA, angA) + Vector3.Dot(spinB, angB);
+        return k > 1e-12f ? 1f / k : 0f;
     }
 
     private static bool OutOfReach(in Constraint c, float dt)
@@ -231,5 +241,7 @@ internal sealed class ContactSolver
         public float MassN, MassT1, MassT2;
         public float Jn, Jt1, Jt2;
         public float Mu1, Mu2, Limit2;
+        public float InvMassA, InvMassB;
+        public Vector3 AnA, AnB, WnA, WnB, A1A, A1B, W1A, W1B, A2A, A2B, W2A, W2B;
     }
 }
