@@ -330,6 +330,31 @@ internal static class Narrowphase
     }
 
     /// <summary>Ray against a shape; an origin inside the shape does not hit it.</summary>
+    /// <summary>Slack on the bounds: far more than their rounding, so nothing the exact test would hit is left out.</summary>
+    private const float BoundsSlack = 0.01f;
+
+    /// <summary>Whether the ray's first <paramref name="maxDistance"/> units pass through the shape's bounds.</summary>
+    public static bool SegmentMayHit(in ShapeData s, Vector3 origin, Vector3 dir, float maxDistance)
+    {
+        float t0 = 0f, t1 = maxDistance;
+        for (int i = 0; i < 3; i++)
+        {
+            float o = origin[i], d = dir[i], lo = s.Min[i] - BoundsSlack, hi = s.Max[i] + BoundsSlack;
+            if (MathF.Abs(d) < 1e-12f)
+            {
+                if (o < lo || o > hi) return false;
+                continue;
+            }
+            float inv = 1f / d;
+            float a = (lo - o) * inv, b = (hi - o) * inv;
+            if (a > b) (a, b) = (b, a);
+            if (a > t0) t0 = a;
+            if (b < t1) t1 = b;
+            if (t0 > t1) return false;
+        }
+        return true;
+    }
+
     public static bool Raycast(in ShapeData s, Vector3 origin, Vector3 dir, float maxDistance, out float distance, out Vector3 normal)
     {
         distance = 0f;

@@ -1194,6 +1194,9 @@ public sealed class PhysicsWorld : IEngineSystem
 
         public void Visit(Collider c)
         {
+            // Most of a grid cell's colliders are nowhere near the ray: their bounds say so for less than the
+            // exact test costs.
+            if (!Narrowphase.SegmentMayHit(c._shape, _origin, _dir, Best)) return;
             if (!_filter.Accepts(c)) return;
             if (!Narrowphase.Raycast(c._shape, _origin, _dir, Best, out float t, out Vector3 n)) return;
             if (Hit is not null && t >= Best) return;
