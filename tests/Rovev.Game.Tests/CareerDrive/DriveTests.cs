@@ -281,4 +281,22 @@ public sealed class DriveTests
     {
         Assert.Equal(shown, TrainSpeedometer.Format(speed * 2.5f * 3.6f));
     }
+
+    [Fact]
+    public void TheSpeedometerFollowsTheTrainThroughEveryWholeKilometrePerHour()
+    {
+        var rig = new Rig();
+        var follower = new GameObject("Loco").AddComponent<Rovev.Engine.Splines.SplineController>();
+        var text = new GameObject("KPH").AddComponent<Rovev.Engine.UI.Text>();
+        var meter = new GameObject("Meter").AddComponent<TrainSpeedometer>();
+        meter.TrainEngineController = follower;
+        meter.KPH = text;
+        // Speeds in units per second (9 km/h each); a creep within one km/h, a half rounding up, and back to rest.
+        foreach (var (speed, shown) in new[] { (0f, "000"), (1f, "009"), (1.01f, "009"), (11.2f, "101"), (72.5f / 9f, "073"), (20f, "180"), (0f, "000") })
+        {
+            follower.Speed = speed;
+            rig.World.Host.RunFrames(2);
+            Assert.Equal(shown, text.text);
+        }
+    }
 }

@@ -13,7 +13,8 @@ public sealed class TrainSpeedometer : Behaviour
     public Text? KPH;
     public Image? FillKPH;
     public float kph;
-    [NonSerialized] private float _shownKph = float.NaN;
+    [NonSerialized] private int _shownKph = -1;
+    private static readonly string?[] Digits = new string?[1000];
 
     protected override void OnEnable()
     {
@@ -27,11 +28,13 @@ public sealed class TrainSpeedometer : Behaviour
         if (TrainEngineController is null) return;
         float speed = TrainEngineController.Speed;
         kph = speed * 2.5f * 3.6f;
-        if (KPH is not null && kph != _shownKph)
+        if (KPH is not null)
         {
-            // The text changes with the speed only; at a steady speed there is nothing to format.
-            _shownKph = kph;
-            KPH.text = Format(kph);
+            // The text changes with the whole km/h only: while the speed creeps within one, there is nothing to format.
+            int shown = kph >= 0f && kph < 999.5f ? (int)MathF.Round(kph, MidpointRounding.AwayFromZero) : -1;
+            if (shown < 0) KPH.text = Format(kph);
+            else if (shown != _shownKph) KPH.text = Digits[shown] ??= Format(shown);
+            _shownKph = shown;
         }
         if (FillKPH is not null) FillKPH.fillAmount = Time.deltaTime * (speed * 100f * 5f / 210f);
     }
