@@ -51,7 +51,8 @@ public sealed class CrossingTrafficTests
                     // Stopped by its own brakes in front of the barrier, not by running into it.
                     if (d < LevelStructures.BarrierOffset + 5f)
                         Assert.True(RoadSpeed(car) < 3f, $"{car.name} runs at {g.transform.name}'s barrier at {RoadSpeed(car):0.0}");
-                    if (d < g.InnerRadius + 60f && RoadSpeed(car) < 0.5f) held.Add(g);
+                    // Waiting somewhere along the marks, or in the queue behind the first car there.
+                    if (d < LevelStructures.BarrierOffset + LevelStructures.WarningReach + 30f && RoadSpeed(car) < 0.5f) held.Add(g);
                 }
                 Assert.True(car.transform.up.Y > 0.8f, $"{car.name} turned over");
             }

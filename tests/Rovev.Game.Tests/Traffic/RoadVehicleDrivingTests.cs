@@ -98,24 +98,27 @@ public sealed class RoadVehicleDrivingTests
     }
 
     [Theory]
-    [InlineData(0f, true)]
-    [InlineData(1.4f, true)]
-    [InlineData(-1.4f, true)]
-    [InlineData(3.6f, false)]
-    public void TheSensorsStopACarBehindAnother(float sideways, bool stops)
+    [InlineData(0f, "Van", "Traffic", RoadDriverKind.AICarScript, true)]
+    [InlineData(1.4f, "Van", "Traffic", RoadDriverKind.AICarScript, true)]
+    [InlineData(-1.4f, "Van", "Traffic", RoadDriverKind.AICarScript, true)]
+    [InlineData(3.6f, "Van", "Traffic", RoadDriverKind.AICarScript, false)]
+    // A truck carries the other vehicle tag: it is in the way all the same.
+    [InlineData(0f, "Truck", "trafficCar", RoadDriverKind.AICarScript, true)]
+    [InlineData(1.4f, "Truck", "trafficCar", RoadDriverKind.FollowScript, true)]
+    public void TheSensorsStopACarBehindAnother(float sideways, string model, string tag, RoadDriverKind kind, bool stops)
     {
         var w = new RoadWorld();
         var road = RoadWorld.Road("S", false, RoadWorld.Straight(Vector3.Zero, new Vector3(0f, 0f, 400f)));
         var ahead = RoadWorld.Road("A", false, RoadWorld.Straight(new Vector3(sideways, 0f, 120f), new Vector3(sideways, 0f, 400f)));
-        var (parked, _) = w.Spawn(ahead, RoadWorld.Vehicle("Parked", "A", 0, model: "Van"), drive: false);
-        var (car, _) = w.Spawn(road, RoadWorld.Vehicle("Car", "S", 0, topSpeed: 25f));
+        var (parked, _) = w.Spawn(ahead, RoadWorld.Vehicle("Parked", "A", 0, model: model, tag: tag), drive: false);
+        var (car, _) = w.Spawn(road, RoadWorld.Vehicle("Car", "S", 0, kind, topSpeed: 25f));
         w.World.Seconds(25f);
         float gap = parked.transform.position.Z - car.transform.position.Z;
         if (stops)
         {
             Assert.InRange(RoadWorld.Speed(car), 0f, 0.3f);
             // Bumper to bumper: stopped within the sensor's reach, not touching.
-            float bumpers = gap - (RoadVehicles.VanModel.Length + RoadVehicles.CarModel.Length) * 0.5f;
+            float bumpers = gap - (RoadVehicles.Model(model).Length + RoadVehicles.CarModel.Length) * 0.5f;
             Assert.InRange(bumpers, 0.02f, car.sensorLength);
             Assert.InRange(parked.transform.position.Z, 119.99f, 120.01f);
         }

@@ -205,7 +205,7 @@ public class AICarScript : Behaviour
     /// <summary>What the centre ray does with the object it sees; true to brake.</summary>
     protected virtual bool CentreSensor(GameObject seen)
     {
-        if (seen.CompareTag("Traffic")) return true;
+        if (seen.CompareTag("Traffic") || IsTruck(seen)) return true;
         if (seen.CompareTag("StopTraffic"))
         {
             Destroy(gameObject);
@@ -215,7 +215,14 @@ public class AICarScript : Behaviour
     }
 
     /// <summary>What a side ray does with the object it sees; true to brake.</summary>
-    protected virtual bool SideSensor(GameObject seen) => seen.CompareTag("Traffic") || seen.CompareTag("StopTraffic");
+    protected virtual bool SideSensor(GameObject seen) => seen.CompareTag("Traffic") || seen.CompareTag("StopTraffic") || IsTruck(seen);
+
+    /// <summary>
+    /// A road vehicle tagged "trafficCar" (the trucks, whose hit on a train fails the level sooner): a car
+    /// that saw only "Traffic" drove into the back of one and climbed over it. The track volume of the same
+    /// tag has no driver, so it still goes unseen.
+    /// </summary>
+    protected static bool IsTruck(GameObject seen) => seen.CompareTag("trafficCar") && seen.GetComponent<AICarScript>() is not null;
 
     /// <summary>Sensor braking: every wheel gets the deceleration torque.</summary>
     protected void Brake()

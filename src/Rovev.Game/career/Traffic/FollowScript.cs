@@ -38,11 +38,11 @@ public sealed class FollowScript : AICarScript
             }
             return true;
         }
-        return seen.CompareTag("Traffic") || seen.CompareTag("StopTraffic");
+        return seen.CompareTag("Traffic") || seen.CompareTag("StopTraffic") || IsTruck(seen);
     }
 
     protected override bool SideSensor(GameObject seen)
-        => seen.CompareTag("Player") || seen.CompareTag("Traffic") || seen.CompareTag("StopTraffic");
+        => seen.CompareTag("Player") || seen.CompareTag("Traffic") || seen.CompareTag("StopTraffic") || IsTruck(seen);
 
     public void HornRearmed() => HornPlayBool = true;
 }
