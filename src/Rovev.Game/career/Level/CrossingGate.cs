@@ -24,8 +24,7 @@ public sealed class CrossingGate : Behaviour
     public float down;
 
     [NonSerialized] private readonly List<Transform> _trains = new();
-    [NonSerialized] private readonly List<Transform> _vehicles = new();
-    [NonSerialized] private readonly List<Rigidbody> _bodies = new();
+    [NonSerialized] private readonly List<Rigidbody> _vehicles = new();
 
     protected override void Start()
     {
@@ -58,19 +57,18 @@ public sealed class CrossingGate : Behaviour
     /// </summary>
     private bool Occupied()
     {
-        for (int i = 0; i < _vehicles.Count; i++)
+        foreach (Rigidbody body in _vehicles)
         {
-            Transform v = _vehicles[i];
-            if (v is null || !v.gameObject.activeInHierarchy) continue;
-            Vector3 d = v.position - Point;
+            if (body is null || !body.gameObject.activeInHierarchy) continue;
+            Vector3 d = body.transform.position - Point;
             float distSq = d.X * d.X + d.Z * d.Z;
             if (distSq < InnerRadius * InnerRadius) return true;
-            if (distSq > CommitRadius * CommitRadius || _bodies[i] is not { } body) continue;
+            if (distSq > CommitRadius * CommitRadius) continue;
+            float dist = MathF.Sqrt(distSq);
             Vector3 vel = body.velocity;
-            float toward = -(vel.X * d.X + vel.Z * d.Z) / MathF.Sqrt(distSq);
+            float toward = -(vel.X * d.X + vel.Z * d.Z) / dist;
             if (toward <= 0f) continue;
-            float stopping = toward * toward / (2f * SureBraking) + 2f;
-            if (MathF.Sqrt(distSq) - LevelStructures.BarrierOffset < stopping) return true;
+            if (dist - LevelStructures.BarrierOffset < toward * toward / (2f * SureBraking) + 2f) return true;
         }
         return false;
     }
@@ -82,14 +80,9 @@ public sealed class CrossingGate : Behaviour
     {
         _trains.Clear();
         _vehicles.Clear();
-        _bodies.Clear();
         foreach (string tag in new[] { "Traffic", "trafficCar" })
             foreach (GameObject go in GameObject.FindGameObjectsWithTag(tag))
-                if (go.GetComponent<Rigidbody>() is { } body)
-                {
-                    _vehicles.Add(go.transform);
-                    _bodies.Add(body);
-                }
+                if (go.GetComponent<Rigidbody>() is { } body) _vehicles.Add(body);
         foreach (string tag in new[] { TrainLimitController.LocomotiveTag, TrainLimitController.LastCarTag, "AiTrainColMulti", "AiTrainCol" })
             foreach (GameObject go in GameObject.FindGameObjectsWithTag(tag))
                 if (go.GetComponent<Rigidbody>() is not null) _trains.Add(go.transform);

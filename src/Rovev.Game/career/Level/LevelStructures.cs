@@ -163,7 +163,7 @@ internal static class LevelStructures
         float best = float.MaxValue;
         for (int k = 0; k < line.Count; k++)
         {
-            float d = Flat(line[k] - barrier).LengthSquared();
+            float d = (line[k] - barrier).Flat().LengthSquared();
             if (d < best) { best = d; nearest = k; }
         }
         // Walk back against the driving direction, from the barrier toward where the cars come from.
@@ -179,7 +179,7 @@ internal static class LevelStructures
                 k1 = line.Count - 1;
             }
             Vector3 target = line[k1];
-            Vector3 seg = Flat(target - here);
+            Vector3 seg = (target - here).Flat();
             float length = seg.Length();
             if (length < 1e-3f) { k0 = k1; continue; }
             Vector3 back = seg / length;
@@ -202,8 +202,6 @@ internal static class LevelStructures
             k0 = k1;
         }
     }
-
-    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 
     /// <summary>
     /// A barrier across the road on the side its vehicles come from (they drive their waypoints in order),
