@@ -172,9 +172,12 @@ public sealed class SplineController : Behaviour
             }
 
             float gap = MathF.Abs(pointDistance - here);
-            if (gap > travel)
+            float landing = here + (forward ? travel : -travel);
+            // A step just short of the point can round onto it; standing on it, the next frame would look
+            // past it, so that counts as reaching it.
+            if (gap > travel && (forward ? landing < pointDistance : landing > pointDistance))
             {
-                _distance = curve.NormalizeDistance(here + (forward ? travel : -travel));
+                _distance = curve.NormalizeDistance(landing);
                 return;
             }
 

@@ -174,6 +174,39 @@ public sealed class SplineConnectionTests
         Assert.Equal(2f, c.AbsolutePosition, 0.01f);
     }
 
+    public static TheoryData<MovementDirection, float> RoundedSteps => new()
+    {
+        // direction, which side of the junction the branch leaves towards (x of its far end)
+        { MovementDirection.Forward, 2660f },
+        { MovementDirection.Backward, 2540f },
+    };
+
+    [Theory]
+    [MemberData(nameof(RoundedSteps))]
+    public void AStepThatRoundsOntoAFarJunctionStillReachesIt(MovementDirection dir, float branchEnd)
+    {
+        // Far out a float's step is about 0.00024, so a step a hair short of the junction lands exactly on it.
+        Spline main = _w.Track("Main", new(0, 0, 0), new(2600, 0, 0), new(2700, 0, 0));
+        float mid = (branchEnd + 2600f) * 0.5f;
+        Spline branch = _w.Track("Branch", new(2600, 0, 0), new(mid, 0, 4), new(branchEnd, 0, 20));
+        ControlPoint onMain = main.ControlPoints[1];
+        SplineConnection.Create(onMain, branch.ControlPoints[0]);
+        float point = main.GetControlPointDistance(onMain);
+        float sign = dir == MovementDirection.Forward ? 1f : -1f;
+        float start = point - sign * 0.5f;
+        const float step = 0.49995f;
+        Assert.Equal(point, start + sign * step); // the fixture really rounds onto the point
+
+        SplineController c = _w.Controller(main, step / SplineWorld.FrameTime, start, dir);
+        c.ConnectionBehaviour = ConnectionBehaviour.RandomConnected;
+        List<ControlPoint> seen = SplineWorld.Record(c);
+
+        _w.Frames(30);
+
+        Assert.Equal(1, seen.Count(p => p == onMain));
+        Assert.Same(branch, c.Spline);
+    }
+
     [Fact]
     public void ADrawnStripCarriesATrainFromOneTrackToTheNext()
     {
