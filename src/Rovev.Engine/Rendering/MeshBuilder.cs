@@ -8,15 +8,14 @@ namespace Rovev.Engine;
 /// </summary>
 public sealed class MeshBuilder
 {
-    private readonly List<Vector3> _v = new();
-    private readonly List<Vector3> _n = new();
-    private readonly List<Vector2> _uv = new();
-    private readonly List<Color> _c = new();
-    private readonly List<int> _t = new();
+    private Buffer<Vector3> _v, _n;
+    private Buffer<Vector2> _uv;
+    private Buffer<Color> _c;
+    private Buffer<int> _t;
 
     public int VertexCount => _v.Count;
 
-    public void Clear() { _v.Clear(); _n.Clear(); _uv.Clear(); _c.Clear(); _t.Clear(); }
+    public void Clear() { _v.Count = 0; _n.Count = 0; _uv.Count = 0; _c.Count = 0; _t.Count = 0; }
 
     /// <summary>A flat quad a-b-c-d (clockwise seen from the front).</summary>
     public void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color color, Vector2? uvScale = null)
@@ -25,13 +24,13 @@ public sealed class MeshBuilder
         int i = _v.Count;
         Vector2 s = uvScale ?? Vector2.One;
         // Written in place: a level builds tens of thousands of these.
-        Span<Vector3> v = Grow(_v, 4), nn = Grow(_n, 4);
+        Span<Vector3> v = _v.Grow(4), nn = _n.Grow(4);
         v[0] = a; v[1] = b; v[2] = c; v[3] = d;
         nn.Fill(n);
-        Grow(_c, 4).Fill(color);
-        Span<Vector2> uv = Grow(_uv, 4);
+        _c.Grow(4).Fill(color);
+        Span<Vector2> uv = _uv.Grow(4);
         uv[0] = new Vector2(0, 0); uv[1] = new Vector2(0, s.Y); uv[2] = new Vector2(s.X, s.Y); uv[3] = new Vector2(s.X, 0);
-        Span<int> t = Grow(_t, 6);
+        Span<int> t = _t.Grow(6);
         t[0] = i; t[1] = i + 1; t[2] = i + 2;
         t[3] = i; t[4] = i + 2; t[5] = i + 3;
     }
@@ -40,22 +39,46 @@ public sealed class MeshBuilder
     {
         Vector3 n = Vector3.Cross(b - a, c - a).Normalized();
         int i = _v.Count;
-        Span<Vector3> v = Grow(_v, 3);
+        Span<Vector3> v = _v.Grow(3);
         v[0] = a; v[1] = b; v[2] = c;
-        Grow(_n, 3).Fill(n);
-        Grow(_c, 3).Fill(color);
-        Grow(_uv, 3).Fill(Vector2.Zero);
-        Span<int> t = Grow(_t, 3);
+        _n.Grow(3).Fill(n);
+        _c.Grow(3).Fill(color);
+        _uv.Grow(3).Fill(Vector2.Zero);
+        Span<int> t = _t.Grow(3);
         t[0] = i; t[1] = i + 1; t[2] = i + 2;
     }
 
-    /// <summary>Lengthens the list by <paramref name="count"/> and hands back the new tail to fill.</summary>
-    private static Span<T> Grow<T>(List<T> list, int count)
+    /// <summary>
+    /// A growing array whose new room is never zeroed: every slot is written before it is read, and a
+    /// level's scenery is hundreds of thousands of vertices, so clearing memory about to be overwritten
+    /// showed up in every level build.
+    /// </summary>
+    private struct Buffer<T>
     {
-        int at = list.Count;
-        if (list.Capacity < at + count) list.Capacity = Math.Max(at + count, Math.Max(16, list.Capacity * 2));
-        System.Runtime.InteropServices.CollectionsMarshal.SetCount(list, at + count);
-        return System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list).Slice(at, count);
+        public T[]? Items;
+        public int Count;
+
+        /// <summary>Lengthens the buffer by <paramref name="count"/> and hands back the new tail to fill.</summary>
+        public Span<T> Grow(int count)
+        {
+            int at = Count;
+            if (Items is null || Items.Length < at + count)
+            {
+                T[] bigger = GC.AllocateUninitializedArray<T>(Math.Max(at + count, Math.Max(16, (Items?.Length ?? 0) * 2)));
+                if (Items is not null) Items.AsSpan(0, at).CopyTo(bigger);
+                Items = bigger;
+            }
+            Count = at + count;
+            return Items.AsSpan(at, count);
+        }
+
+        public readonly T[] ToArray()
+        {
+            if (Count == 0) return Array.Empty<T>();
+            T[] a = GC.AllocateUninitializedArray<T>(Count);
+            Items.AsSpan(0, Count).CopyTo(a);
+            return a;
+        }
     }
 
     /// <summary>An axis-aligned box of the given size centred at the origin of m.</summary>
@@ -81,18 +104,19 @@ public sealed class MeshBuilder
     public void Cylinder(Matrix4x4 m, float radius, float height, int sides, Color color, bool caps = true)
     {
         float h = height * 0.5f;
+        ReadOnlySpan<Vector2> ring = Ring(sides);
         for (int i = 0; i < sides; i++)
         {
-            float a0 = i * MathF.Tau / sides, a1 = (i + 1) * MathF.Tau / sides;
-            Vector3 p0 = new(MathF.Sin(a0) * radius, 0, MathF.Cos(a0) * radius);
-            Vector3 p1 = new(MathF.Sin(a1) * radius, 0, MathF.Cos(a1) * radius);
+            Vector3 p0 = new(ring[i].X * radius, 0, ring[i].Y * radius);
+            Vector3 p1 = new(ring[i + 1].X * radius, 0, ring[i + 1].Y * radius);
             Vector3 T(Vector3 p, float y) => Vector3.Transform(p + new Vector3(0, y, 0), m);
             int baseIndex = _v.Count;
             Quad(T(p1, -h), T(p1, h), T(p0, h), T(p0, -h), color);
             // smooth the side normals
             Vector3 n0 = Vector3.TransformNormal(Vector3.Normalize(p0), m).Normalized();
             Vector3 n1 = Vector3.TransformNormal(Vector3.Normalize(p1), m).Normalized();
-            _n[baseIndex] = n1; _n[baseIndex + 1] = n1; _n[baseIndex + 2] = n0; _n[baseIndex + 3] = n0;
+            Span<Vector3> sn = _n.Items.AsSpan(baseIndex, 4);
+            sn[0] = n1; sn[1] = n1; sn[2] = n0; sn[3] = n0;
             if (caps)
             {
                 Triangle(T(Vector3.Zero, h), T(p0, h), T(p1, h), color);
@@ -101,15 +125,34 @@ public sealed class MeshBuilder
         }
     }
 
+    private static readonly Vector2[]?[] Rings = new Vector2[33][];
+
+    /// <summary>
+    /// Sine and cosine of each corner angle of a ring of <paramref name="sides"/> (sides + 1 entries, the
+    /// last closing the ring), worked out once: a level's thousands of trees are all 5- and 6-sided.
+    /// </summary>
+    public static ReadOnlySpan<Vector2> Ring(int sides)
+    {
+        if ((uint)sides < (uint)Rings.Length && Rings[sides] is { } cached) return cached;
+        var ring = new Vector2[Math.Max(sides, 0) + 1];
+        for (int i = 0; i <= sides; i++)
+        {
+            float a = i * MathF.Tau / sides;
+            ring[i] = new Vector2(MathF.Sin(a), MathF.Cos(a));
+        }
+        if ((uint)sides < (uint)Rings.Length) Rings[sides] = ring;
+        return ring;
+    }
+
     /// <summary>A cone (tree crowns, roofs) along local Y with its base at the origin of m.</summary>
     public void Cone(Matrix4x4 m, float radius, float height, int sides, Color color)
     {
         Vector3 tip = Vector3.Transform(new Vector3(0, height, 0), m);
+        ReadOnlySpan<Vector2> ring = Ring(sides);
         for (int i = 0; i < sides; i++)
         {
-            float a0 = i * MathF.Tau / sides, a1 = (i + 1) * MathF.Tau / sides;
-            Vector3 p0 = Vector3.Transform(new Vector3(MathF.Sin(a0) * radius, 0, MathF.Cos(a0) * radius), m);
-            Vector3 p1 = Vector3.Transform(new Vector3(MathF.Sin(a1) * radius, 0, MathF.Cos(a1) * radius), m);
+            Vector3 p0 = Vector3.Transform(new Vector3(ring[i].X * radius, 0, ring[i].Y * radius), m);
+            Vector3 p1 = Vector3.Transform(new Vector3(ring[i + 1].X * radius, 0, ring[i + 1].Y * radius), m);
             Triangle(p1, tip, p0, color);
             Triangle(Vector3.Transform(Vector3.Zero, m), p1, p0, Shade(color, 0.7f));
         }

@@ -122,11 +122,11 @@ internal sealed class LevelScatter
     private static void Crown(MeshBuilder m, Vector3 basePoint, float radius, float height, int sides, Color c)
     {
         Vector3 tip = basePoint + VectorEx.Up * height;
+        ReadOnlySpan<Vector2> ring = MeshBuilder.Ring(sides);
         for (int i = 0; i < sides; i++)
         {
-            float a0 = i * MathF.Tau / sides, a1 = (i + 1) * MathF.Tau / sides;
-            Vector3 p0 = basePoint + new Vector3(MathF.Sin(a0) * radius, 0f, MathF.Cos(a0) * radius);
-            Vector3 p1 = basePoint + new Vector3(MathF.Sin(a1) * radius, 0f, MathF.Cos(a1) * radius);
+            Vector3 p0 = basePoint + new Vector3(ring[i].X * radius, 0f, ring[i].Y * radius);
+            Vector3 p1 = basePoint + new Vector3(ring[i + 1].X * radius, 0f, ring[i + 1].Y * radius);
             m.Triangle(p1, tip, p0, i % 2 == 0 ? c : MeshBuilder.Shade(c, 0.88f));
         }
     }
