@@ -128,6 +128,38 @@ public sealed class RoadVehicleDrivingTests
         }
     }
 
+    // 200 north, then 60 east: room to reach top speed before the corner.
+    private static readonly Vector3[] LongL = RoadWorld.Straight(Vector3.Zero, new Vector3(0f, 0f, 200f))
+        .Concat(RoadWorld.Straight(new Vector3(0f, 0f, 200f), new Vector3(60f, 0f, 200f)).Skip(1)).ToArray();
+
+    [Theory]
+    // model and top speed of the one coming up, the waypoint the other stands at
+    [InlineData("Car", 45f, 18)] // on the straight, from speed
+    [InlineData("Bus", 40f, 18)] // a heavy vehicle, whose brakes barely beat its motor
+    [InlineData("Car", 40f, 21)] // just round the corner, where the rays look past it
+    public void AVehicleStopsBehindTheOneStandingAheadOnItsRoad(string model, float topSpeed, int standingAt)
+    {
+        var w = new RoadWorld();
+        var road = RoadWorld.Road("L", false, LongL);
+        Transform group = RoadVehicles.PathGroup(road);
+        AICarScript standing = RoadVehicles.Spawn(RoadWorld.Vehicle("Standing", "L", standingAt, model: "Van"), road, group);
+        AICarScript car = RoadVehicles.Spawn(RoadWorld.Vehicle("Coming", "L", 0, model: model, topSpeed: topSpeed), road, group);
+        car.enabled = true;
+        Vector3 waiting = standing.transform.position;
+        float fastest = 0f, nearest = float.MaxValue;
+        float touching = (RoadVehicles.Model(model).Length + RoadVehicles.Model("Van").Length) * 0.5f;
+        w.World.Host.RunUntil(() =>
+        {
+            fastest = MathF.Max(fastest, RoadWorld.Speed(car));
+            nearest = MathF.Min(nearest, Vector3.Distance(car.transform.position.Flat(), standing.transform.position.Flat()));
+            return false;
+        }, 40f);
+        Assert.True(fastest > 15f, $"it never got going ({fastest:0.0})");
+        Assert.InRange(RoadWorld.Speed(car), 0f, 0.3f);
+        Assert.True(nearest > touching + 0.5f, $"it came within {nearest - touching:0.00} of the one ahead");
+        Assert.InRange(Vector3.Distance(standing.transform.position, waiting), 0f, 0.05f);
+    }
+
     [Theory]
     [InlineData("trafficCar", RoadDriverKind.AICarScript, false)]
     [InlineData("Player", RoadDriverKind.AICarScript, false)]

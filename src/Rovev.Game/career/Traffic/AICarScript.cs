@@ -62,6 +62,7 @@ public class AICarScript : Behaviour
         requiredmaxtorque = InitialTorque;
         Increase = false;
         path = WaypointPath.Build(PathGroup);
+        _queue = PathGroup ? PathGroup!.GetComponent<RoadQueue>() : null;
     }
 
     protected override void Update()
@@ -92,6 +93,7 @@ public class AICarScript : Behaviour
     }
 
     [NonSerialized] private Rigidbody? _body;
+    [NonSerialized] private RoadQueue? _queue;
     [NonSerialized] private bool _parked;
     [NonSerialized] private float _startHeight;
 
@@ -187,6 +189,7 @@ public class AICarScript : Behaviour
         if (Ray(start, forward) is { } centre && CentreSensor(centre)) Brake();
         if (Ray(start + side, forward) is { } right && SideSensor(right)) Brake();
         if (Ray(start - side, forward) is { } left && SideSensor(left)) Brake();
+        if (!isBreaking && _queue is { } queue && queue.MustBrake(this)) Brake();
     }
 
     public void SetTorque()
@@ -223,6 +226,19 @@ public class AICarScript : Behaviour
     /// tag has no driver, so it still goes unseen.
     /// </summary>
     protected static bool IsTruck(GameObject seen) => seen.CompareTag("trafficCar") && seen.GetComponent<AICarScript>() is not null;
+
+    /// <summary>
+    /// How hard this vehicle slows when it brakes: all four brakes against the rear motor, which keeps
+    /// pushing, and no harder than the tyres grip. A loaded bus manages a fifth of what a car does.
+    /// </summary>
+    public float BrakingDeceleration()
+    {
+        WheelCollider? w = wheelRL;
+        Rigidbody? body = _body ??= GetComponent<Rigidbody>();
+        if (!w || body is null) return RoadQueue.Deceleration;
+        float force = (4f * decellerationSpeed - 2f * MathF.Max(maxTorque, requiredmaxtorque)) / MathF.Max(w!.radius, 0.05f);
+        return Math.Clamp(force / MathF.Max(body.mass, 1f), RoadQueue.SlowestDeceleration, -Physics.gravity.Y * w.sidewaysGrip);
+    }
 
     /// <summary>Sensor braking: every wheel gets the deceleration torque.</summary>
     protected void Brake()

@@ -152,6 +152,7 @@ public static class RoadVehicles
     public static Transform PathGroup(RoadData road, Transform? parent = null, Func<float, float, float>? surface = null)
     {
         var group = GameObject.Create(road.Name, parent);
+        group.AddComponent<RoadQueue>().Loop = road.Loop;
         List<Vector3> line = RoadLine.Round(road.Points, road.Loop);
         for (int k = 0; k < line.Count; k++)
             GameObject.Create($"Waypoint{k:00}", group.transform).transform.position = OnSurface(line[k], surface);
@@ -212,6 +213,7 @@ public static class RoadVehicles
             : vehicle.AddComponent<AICarScript>();
         Wire(driver, model);
         driver.PathGroup = pathGroup;
+        pathGroup.GetComponent<RoadQueue>()?.Add(driver);
         driver.currentPathobj = next;
         driver.topSpeed = data.TopSpeed;
         driver.maxTorque = data.MaxTorque;
