@@ -5,7 +5,8 @@ namespace Rovev.Engine;
 /// <summary>
 /// Sequential impulses over the step's contact points: no sinking (speculative contacts stop a body right
 /// at the surface), Coulomb friction, then a linear push-out of what is still inside after the move.
-/// Body B may be static (null) or kinematic: both count as infinitely heavy.
+/// Body B may be static (null) or kinematic: both count as infinitely heavy. Bodies are solved in groups
+/// that touch each other, each group until it settles; wheels start from last step's impulses.
 /// </summary>
 internal sealed class ContactSolver
 {
@@ -105,6 +106,7 @@ internal sealed class ContactSolver
     {
         if (_active.Length < _n) _active = new int[_c.Length];
         int active = 0;
+        _step++;
         for (int i = 0; i < _n; i++)
         {
             ref Constraint c = ref _c[i];
@@ -118,73 +120,191 @@ internal sealed class ContactSolver
             c.MassT2 = Row(c.A, c.B, c.RAf, c.RBf, c.T2, out c.A2A, out c.A2B, out c.W2A, out c.W2B);
             c.InvMassA = InvMass(c.A);
             c.InvMassB = InvMass(c.B);
+            if (c.Wheel is { } w && w._warmStep == _step - 1 && ReferenceEquals(w._warmBody, c.B)) WarmStart(ref c, w);
             _active[active++] = i;
         }
+        int islands = GroupIslands(active);
         float invDt = 1f / dt;
-        for (int it = 0; it < iterations; it++)
+        for (int isl = 0; isl < islands; isl++)
         {
-            // An iteration that changed no impulse left every velocity as it was, so the next would too.
-            bool changed = false;
-            for (int k = 0; k < active; k++)
+            int from = _islandStart[isl], to = _islandStart[isl + 1];
+            for (int it = 0; it < iterations; it++)
             {
-                ref Constraint c = ref _c[_active[k]];
-                Rigidbody a = c.A;
-                Rigidbody? b = c.B;
-                Vector3 dv = b is null ? a._velocity : a._velocity - b._velocity;
-                Vector3 wa = a._angularVelocity, wb = b is null ? Vector3.Zero : b._angularVelocity;
-
-                float v1 = Vector3.Dot(dv, c.T1) + Vector3.Dot(wa, c.A1A) - Vector3.Dot(wb, c.A1B);
-                float max1 = c.Mu1 * c.Jn;
-                float j1 = Math.Clamp(c.Jt1 - v1 * c.MassT1, -max1, max1);
-                float d1 = j1 - c.Jt1;
-                c.Jt1 = j1;
-
-                float v2 = Vector3.Dot(dv, c.T2) + Vector3.Dot(wa, c.A2A) - Vector3.Dot(wb, c.A2B);
-                float max2 = c.Limit2 >= 0f ? MathF.Min(c.Limit2, c.Mu2 * c.Jn) : c.Mu2 * c.Jn;
-                float j2 = Math.Clamp(c.Jt2 - v2 * c.MassT2, -max2, max2);
-                float d2 = j2 - c.Jt2;
-                c.Jt2 = j2;
-                if (d1 != 0f || d2 != 0f)
+                // The groups share no moving body, so each stops as soon as its own iteration settles.
+                bool changed = false;
+                for (int k = from; k < to; k++)
                 {
-                    changed = true;
-                    Vector3 linear = c.T1 * d1 + c.T2 * d2;
-                    a._velocity += linear * c.InvMassA;
-                    a._angularVelocity += c.W1A * d1 + c.W2A * d2;
-                    if (b is not null)
-                    {
-                        b._velocity -= linear * c.InvMassB;
-                        b._angularVelocity -= c.W1B * d1 + c.W2B * d2;
-                    }
-                    dv = b is null ? a._velocity : a._velocity - b._velocity;
-                    wa = a._angularVelocity;
-                    if (b is not null) wb = b._angularVelocity;
-                }
+                    ref Constraint c = ref _c[_order[k]];
+                    Rigidbody a = c.A;
+                    Rigidbody? b = c.B;
+                    Vector3 dv = b is null ? a._velocity : a._velocity - b._velocity;
+                    Vector3 wa = a._angularVelocity, wb = b is null ? Vector3.Zero : b._angularVelocity;
 
-                float vn = Vector3.Dot(dv, c.N) + Vector3.Dot(wa, c.AnA) - Vector3.Dot(wb, c.AnB);
-                float target = c.Sep > 0f ? -c.Sep * invDt : 0f;
-                float jn = MathF.Max(c.Jn + (target - vn) * c.MassN, 0f);
-                float dn = jn - c.Jn;
-                c.Jn = jn;
-                if (dn != 0f)
-                {
-                    changed = true;
-                    a._velocity += c.N * (dn * c.InvMassA);
-                    a._angularVelocity += c.WnA * dn;
-                    if (b is not null)
+                    float v1 = Vector3.Dot(dv, c.T1) + Vector3.Dot(wa, c.A1A) - Vector3.Dot(wb, c.A1B);
+                    float max1 = c.Mu1 * c.Jn;
+                    float j1 = Math.Clamp(c.Jt1 - v1 * c.MassT1, -max1, max1);
+                    float d1 = j1 - c.Jt1;
+                    c.Jt1 = j1;
+
+                    float v2 = Vector3.Dot(dv, c.T2) + Vector3.Dot(wa, c.A2A) - Vector3.Dot(wb, c.A2B);
+                    float max2 = c.Limit2 >= 0f ? MathF.Min(c.Limit2, c.Mu2 * c.Jn) : c.Mu2 * c.Jn;
+                    float j2 = Math.Clamp(c.Jt2 - v2 * c.MassT2, -max2, max2);
+                    float d2 = j2 - c.Jt2;
+                    c.Jt2 = j2;
+                    if (d1 != 0f || d2 != 0f)
                     {
-                        b._velocity -= c.N * (dn * c.InvMassB);
-                        b._angularVelocity -= c.WnB * dn;
+                        if (MathF.Abs(d1) > Settled * c.MassT1 || MathF.Abs(d2) > Settled * c.MassT2) changed = true;
+                        Vector3 linear = c.T1 * d1 + c.T2 * d2;
+                        a._velocity += linear * c.InvMassA;
+                        a._angularVelocity += c.W1A * d1 + c.W2A * d2;
+                        if (b is not null)
+                        {
+                            b._velocity -= linear * c.InvMassB;
+                            b._angularVelocity -= c.W1B * d1 + c.W2B * d2;
+                        }
+                        dv = b is null ? a._velocity : a._velocity - b._velocity;
+                        wa = a._angularVelocity;
+                        if (b is not null) wb = b._angularVelocity;
+                    }
+
+                    float vn = Vector3.Dot(dv, c.N) + Vector3.Dot(wa, c.AnA) - Vector3.Dot(wb, c.AnB);
+                    float target = c.Sep > 0f ? -c.Sep * invDt : 0f;
+                    float jn = MathF.Max(c.Jn + (target - vn) * c.MassN, 0f);
+                    float dn = jn - c.Jn;
+                    c.Jn = jn;
+                    if (dn != 0f)
+                    {
+                        if (MathF.Abs(dn) > Settled * c.MassN) changed = true;
+                        a._velocity += c.N * (dn * c.InvMassA);
+                        a._angularVelocity += c.WnA * dn;
+                        if (b is not null)
+                        {
+                            b._velocity -= c.N * (dn * c.InvMassB);
+                            b._angularVelocity -= c.WnB * dn;
+                        }
                     }
                 }
+                if (!changed) break;
             }
-            if (!changed) break;
         }
         for (int i = 0; i < _n; i++)
         {
             ref Constraint c = ref _c[i];
-            if (c.Wheel is { } w) w._normalForce += c.Jn * invDt;
+            if (c.Wheel is { } w)
+            {
+                w._normalForce += c.Jn * invDt;
+                w._warmJn = c.Jn;
+                w._warmJt1 = c.Jt1;
+                w._warmJt2 = c.Jt2;
+                w._warmBody = c.B;
+                w._warmStep = _step;
+            }
         }
     }
+
+    /// <summary>
+    /// A contact speed change below this (units per second) in an iteration counts as none: a group whose
+    /// whole iteration stays below it has settled. Far below what a step of gravity adds (0.2).
+    /// </summary>
+    public const float Settled = 1e-4f;
+
+    private long _step;
+    private int[] _order = new int[64];
+    private int[] _islandStart = new int[65];
+    private int[] _parent = new int[64];
+    private int[] _rootIsland = new int[64];
+    private readonly List<Rigidbody> _members = new();
+
+    /// <summary>A wheel on the same ground as last step starts from last step's impulses, so a rolling car
+    /// settles in an iteration or two instead of building its weight up from nothing every step.</summary>
+    private static void WarmStart(ref Constraint c, WheelCollider w)
+    {
+        c.Jn = w._warmJn;
+        float max1 = c.Mu1 * c.Jn;
+        c.Jt1 = Math.Clamp(w._warmJt1, -max1, max1);
+        float max2 = c.Limit2 >= 0f ? MathF.Min(c.Limit2, c.Mu2 * c.Jn) : c.Mu2 * c.Jn;
+        c.Jt2 = Math.Clamp(w._warmJt2, -max2, max2);
+        Vector3 linear = c.N * c.Jn + c.T1 * c.Jt1 + c.T2 * c.Jt2;
+        Vector3 spinA = c.WnA * c.Jn + c.W1A * c.Jt1 + c.W2A * c.Jt2;
+        c.A._velocity += linear * c.InvMassA;
+        c.A._angularVelocity += spinA;
+        if (c.B is { } b)
+        {
+            b._velocity -= linear * c.InvMassB;
+            b._angularVelocity -= c.WnB * c.Jn + c.W1B * c.Jt1 + c.W2B * c.Jt2;
+        }
+    }
+
+    private int Find(int x)
+    {
+        while (_parent[x] != x)
+        {
+            _parent[x] = _parent[_parent[x]];
+            x = _parent[x];
+        }
+        return x;
+    }
+
+    private int Slot(Rigidbody b)
+    {
+        if (b._solverStep != _step)
+        {
+            b._solverStep = _step;
+            b._solverSlot = _members.Count;
+            _members.Add(b);
+            if (_parent.Length < _members.Count)
+            {
+                Array.Resize(ref _parent, _members.Count * 2);
+                Array.Resize(ref _rootIsland, _members.Count * 2);
+            }
+            _parent[b._solverSlot] = b._solverSlot;
+        }
+        return b._solverSlot;
+    }
+
+    /// <summary>
+    /// Sorts the active rows into groups of bodies that touch through moving bodies, each group in the rows'
+    /// own order: one group's impulses never reach another's bodies, so each can stop iterating when it settles.
+    /// </summary>
+    private int GroupIslands(int active)
+    {
+        _members.Clear();
+        for (int k = 0; k < active; k++)
+        {
+            ref Constraint c = ref _c[_active[k]];
+            int a = Slot(c.A);
+            if (c.B is { } b && b.IsDynamic)
+            {
+                int rb = Find(Slot(b)), ra = Find(a);
+                if (ra != rb) _parent[ra] = rb;
+            }
+        }
+        for (int i = 0; i < _members.Count; i++) _rootIsland[i] = -1;
+        if (_order.Length < active) _order = new int[_c.Length];
+        if (_islandStart.Length < active + 2) _islandStart = new int[_c.Length + 2];
+        int islands = 0;
+        // Counting sort by group: first count, then place.
+        for (int k = 0; k < active; k++)
+        {
+            int r = Find(_c[_active[k]].A._solverSlot);
+            if (_rootIsland[r] < 0) { _rootIsland[r] = islands; _islandStart[islands + 1] = 0; islands++; }
+            _islandStart[_rootIsland[r] + 1]++;
+        }
+        _islandStart[0] = 0;
+        for (int i = 0; i < islands; i++) _islandStart[i + 1] += _islandStart[i];
+        // _islandStart[i] is now the first slot of group i; fill forward with a moving cursor per group.
+        if (_cursor.Length < islands + 1) _cursor = new int[_islandStart.Length];
+        for (int i = 0; i < islands; i++) _cursor[i] = _islandStart[i];
+        for (int k = 0; k < active; k++)
+        {
+            int g = _rootIsland[Find(_c[_active[k]].A._solverSlot)];
+            _order[_cursor[g]++] = _active[k];
+        }
+        foreach (Rigidbody m in _members) m._solverStep = -1;
+        return islands;
+    }
+
+    private int[] _cursor = new int[65];
 
     /// <summary>
     /// One direction of a contact: the angular rows (r × d) on each body, the spin a unit impulse gives each

@@ -56,6 +56,8 @@ public class Rigidbody : Component, ICloneAware
     [NonSerialized] internal int _restVersion;
     [NonSerialized] internal RigidbodyConstraints _restConstraints;
     [NonSerialized] internal bool _restGravity, _restDetect;
+    [NonSerialized] internal long _solverStep = -1;
+    [NonSerialized] internal int _solverSlot;
 
     public float mass
     {

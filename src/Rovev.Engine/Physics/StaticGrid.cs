@@ -162,6 +162,7 @@ internal sealed class StaticGrid
         where TVisitor : struct, IRayVisitor
     {
         if (!_hasRange || _cells.Count == 0) return;
+        if (ShortRay(origin, dir, maxDistance, stamp, ref visitor)) return;
         // Clip the ray to the occupied range.
         Vector3 lo = new Vector3(_loX, _loY, _loZ) * _cellSize;
         Vector3 hi = new Vector3(_hiX + 1, _hiY + 1, _hiZ + 1) * _cellSize;
@@ -207,6 +208,41 @@ internal sealed class StaticGrid
             if (tmx <= tmy && tmx <= tmz) { cx += sx; tmx += tdx; if (cx < _loX || cx > _hiX) return; }
             else if (tmy <= tmz) { cy += sy; tmy += tdy; if (cy < _loY || cy > _hiY) return; }
             else { cz += sz; tmz += tdz; if (cz < _loZ || cz > _hiZ) return; }
+        }
+    }
+
+    /// <summary>
+    /// A wheel's or a sensor's ray mostly stays in one cell or crosses into the next along one axis: those
+    /// cells are visited straight away, in the walk's order, without setting the walk up.
+    /// </summary>
+    private bool ShortRay<TVisitor>(Vector3 origin, Vector3 dir, float maxDistance, int stamp, ref TVisitor visitor)
+        where TVisitor : struct, IRayVisitor
+    {
+        if (!float.IsFinite(maxDistance)) return false;
+        Vector3 end = origin + dir * maxDistance;
+        int ax = Cell(origin.X), ay = Cell(origin.Y), az = Cell(origin.Z);
+        int bx = Cell(end.X), by = Cell(end.Y), bz = Cell(end.Z);
+        int dx = bx - ax, dy = by - ay, dz = bz - az;
+        int moved = (dx != 0 ? 1 : 0) + (dy != 0 ? 1 : 0) + (dz != 0 ? 1 : 0);
+        if (moved > 1 || Math.Abs(dx) > 1 || Math.Abs(dy) > 1 || Math.Abs(dz) > 1) return false;
+        VisitCell(ax, ay, az, stamp, ref visitor);
+        if (moved == 0) return true;
+        float boundary = dx != 0 ? NextBoundary(origin.X, dir.X, ax, dx)
+            : dy != 0 ? NextBoundary(origin.Y, dir.Y, ay, dy) : NextBoundary(origin.Z, dir.Z, az, dz);
+        if (visitor.Best <= boundary) return true;
+        VisitCell(bx, by, bz, stamp, ref visitor);
+        return true;
+    }
+
+    private void VisitCell<TVisitor>(int x, int y, int z, int stamp, ref TVisitor visitor) where TVisitor : struct, IRayVisitor
+    {
+        if (!_cells.TryGetValue(Key(x, y, z), out var list)) return;
+        for (int i = 0; i < list.Count; i++)
+        {
+            Collider c = list[i];
+            if (c._mark == stamp) continue;
+            c._mark = stamp;
+            visitor.Visit(c);
         }
     }
 

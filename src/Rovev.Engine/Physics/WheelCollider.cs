@@ -35,6 +35,9 @@ public sealed class WheelCollider : Collider
     [NonSerialized] internal Collider? _hitCollider;
     // What the inputs were at the last step: a change disturbs a resting body.
     [NonSerialized] internal float _seenMotor, _seenBrake, _seenSteer;
+    [NonSerialized] internal float _warmJn, _warmJt1, _warmJt2;
+    [NonSerialized] internal Rigidbody? _warmBody;
+    [NonSerialized] internal long _warmStep = -10;
 
     public Vector3 center
     {

@@ -25,9 +25,9 @@ public sealed class WheelTests
     }
 
     /// <summary>A road car: a 2×0.5×4 hull on four wheels of radius 0.4, resting with its centre at 0.7.</summary>
-    private static Car MakeCar(Vector3 at, float yaw = 0f)
+    private static Car MakeCar(Vector3 at, float yaw = 0f, bool road = true)
     {
-        Box("Road", new Vector3(0, -0.5f, 0), new Vector3(400, 1, 400));
+        if (road) Box("Road", new Vector3(0, -0.5f, 0), new Vector3(400, 1, 400));
         var car = new Car { Root = new GameObject("Car") };
         car.Root.transform.position = at + new Vector3(0, 0.72f, 0);
         car.Root.transform.rotation = VectorEx.Euler(0, yaw, 0);
@@ -65,6 +65,31 @@ public sealed class WheelTests
         // The four wheels carry the weight between them.
         float load = car.All.Sum(w => { w.GetGroundHit(out WheelHit h); return h.force; });
         Assert.Equal(1200f * 9.81f, load, 0);
+    }
+
+    [Fact]
+    public void ACarDrivesTheSameWhateverAnotherCarFarAwayDoes()
+    {
+        // Bodies that touch nothing in common are solved on their own: a busy level's other traffic
+        // neither slows this car's solving nor nudges where it ends up.
+        (Vector3, Quaternion) Drive(bool another)
+        {
+            var host = NewHost();
+            var car = MakeCar(Vector3.Zero);
+            car.Drive(900f);
+            car.Steer(12f);
+            if (another)
+            {
+                var other = MakeCar(new Vector3(120f, 0f, -90f), yaw: 40f, road: false);
+                other.Drive(1600f);
+                other.Steer(-25f);
+            }
+            host.RunSeconds(4f);
+            return (car.Root.transform.position, car.Root.transform.rotation);
+        }
+        var alone = Drive(another: false);
+        Assert.True(alone.Item1.Length() > 5f, $"the car should have driven off, not stood at {alone.Item1}");
+        Assert.Equal(alone, Drive(another: true));
     }
 
     [Fact]
