@@ -128,6 +128,22 @@ public sealed class RoadVehicleDrivingTests
         }
     }
 
+    [Theory]
+    [InlineData(20f, true)]
+    [InlineData(400f, false)]
+    public void DrawnWheelsRollOnlyWhereACameraIsNearEnoughToSeeThem(float cameraAside, bool roll)
+    {
+        var w = new RoadWorld();
+        var road = RoadWorld.Road("S", false, RoadWorld.Straight(Vector3.Zero, new Vector3(0f, 0f, 400f)));
+        var (car, _) = w.Spawn(road, RoadWorld.Vehicle("V", "S", 0, topSpeed: 30f));
+        new GameObject("Camera").AddComponent<Camera>().transform.position = new Vector3(cameraAside, 5f, 30f);
+        Transform wheel = car.GetComponent<VehicleWheels>()!.Visuals[2]!;
+        Quaternion before = wheel.localRotation;
+        w.World.Seconds(3f);
+        Assert.True(car.transform.position.Z > 20f, "the car should have driven on");
+        Assert.Equal(roll, Quaternion.Dot(before, wheel.localRotation) < 0.9999f);
+    }
+
     // 200 north, then 60 east: room to reach top speed before the corner.
     private static readonly Vector3[] LongL = RoadWorld.Straight(Vector3.Zero, new Vector3(0f, 0f, 200f))
         .Concat(RoadWorld.Straight(new Vector3(0f, 0f, 200f), new Vector3(60f, 0f, 200f)).Skip(1)).ToArray();

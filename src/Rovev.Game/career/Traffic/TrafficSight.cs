@@ -23,9 +23,21 @@ public static class TrafficSight
     private static int _frame = -1;
     private static bool _everywhere;
     private static int _eyeCount;
+    private static int _cameraCount; // the first eyes are the cameras'
     private static Vector3[] _eyes = new Vector3[8];
     private static float[] _rangesSq = new float[8];
     private static Camera[] _cameras = new Camera[8];
+
+    /// <summary>Whether any camera is within <paramref name="range"/> of the point (every point, with no camera to judge by).</summary>
+    public static bool NearACamera(Vector3 position, float range)
+    {
+        Refresh();
+        if (_cameraCount == 0 || _everywhere) return true;
+        float r2 = range * range;
+        for (int i = 0; i < _cameraCount; i++)
+            if (Vector3.DistanceSquared(position, _eyes[i]) <= r2) return true;
+        return false;
+    }
 
     public static bool InSight(Vector3 position)
     {
@@ -46,6 +58,7 @@ public static class TrafficSight
         _frame = frame;
         _everywhere = false;
         _eyeCount = 0;
+        _cameraCount = 0;
 
         int count = Camera.allCamerasCount;
         if (_cameras.Length < count) _cameras = new Camera[count * 2];
@@ -62,6 +75,7 @@ public static class TrafficSight
             Add(cam.transform.position, range);
         }
         Array.Clear(_cameras, 0, count);
+        _cameraCount = _eyeCount;
         // Cameras come and go (intros, the bridge view); the train itself is where traffic meets the player.
         if (GameObject.FindWithTag(TrainLimitController.LocomotiveTag) is { } train)
             Add(train.transform.position, MathF.Max(widest, MeetingRange));

@@ -11,8 +11,15 @@ public sealed class VehicleWheels : Behaviour
 
     [NonSerialized] private (Transform? Visual, Vector3 Position, Quaternion Rotation)[] _placed = Array.Empty<(Transform?, Vector3, Quaternion)>();
 
+    /// <summary>
+    /// Beyond this from every camera a wheel is a few pixels across and its turning cannot be seen: it is
+    /// put in place again when the vehicle comes nearer.
+    /// </summary>
+    public const float DetailRange = 150f;
+
     protected override void LateUpdate()
     {
+        if (!TrafficSight.NearACamera(transform.position, DetailRange)) return;
         int n = Math.Min(Colliders.Length, Visuals.Length);
         if (_placed.Length < n) Array.Resize(ref _placed, n);
         for (int k = 0; k < n; k++)
