@@ -193,16 +193,7 @@ internal sealed class StaticGrid
         int guard = (_hiX - _loX + 1) + (_hiY - _loY + 1) + (_hiZ - _loZ + 1) + 3;
         while (guard-- > 0)
         {
-            if (_cells.TryGetValue(Key(cx, cy, cz), out var list))
-            {
-                for (int i = 0; i < list.Count; i++)
-                {
-                    Collider c = list[i];
-                    if (c._mark == stamp) continue;
-                    c._mark = stamp;
-                    visitor.Visit(c);
-                }
-            }
+            VisitCell(cx, cy, cz, stamp, ref visitor);
             float exit = MathF.Min(tmx, MathF.Min(tmy, tmz));
             if (visitor.Best <= exit || exit > t1) return;
             if (tmx <= tmy && tmx <= tmz) { cx += sx; tmx += tdx; if (cx < _loX || cx > _hiX) return; }
