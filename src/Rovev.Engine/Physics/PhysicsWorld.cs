@@ -329,7 +329,8 @@ public sealed class PhysicsWorld : IEngineSystem
                 l[j + 1] = l[j];
                 j--;
             }
-            l[j + 1] = c;
+            // Mostly already in place: a store into the list costs a type check, so skip the no-op one.
+            if (j + 1 != i) l[j + 1] = c;
         }
         _widestBody = widest;
         _bodiesSorted = true;
@@ -896,7 +897,7 @@ public sealed class PhysicsWorld : IEngineSystem
                 l[j + 1] = l[j];
                 j--;
             }
-            l[j + 1] = c;
+            if (j + 1 != i) l[j + 1] = c;
         }
     }
 
