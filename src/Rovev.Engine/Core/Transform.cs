@@ -332,8 +332,15 @@ public sealed class Transform : Component
 
     private void BuildMatrix()
     {
-        Matrix4x4 local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation)
-            * Matrix4x4.CreateTranslation(_localPosition);
+        // Scale, then rotation, then translation, written out: the two products with mostly-zero matrices
+        // come to exactly this, at a third of the cost, and every moved collider needs one.
+        Matrix4x4 r = Matrix4x4.CreateFromQuaternion(_localRotation);
+        Vector3 sc = _localScale, p = _localPosition;
+        var local = new Matrix4x4(
+            r.M11 * sc.X, r.M12 * sc.X, r.M13 * sc.X, 0f,
+            r.M21 * sc.Y, r.M22 * sc.Y, r.M23 * sc.Y, 0f,
+            r.M31 * sc.Z, r.M32 * sc.Z, r.M33 * sc.Z, 0f,
+            p.X, p.Y, p.Z, 1f);
         _localToWorld = _parent is null ? local : local * _parent.localToWorldMatrix;
         _matrixDirty = false;
     }
