@@ -30,8 +30,6 @@ public sealed class RoadQueue : Behaviour
     [NonSerialized] private float[] _along = Array.Empty<float>();
     [NonSerialized] private float _length;
 
-    public IReadOnlyList<AICarScript> Vehicles => _vehicles;
-
     public void Add(AICarScript vehicle)
     {
         if (!_vehicles.Contains(vehicle)) _vehicles.Add(vehicle);
