@@ -176,6 +176,25 @@ public sealed class RoadVehicleDrivingTests
         Assert.InRange(Vector3.Distance(standing.transform.position, waiting), 0f, 0.05f);
     }
 
+    [Fact]
+    public void AVehicleShovedOffItsRoadHoldsNobodyUp()
+    {
+        var w = new RoadWorld();
+        var road = RoadWorld.Road("L", false, LongL);
+        Transform group = RoadVehicles.PathGroup(road);
+        AICarScript wreck = RoadVehicles.Spawn(RoadWorld.Vehicle("Wreck", "L", 18, model: "Van"), road, group);
+        wreck.transform.position += new Vector3(RoadQueue.OffRoad + 4f, 0f, 0f);
+        AICarScript car = RoadVehicles.Spawn(RoadWorld.Vehicle("Coming", "L", 0, topSpeed: 40f), road, group);
+        car.enabled = true;
+        float furthest = 0f;
+        w.World.Host.RunUntil(() =>
+        {
+            furthest = MathF.Max(furthest, car.transform.position.Z);
+            return furthest > wreck.transform.position.Z + 10f;
+        }, 30f);
+        Assert.True(furthest > wreck.transform.position.Z + 10f, $"it stopped at {furthest:0} behind a vehicle off the road");
+    }
+
     [Theory]
     [InlineData("trafficCar", RoadDriverKind.AICarScript, false)]
     [InlineData("Player", RoadDriverKind.AICarScript, false)]
