@@ -192,6 +192,16 @@ public sealed class Spline : Behaviour, IPoseWatcher
     /// <summary>Next control point strictly ahead of a distance in a direction, or null at an open end.</summary>
     internal ControlPoint? NextControlPoint(float distance, bool forward, out float pointDistance)
     {
+        int hint = -1;
+        return NextControlPoint(distance, forward, ref hint, out pointDistance);
+    }
+
+    /// <summary>
+    /// The next control point on the way of travel. <paramref name="hint"/> is where the last search for
+    /// this follower ended: a train asks every frame, and it is nearly always the same point again.
+    /// </summary>
+    internal ControlPoint? NextControlPoint(float distance, bool forward, ref int hint, out float pointDistance)
+    {
         EnsureFresh();
         int n = _points.Count;
         pointDistance = 0f;
@@ -200,11 +210,19 @@ public sealed class Spline : Behaviour, IPoseWatcher
         if (forward)
         {
             // Smallest point distance > distance.
-            int lo = 0, hi = n;
-            while (lo < hi)
+            int lo;
+            if ((uint)hint < (uint)n && _curve.GetPointDistance(hint) > distance && (hint == 0 || _curve.GetPointDistance(hint - 1) <= distance))
+                lo = hint;
+            else
             {
-                int mid = (lo + hi) >> 1;
-                if (_curve.GetPointDistance(mid) > distance) hi = mid; else lo = mid + 1;
+                lo = 0;
+                int hi = n;
+                while (lo < hi)
+                {
+                    int mid = (lo + hi) >> 1;
+                    if (_curve.GetPointDistance(mid) > distance) hi = mid; else lo = mid + 1;
+                }
+                hint = lo;
             }
             if (lo < n)
             {
@@ -221,12 +239,20 @@ public sealed class Spline : Behaviour, IPoseWatcher
         }
         else
         {
-            // Largest point distance < distance.
-            int lo = 0, hi = n;
-            while (lo < hi)
+            // Largest point distance < distance: lo is the first point at or past it.
+            int lo;
+            if ((uint)hint <= (uint)n && (hint == n || _curve.GetPointDistance(hint) >= distance) && (hint == 0 || _curve.GetPointDistance(hint - 1) < distance))
+                lo = hint;
+            else
             {
-                int mid = (lo + hi) >> 1;
-                if (_curve.GetPointDistance(mid) < distance) lo = mid + 1; else hi = mid;
+                lo = 0;
+                int hi = n;
+                while (lo < hi)
+                {
+                    int mid = (lo + hi) >> 1;
+                    if (_curve.GetPointDistance(mid) < distance) lo = mid + 1; else hi = mid;
+                }
+                hint = lo;
             }
             if (lo == 0) return null;
             pointDistance = _curve.GetPointDistance(lo - 1);

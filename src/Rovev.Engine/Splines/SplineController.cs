@@ -19,6 +19,8 @@ public sealed class SplineController : Behaviour
     [NonSerialized] private int _placedVersion = -1;
     [NonSerialized] private bool _placed;
     [NonSerialized] private int _sampleHint; // where on the arc table the last lookup landed
+    [NonSerialized] private int _pointHint = -1; // where the last next-point search landed, on _hintSpline
+    [NonSerialized] private Spline? _hintSpline;
     private MovementDirection _direction = MovementDirection.Forward;
 
     /// <summary>The spline it runs on. Changing it keeps the distance (clamped to the new spline).</summary>
@@ -161,7 +163,8 @@ public sealed class SplineController : Behaviour
             if (curve.Closed && forward && here >= curve.Length) here = 0f;
             if (curve.Closed && !forward && here <= 0f) here = curve.Length;
 
-            ControlPoint? next = spline.NextControlPoint(here, forward, out float pointDistance);
+            if (!ReferenceEquals(spline, _hintSpline)) { _hintSpline = spline; _pointHint = -1; }
+            ControlPoint? next = spline.NextControlPoint(here, forward, ref _pointHint, out float pointDistance);
             if (next is null)
             {
                 // Open end: stay on it and stop.
