@@ -211,6 +211,7 @@ internal sealed class ContactSolver
     private long _step;
     private int[] _order = new int[64];
     private int[] _islandStart = new int[65];
+    private int[] _cursor = new int[65];
     private int[] _parent = new int[64];
     private int[] _rootIsland = new int[64];
     private readonly List<Rigidbody> _members = new();
@@ -304,7 +305,6 @@ internal sealed class ContactSolver
         return islands;
     }
 
-    private int[] _cursor = new int[65];
 
     /// <summary>
     /// One direction of a contact: the angular rows (r × d) on each body, the spin a unit impulse gives each

@@ -329,7 +329,6 @@ internal static class Narrowphase
         c2 = p2 + d2 * t;
     }
 
-    /// <summary>Ray against a shape; an origin inside the shape does not hit it.</summary>
     /// <summary>Slack on the bounds: far more than their rounding, so nothing the exact test would hit is left out.</summary>
     private const float BoundsSlack = 0.01f;
 
@@ -355,6 +354,7 @@ internal static class Narrowphase
         return true;
     }
 
+    /// <summary>Ray against a shape; an origin inside the shape does not hit it.</summary>
     public static bool Raycast(in ShapeData s, Vector3 origin, Vector3 dir, float maxDistance, out float distance, out Vector3 normal)
     {
         distance = 0f;

@@ -29,6 +29,7 @@ public sealed class RoadQueue : Behaviour
     [NonSerialized] private Vector3[] _points = Array.Empty<Vector3>();
     [NonSerialized] private float[] _along = Array.Empty<float>();
     [NonSerialized] private float _length;
+    [NonSerialized] private bool _measured;
 
     public void Add(AICarScript vehicle)
     {
@@ -69,7 +70,7 @@ public sealed class RoadQueue : Behaviour
     private bool Measure(AICarScript car, out float along)
     {
         along = 0f;
-        if (_points.Length < 2) Refresh();
+        if (!_measured) Refresh();
         int n = _points.Length;
         if (n < 2) return false;
         int to = Math.Clamp(car.currentPathobj, 0, n - 1);
@@ -87,6 +88,7 @@ public sealed class RoadQueue : Behaviour
 
     private void Refresh()
     {
+        _measured = true;
         List<Transform> path = WaypointPath.Build(transform);
         _points = path.Select(w => w.position.Flat()).ToArray();
         _along = new float[_points.Length];
