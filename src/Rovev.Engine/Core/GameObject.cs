@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Rovev.Engine;
 
 /// <summary>A node of a scene: name, tag, layer, active flag, a transform and components.</summary>
@@ -117,9 +119,26 @@ public sealed class GameObject : EngineObject
 
     public T? GetComponent<T>() where T : class
     {
-        foreach (Component c in _components)
+        List<Component> list = _components;
+        if (ExactType<T>.Sealed)
+        {
+            // A sealed type matches by its exact type: far cheaper than a cast test in shared generic code.
+            Type want = typeof(T);
+            for (int i = 0; i < list.Count; i++)
+            {
+                Component c = list[i];
+                if (c.GetType() == want && !c._destroyed) return Unsafe.As<T>(c);
+            }
+            return null;
+        }
+        foreach (Component c in list)
             if (c is T t && !c._destroyed) return t;
         return null;
+    }
+
+    private static class ExactType<T>
+    {
+        public static readonly bool Sealed = typeof(T).IsSealed && !typeof(T).IsArray;
     }
 
     public Component? GetComponent(Type type)
