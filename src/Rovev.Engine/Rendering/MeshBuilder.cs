@@ -179,6 +179,47 @@ public sealed class MeshBuilder
         return mesh;
     }
 
+    /// <summary>
+    /// The mesh with corners that share a position, a normal (to a hair) and a colour made one vertex: a
+    /// software rasteriser shades every vertex it is given, and a capped cylinder repeats each corner up to
+    /// five times. For untextured meshes: a merged corner keeps the texture coordinates of its first use.
+    /// </summary>
+    public Mesh ToWeldedMesh(string name = "")
+    {
+        int n = _v.Count;
+        var first = new Dictionary<WeldKey, int>(n);
+        var remap = new int[n];
+        var v = new List<Vector3>(n);
+        var nn = new List<Vector3>(n);
+        var uv = new List<Vector2>(n);
+        var c = new List<Color>(n);
+        for (int i = 0; i < n; i++)
+        {
+            var key = new WeldKey(_v.Items![i], _n.Items![i], _c.Items![i]);
+            if (!first.TryGetValue(key, out int at))
+            {
+                at = v.Count;
+                first.Add(key, at);
+                v.Add(_v.Items[i]);
+                nn.Add(_n.Items[i]);
+                uv.Add(_uv.Items![i]);
+                c.Add(_c.Items[i]);
+            }
+            remap[i] = at;
+        }
+        var triangles = new int[_t.Count];
+        for (int i = 0; i < triangles.Length; i++) triangles[i] = remap[_t.Items![i]];
+        return new Mesh { name = name, vertices = v.ToArray(), normals = nn.ToArray(), uv = uv.ToArray(), colors = c.ToArray(), triangles = triangles };
+    }
+
+    private readonly record struct WeldKey(float X, float Y, float Z, int NX, int NY, int NZ, float R, float G, float B, float A)
+    {
+        private const float NormalGrid = 8192f;
+
+        public WeldKey(Vector3 p, Vector3 n, Color c)
+            : this(p.X, p.Y, p.Z, (int)MathF.Round(n.X * NormalGrid), (int)MathF.Round(n.Y * NormalGrid), (int)MathF.Round(n.Z * NormalGrid), c.r, c.g, c.b, c.a) { }
+    }
+
     /// <summary>Adds a child object that draws this builder's mesh with one material.</summary>
     public GameObject ToObject(string name, Transform? parent, Material material)
     {

@@ -70,6 +70,6 @@ internal static class VehicleKit
         Matrix4x4 axleX = Matrix4x4.CreateRotationZ(MathF.PI / 2f);
         b.Cylinder(axleX, radius, width, 12, Tyre);
         b.Cylinder(axleX, radius * 0.55f, width + 0.04f, 8, Hub);
-        return b.ToMesh("Wheel");
+        return b.ToWeldedMesh("Wheel");
     }
 }

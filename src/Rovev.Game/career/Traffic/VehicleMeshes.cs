@@ -49,7 +49,7 @@ public static class VehicleMeshes
             case "Buggy": Buggy(b, m, paint); break;
             default: Car(b, m, paint); break;
         }
-        return b.ToMesh(m.Name + "Body");
+        return b.ToWeldedMesh(m.Name + "Body");
     }
 
     private static void Car(MeshBuilder b, VehicleModel m, Color paint)

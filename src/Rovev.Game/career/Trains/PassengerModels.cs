@@ -31,7 +31,7 @@ public static class PassengerModels
     {
         var b = new MeshBuilder();
         ModelKit.Figure(b, Vector3.Zero, Shirts[look % Shirts.Length], Trousers[look % Trousers.Length], Skins[look % Skins.Length]);
-        return b.ToMesh("walker" + look);
+        return b.ToWeldedMesh("walker" + look);
     });
 
     /// <summary>Seated figures at the given spots (car frame), one mesh.</summary>
@@ -46,7 +46,7 @@ public static class PassengerModels
             ModelKit.Box(b, p + new Vector3(0, 0.75f, -0.05f), new Vector3(0.48f, 0.6f, 0.26f), Shirts[look % Shirts.Length]);
             ModelKit.Box(b, p + new Vector3(0, 1.2f, -0.05f), new Vector3(0.25f, 0.25f, 0.25f), Skins[look % Skins.Length]);
         }
-        return b.ToMesh("seated" + set);
+        return b.ToWeldedMesh("seated" + set);
     });
 
     /// <summary>A standing crowd of <paramref name="count"/> figures around the origin.</summary>
@@ -60,6 +60,6 @@ public static class PassengerModels
             int look = rng.Next(64);
             ModelKit.Figure(b, p, Shirts[look % Shirts.Length], Trousers[look % Trousers.Length], Skins[look % Skins.Length], 0.9f + (float)rng.NextDouble() * 0.2f);
         }
-        return b.ToMesh($"crowd{set}-{crowd}");
+        return b.ToWeldedMesh($"crowd{set}-{crowd}");
     });
 }

@@ -59,7 +59,7 @@ public static class TrainModels
             ModelKit.SidePanel(b, -hw - 0.015f, -1f, 1f, 1.15f, s.BodyTop - 0.3f, MeshBuilder.Shade(body, 0.85f));
         }
         Couplers(b, l);
-        return b.ToMesh($"wagon-{(tank ? "tank" : "van")}");
+        return b.ToWeldedMesh($"wagon-{(tank ? "tank" : "van")}");
     });
 
     public static Mesh DoorLeaf(TrainStyle s) => Cached("door:" + s.Name, () => BuildDoorLeaf(s));
@@ -69,7 +69,7 @@ public static class TrainModels
         var b = new MeshBuilder();
         ModelKit.Figure(b, Vector3.Zero, new Color(0.15f, 0.25f, 0.45f), new Color(0.12f, 0.12f, 0.14f), new Color(0.85f, 0.68f, 0.55f));
         ModelKit.Box(b, new Vector3(0, 1.76f, 0), new Vector3(0.32f, 0.08f, 0.34f), new Color(0.1f, 0.15f, 0.3f));
-        return b.ToMesh("driver");
+        return b.ToWeldedMesh("driver");
     });
 
     // ---- locomotives ----
@@ -197,7 +197,7 @@ public static class TrainModels
             }
         }
         Couplers(d, l);
-        return new CarMeshes(shell.ToMesh("loco-shell-" + s.Name), d.ToMesh("loco-detail-" + s.Name), Array.Empty<float>());
+        return new CarMeshes(shell.ToWeldedMesh("loco-shell-" + s.Name), d.ToWeldedMesh("loco-detail-" + s.Name), Array.Empty<float>());
     }
 
     // ---- coaches ----
@@ -266,7 +266,7 @@ public static class TrainModels
         ModelKit.EndPanel(d, f + 0.01f, -0.55f, 0.55f, StyleFloor, 3.2f, s.Under);
         ModelKit.EndPanel(d, -f - 0.01f, -0.55f, 0.55f, StyleFloor, 3.2f, s.Under);
         Couplers(d, l);
-        return new CarMeshes(shell.ToMesh("coach-shell-" + s.Name), d.ToMesh("coach-detail-" + s.Name), new[] { doorZ, -doorZ });
+        return new CarMeshes(shell.ToWeldedMesh("coach-shell-" + s.Name), d.ToWeldedMesh("coach-detail-" + s.Name), new[] { doorZ, -doorZ });
     }
 
     private const float StyleFloor = TrainStyle.Floor;
@@ -284,7 +284,7 @@ public static class TrainModels
         ModelKit.CylinderY(b, new Vector3(-sx, 0.8f, 0.35f), 0.1f, 0.22f, 6, Metal);
         ModelKit.CylinderY(b, new Vector3(sx, 0.8f, -0.35f), 0.1f, 0.22f, 6, Metal);
         ModelKit.CylinderY(b, new Vector3(-sx, 0.8f, -0.35f), 0.1f, 0.22f, 6, Metal);
-        return b.ToMesh("bogie-" + s.Name);
+        return b.ToWeldedMesh("bogie-" + s.Name);
     }
 
     /// <summary>Two wheels on their axle, centred on the axle so it can spin about its local X.</summary>
@@ -298,7 +298,7 @@ public static class TrainModels
         // A spoke on each face, so the turning shows.
         ModelKit.Box(b, new Vector3(x + 0.065f, 0, 0), new Vector3(0.02f, r * 1.7f, 0.1f), s.Under);
         ModelKit.Box(b, new Vector3(-x - 0.065f, 0, 0), new Vector3(0.02f, r * 1.7f, 0.1f), s.Under);
-        return b.ToMesh("wheelset-" + s.Name);
+        return b.ToWeldedMesh("wheelset-" + s.Name);
     }
 
     private static Mesh BuildDoorLeaf(TrainStyle s)
@@ -310,7 +310,7 @@ public static class TrainModels
             ModelKit.Box(b, new Vector3(0.022f, 2.55f, z), new Vector3(0.01f, 0.8f, 0.34f), s.Glass);
             ModelKit.Box(b, new Vector3(-0.022f, 2.55f, z), new Vector3(0.01f, 0.8f, 0.34f), s.Glass);
         }
-        return b.ToMesh("door-" + s.Name);
+        return b.ToWeldedMesh("door-" + s.Name);
     }
 
     // ---- shared parts ----
