@@ -37,7 +37,7 @@ public sealed class Options
           --memory-mb N           pretend the device has N MB of memory (device tiers)
           --scene N               start at build index N instead of the splash
           --spline-dev            open the looping-track developer scene (J switches the junction)
-          --frame-time SECONDS    fixed frame time for headless runs (default 1/60)
+          --frame-time SECONDS    fixed frame time for headless runs and --bench (default 1/60)
           --max-seconds S         stop after S seconds of frames (safety net for runs)
           --size WxH              window size (default 1280x720)
           --no-vsync              do not wait for the display's refresh

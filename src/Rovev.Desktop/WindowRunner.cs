@@ -89,7 +89,8 @@ public static class WindowRunner
                 Screen.fullScreen = window.IsFullscreen;
 
                 double now = clock.Elapsed.TotalSeconds;
-                float dt = (float)Math.Clamp(now - last, 0.0005, 0.1);
+                // A benchmark steps the game by a fixed time, so every run draws the same frames however fast it goes.
+                float dt = o.Bench is not null ? o.FrameTime : (float)Math.Clamp(now - last, 0.0005, 0.1);
                 last = now;
 
                 InputCapture.Capture(layout, scriptOwnsInput: script is not null);

@@ -20,12 +20,10 @@ public sealed unsafe class SceneRenderer : IDisposable
 {
     private static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(1f, 1f, -1f);
 
-    private readonly Shader _shader;
-    private Raylib_cs.Material _material;
+    private readonly LitProgram _plain = new(textured: false), _texturedProgram = new(textured: true);
     private readonly GpuMeshCache _meshes = new();
     private readonly TextureCache _textures = new();
     private readonly Mesh _quad = QuadMesh();
-    private readonly int _locUv, _locLightDir, _locLightColor, _locAmbient, _locEmission, _locFogColor, _locFogRange, _locGrade, _locUnlit, _locTextured;
     private readonly List<(float depth, Renderer r, Matrix4x4 world)> _transparent = new();
     private readonly List<(float depth, int order, Renderer r, Mesh mesh, Matrix4x4 world)> _opaque = new();
     private readonly List<Camera> _cameras = new();
@@ -33,6 +31,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly Raylib_cs.Texture2D _white = new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
 
     public RenderStats Stats;
+    private Color _grade = Color.White;
 
     /// <summary>GPU copies of engine textures, shared with the UI painter so a picture is uploaded once.</summary>
     internal TextureCache Textures => _textures;
@@ -40,21 +39,33 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Draws a 3D label: text, window point (top-left origin), pixel size, colour, which point of the text sits there.</summary>
     public Action<string, Vector2, float, Color, TextAnchor>? DrawWorldText { get; set; }
 
-    public SceneRenderer()
+    private readonly LitProgram[] _programs;
+
+    public SceneRenderer() => _programs = [_plain, _texturedProgram];
+
+    /// <summary>One build of the lit shader with its material and the places of its settings.</summary>
+    private sealed class LitProgram
     {
-        _shader = Rl.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragment);
-        _material = Rl.LoadMaterialDefault();
-        _material.Shader = _shader;
-        _locUv = Rl.GetShaderLocation(_shader, "uvTransform");
-        _locLightDir = Rl.GetShaderLocation(_shader, "lightDir");
-        _locLightColor = Rl.GetShaderLocation(_shader, "lightColor");
-        _locAmbient = Rl.GetShaderLocation(_shader, "ambient");
-        _locEmission = Rl.GetShaderLocation(_shader, "emission");
-        _locFogColor = Rl.GetShaderLocation(_shader, "fogColor");
-        _locFogRange = Rl.GetShaderLocation(_shader, "fogRange");
-        _locGrade = Rl.GetShaderLocation(_shader, "grade");
-        _locUnlit = Rl.GetShaderLocation(_shader, "unlit");
-        _locTextured = Rl.GetShaderLocation(_shader, "textured");
+        public readonly Shader Shader;
+        public Raylib_cs.Material Material;
+        public readonly int Uv, LightDir, LightColor, Ambient, Emission, FogColor, FogRange, FogTint, Grade, Unlit;
+
+        public LitProgram(bool textured)
+        {
+            Shader = Rl.LoadShaderFromMemory(Shaders.Vertex(textured), textured ? Shaders.TexturedFragment : Shaders.PlainFragment);
+            Material = Rl.LoadMaterialDefault();
+            Material.Shader = Shader;
+            Uv = Rl.GetShaderLocation(Shader, "uvTransform");
+            LightDir = Rl.GetShaderLocation(Shader, "lightDir");
+            LightColor = Rl.GetShaderLocation(Shader, "lightColor");
+            Ambient = Rl.GetShaderLocation(Shader, "ambient");
+            Emission = Rl.GetShaderLocation(Shader, "emission");
+            FogColor = Rl.GetShaderLocation(Shader, "fogColor");
+            FogRange = Rl.GetShaderLocation(Shader, "fogRange");
+            FogTint = Rl.GetShaderLocation(Shader, "fogTint");
+            Grade = Rl.GetShaderLocation(Shader, "grade");
+            Unlit = Rl.GetShaderLocation(Shader, "unlit");
+        }
     }
 
     /// <summary>
@@ -98,12 +109,15 @@ public sealed unsafe class SceneRenderer : IDisposable
             break;
         }
         dir = Vector3.Normalize(new Vector3(dir.X, dir.Y, -dir.Z));
-        SetVec3(_locLightDir, dir);
-        SetVec3(_locLightColor, new Vector3(lc.r, lc.g, lc.b) * intensity);
         Color amb = RenderSettings.ambientLight;
-        SetVec3(_locAmbient, new Vector3(amb.r, amb.g, amb.b));
-        Color g = RenderSettings.colorGrade;
-        SetVec3(_locGrade, new Vector3(g.r, g.g, g.b));
+        _grade = RenderSettings.colorGrade;
+        foreach (LitProgram p in _programs)
+        {
+            SetVec3(p, p.LightDir, dir);
+            SetVec3(p, p.LightColor, new Vector3(lc.r, lc.g, lc.b) * intensity);
+            SetVec3(p, p.Ambient, new Vector3(amb.r, amb.g, amb.b));
+            SetVec3(p, p.Grade, new Vector3(_grade.r, _grade.g, _grade.b));
+        }
     }
 
     private void RenderCamera(Camera cam, int ax, int ay, int aw, int ah, int targetWidth, int targetHeight)
@@ -154,8 +168,13 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         bool fog = RenderSettings.fog && !cam.orthographic;
         Color fc = RenderSettings.fogColor;
-        SetVec4(_locFogColor, new Vector4(fc.r, fc.g, fc.b, fog ? 1f : 0f));
-        SetVec2(_locFogRange, new Vector2(RenderSettings.fogStartDistance, RenderSettings.fogEndDistance));
+        Color tint = fc * _grade;
+        foreach (LitProgram p in _programs)
+        {
+            SetVec4(p, p.FogColor, new Vector4(fc.r, fc.g, fc.b, fog ? 1f : 0f));
+            SetVec2(p, p.FogRange, new Vector2(RenderSettings.fogStartDistance, RenderSettings.fogEndDistance));
+            SetVec3(p, p.FogTint, new Vector3(tint.r, tint.g, tint.b));
+        }
 
         var frustum = new ViewFrustum(cam, aspect);
         _transparent.Clear();
@@ -271,18 +290,18 @@ public sealed unsafe class SceneRenderer : IDisposable
         Raylib_cs.Texture2D tex = _white;
         Rovev.Engine.Texture2D? et = mat?.mainTexture ?? (ren as SpriteRenderer)?.sprite?.texture;
         if (et is not null) tex = _textures.Get(et);
-        SetFloat(_locTextured, et is not null ? 1f : 0f);
+        LitProgram p = et is not null ? _texturedProgram : _plain;
 
-        _material.Maps[0].Color = ToRl(c);
-        _material.Maps[0].Texture = tex;
+        p.Material.Maps[0].Color = ToRl(c);
+        p.Material.Maps[0].Texture = tex;
         Vector2 scale = mat?.mainTextureScale ?? Vector2.One, offset = mat?.mainTextureOffset ?? Vector2.Zero;
-        SetVec4(_locUv, new Vector4(scale.X, scale.Y, offset.X, offset.Y));
-        Color em = mat?.emission ?? Color.Black;
-        SetVec3(_locEmission, new Vector3(em.r, em.g, em.b));
-        SetFloat(_locUnlit, (mat?.unlit ?? false) || ren is SpriteRenderer ? 1f : 0f);
+        SetVec4(p, p.Uv, new Vector4(scale.X, scale.Y, offset.X, offset.Y));
+        Color em = (mat?.emission ?? Color.Black) * _grade;
+        SetVec3(p, p.Emission, new Vector3(em.r, em.g, em.b));
+        SetFloat(p, p.Unlit, (mat?.unlit ?? false) || ren is SpriteRenderer ? 1f : 0f);
 
         Matrix4x4 m = Mirror * world * Mirror;
-        Rl.DrawMesh(gpu, _material, Matrix4x4.Transpose(m));
+        Rl.DrawMesh(gpu, p.Material, Matrix4x4.Transpose(m));
         Stats.DrawCalls++;
         Stats.Triangles += gpu.TriangleCount;
     }
@@ -324,10 +343,11 @@ public sealed unsafe class SceneRenderer : IDisposable
         (byte)Math.Clamp((int)(c.r * 255f + 0.5f), 0, 255), (byte)Math.Clamp((int)(c.g * 255f + 0.5f), 0, 255),
         (byte)Math.Clamp((int)(c.b * 255f + 0.5f), 0, 255), (byte)Math.Clamp((int)(c.a * 255f + 0.5f), 0, 255));
 
-    private void SetFloat(int loc, float v) { if (loc >= 0) Rl.SetShaderValue(_shader, loc, &v, ShaderUniformDataType.Float); }
-    private void SetVec2(int loc, Vector2 v) { if (loc >= 0) Rl.SetShaderValue(_shader, loc, &v, ShaderUniformDataType.Vec2); }
-    private void SetVec3(int loc, Vector3 v) { if (loc >= 0) Rl.SetShaderValue(_shader, loc, &v, ShaderUniformDataType.Vec3); }
-    private void SetVec4(int loc, Vector4 v) { if (loc >= 0) Rl.SetShaderValue(_shader, loc, &v, ShaderUniformDataType.Vec4); }
+
+    private static void SetFloat(LitProgram p, int loc, float v) { if (loc >= 0) Rl.SetShaderValue(p.Shader, loc, &v, ShaderUniformDataType.Float); }
+    private static void SetVec2(LitProgram p, int loc, Vector2 v) { if (loc >= 0) Rl.SetShaderValue(p.Shader, loc, &v, ShaderUniformDataType.Vec2); }
+    private static void SetVec3(LitProgram p, int loc, Vector3 v) { if (loc >= 0) Rl.SetShaderValue(p.Shader, loc, &v, ShaderUniformDataType.Vec3); }
+    private static void SetVec4(LitProgram p, int loc, Vector4 v) { if (loc >= 0) Rl.SetShaderValue(p.Shader, loc, &v, ShaderUniformDataType.Vec4); }
 
     private static Mesh QuadMesh()
     {
@@ -343,6 +363,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         _meshes.Dispose();
         _textures.Dispose();
-        Rl.UnloadShader(_shader);
+        Rl.UnloadShader(_plain.Shader);
+        Rl.UnloadShader(_texturedProgram.Shader);
     }
 }
