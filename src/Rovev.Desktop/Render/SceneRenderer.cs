@@ -197,12 +197,15 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (!frustum.Visible(mesh, world, out float depth)) { Stats.Culled++; continue; }
 
             Material? mat = ren.sharedMaterial;
-            bool transparent = (mat?.transparent ?? false) || (ren is SpriteRenderer s2 && s2.color.a < 0.999f);
+            // The opaque pass does not blend, so anything see-through goes with the transparent ones.
+            bool transparent = (mat?.transparent ?? false) || (mat is not null && mat.color.a < 0.999f) || (ren is SpriteRenderer s2 && s2.color.a < 0.999f);
             if (transparent) { _transparent.Add((depth, ren, world)); continue; }
             _opaque.Add((depth, _opaque.Count, ren, mesh, world));
         }
         // Near to far: on a software rasteriser the depth test then skips shading most hidden pixels.
         _opaque.Sort(static (a, b) => a.depth != b.depth ? a.depth.CompareTo(b.depth) : a.order.CompareTo(b.order));
+        // Blending an opaque pixel changes nothing but costs a framebuffer read on a CPU rasteriser.
+        Rlgl.DisableColorBlend();
         foreach (var (_, _, ren, mesh, world) in _opaque)
         {
             Material? mat = ren.sharedMaterial;
@@ -211,6 +214,8 @@ public sealed unsafe class SceneRenderer : IDisposable
             Draw(ren, mesh, world, mat);
         }
         if (cam.clearFlags == CameraClearFlags.Skybox) DrawSkyBehind(proj, Raymath.MatrixLookAt(eye, eye + fwd, up));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         if (_transparent.Count > 0)
         {
             _transparent.Sort(static (a, b) => b.depth.CompareTo(a.depth));
