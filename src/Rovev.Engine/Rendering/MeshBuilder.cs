@@ -100,28 +100,71 @@ public sealed class MeshBuilder
     public void Box(Vector3 center, Vector3 size, Color color, Color? top = null)
         => Box(Matrix4x4.CreateTranslation(center), size, color, top);
 
-    /// <summary>A cylinder along the local Y axis, centred at the origin of m.</summary>
+    /// <summary>
+    /// An upright cylinder of <paramref name="sides"/> faces centred at the origin of m, smooth round its side.
+    /// Neighbouring faces share their corners (a rasteriser shades each vertex it is given once): the side is
+    /// one ring of corners at each end, each cap a fan round one centre. The side's texture runs once round.
+    /// </summary>
     public void Cylinder(Matrix4x4 m, float radius, float height, int sides, Color color, bool caps = true)
     {
+        if (sides < 3) return;
         float h = height * 0.5f;
         ReadOnlySpan<Vector2> ring = Ring(sides);
+        int corners = sides + 1;
+        Vector3 T(Vector3 p, float y) => Vector3.Transform(p + new Vector3(0, y, 0), m);
+
+        // Side: corner k at the bottom is side + 2k, at the top side + 2k + 1.
+        int side = _v.Count;
+        Span<Vector3> v = _v.Grow(2 * corners), n = _n.Grow(2 * corners);
+        Span<Vector2> uv = _uv.Grow(2 * corners);
+        _c.Grow(2 * corners).Fill(color);
+        for (int k = 0; k < corners; k++)
+        {
+            Vector3 p = new(ring[k].X * radius, 0, ring[k].Y * radius);
+            Vector3 normal = Vector3.TransformNormal(Vector3.Normalize(p), m).Normalized();
+            v[2 * k] = T(p, -h);
+            v[2 * k + 1] = T(p, h);
+            n[2 * k] = normal;
+            n[2 * k + 1] = normal;
+            uv[2 * k] = new Vector2(k / (float)sides, 0f);
+            uv[2 * k + 1] = new Vector2(k / (float)sides, 1f);
+        }
+
+        // Caps: the centre first, then the corners of the ring, with the side's corner positions.
+        int top = _v.Count, bottom = top + corners + 1;
+        if (caps)
+        {
+            Span<Vector3> cv = _v.Grow(2 * (corners + 1)), cn = _n.Grow(2 * (corners + 1));
+            _uv.Grow(2 * (corners + 1)).Fill(Vector2.Zero);
+            Span<Color> cc = _c.Grow(2 * (corners + 1));
+            ReadOnlySpan<Vector3> sv = _v.Items.AsSpan(side, 2 * corners);
+            cv[0] = T(Vector3.Zero, h);
+            cv[corners + 1] = T(Vector3.Zero, -h);
+            for (int k = 0; k < corners; k++)
+            {
+                cv[1 + k] = sv[2 * k + 1];
+                cv[corners + 2 + k] = sv[2 * k];
+            }
+            // A cap is flat: one normal for all its faces, the one its first face has.
+            Vector3 up = Vector3.Cross(cv[1] - cv[0], cv[2] - cv[0]).Normalized();
+            Vector3 down = Vector3.Cross(cv[corners + 3] - cv[corners + 1], cv[corners + 2] - cv[corners + 1]).Normalized();
+            cn[..(corners + 1)].Fill(up);
+            cn[(corners + 1)..].Fill(down);
+            cc[..(corners + 1)].Fill(color);
+            cc[(corners + 1)..].Fill(Shade(color, 0.8f));
+        }
+
+        // Faces in the order of one side quad and its two cap triangles at a time.
+        Span<int> t = _t.Grow(sides * (caps ? 12 : 6));
+        int w = 0;
         for (int i = 0; i < sides; i++)
         {
-            Vector3 p0 = new(ring[i].X * radius, 0, ring[i].Y * radius);
-            Vector3 p1 = new(ring[i + 1].X * radius, 0, ring[i + 1].Y * radius);
-            Vector3 T(Vector3 p, float y) => Vector3.Transform(p + new Vector3(0, y, 0), m);
-            int baseIndex = _v.Count;
-            Quad(T(p1, -h), T(p1, h), T(p0, h), T(p0, -h), color);
-            // smooth the side normals
-            Vector3 n0 = Vector3.TransformNormal(Vector3.Normalize(p0), m).Normalized();
-            Vector3 n1 = Vector3.TransformNormal(Vector3.Normalize(p1), m).Normalized();
-            Span<Vector3> sn = _n.Items.AsSpan(baseIndex, 4);
-            sn[0] = n1; sn[1] = n1; sn[2] = n0; sn[3] = n0;
-            if (caps)
-            {
-                Triangle(T(Vector3.Zero, h), T(p0, h), T(p1, h), color);
-                Triangle(T(Vector3.Zero, -h), T(p1, -h), T(p0, -h), Shade(color, 0.8f));
-            }
+            int b0 = side + 2 * i, t0 = b0 + 1, b1 = b0 + 2, t1 = b0 + 3;
+            t[w++] = b1; t[w++] = t1; t[w++] = t0;
+            t[w++] = b1; t[w++] = t0; t[w++] = b0;
+            if (!caps) continue;
+            t[w++] = top; t[w++] = top + 1 + i; t[w++] = top + 2 + i;
+            t[w++] = bottom; t[w++] = bottom + 2 + i; t[w++] = bottom + 1 + i;
         }
     }
 

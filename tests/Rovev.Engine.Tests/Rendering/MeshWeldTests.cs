@@ -11,6 +11,7 @@ public sealed class MeshWeldTests
         { "capped cylinder", 2 * 13 + 2 * 13 + 2 },
         { "open cylinder", 2 * 13 },
         { "box", 24 },
+        { "quad of two triangles", 4 },
         { "two-colour strip", 8 },
     };
 
@@ -22,6 +23,10 @@ public sealed class MeshWeldTests
             case "capped cylinder": b.Cylinder(Matrix4x4.CreateRotationZ(0.3f) * Matrix4x4.CreateTranslation(1, 2, 3), 0.5f, 0.2f, 12, Color.White); break;
             case "open cylinder": b.Cylinder(Matrix4x4.Identity, 0.5f, 2f, 12, Color.White, caps: false); break;
             case "box": b.Box(new Vector3(1, 0, 0), new Vector3(1, 2, 3), Color.White); break;
+            case "quad of two triangles":
+                b.Triangle(new(0, 0, 0), new(0, 1, 0), new(1, 1, 0), Color.White);
+                b.Triangle(new(0, 0, 0), new(1, 1, 0), new(1, 0, 0), Color.White);
+                break;
             case "two-colour strip":
                 // Neighbouring quads of different colours must keep their own corners.
                 b.Quad(new(0, 0, 0), new(0, 1, 0), new(1, 1, 0), new(1, 0, 0), Color.White);
