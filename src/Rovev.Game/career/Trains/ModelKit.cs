@@ -20,10 +20,10 @@ internal static class ModelKit
     }
 
     /// <summary>A cylinder lying along X (wheels, axles).</summary>
-    public static void CylinderX(MeshBuilder b, Vector3 centre, float radius, float length, int sides, Color c)
+    public static void CylinderX(MeshBuilder b, Vector3 centre, float radius, float length, int sides, Color c, bool caps = true)
     {
         Matrix4x4 m = Matrix4x4.CreateRotationZ(MathF.PI / 2f) * Matrix4x4.CreateTranslation(centre);
-        b.Cylinder(m, radius, length, sides, c);
+        b.Cylinder(m, radius, length, sides, c, caps);
     }
 
     /// <summary>An upright cylinder (chimneys, exhaust stacks, domes).</summary>

@@ -294,10 +294,11 @@ public static class TrainModels
         float r = TrainStyle.WheelRadius, x = TrainStyle.Gauge * 0.5f;
         ModelKit.CylinderX(b, new Vector3(x, 0, 0), r, 0.12f, 12, Metal);
         ModelKit.CylinderX(b, new Vector3(-x, 0, 0), r, 0.12f, 12, Metal);
-        ModelKit.CylinderX(b, Vector3.Zero, 0.07f, TrainStyle.Gauge, 6, s.Under);
-        // A spoke on each face, so the turning shows.
-        ModelKit.Box(b, new Vector3(x + 0.065f, 0, 0), new Vector3(0.02f, r * 1.7f, 0.1f), s.Under);
-        ModelKit.Box(b, new Vector3(-x - 0.065f, 0, 0), new Vector3(0.02f, r * 1.7f, 0.1f), s.Under);
+        // The axle's ends are inside the wheels.
+        ModelKit.CylinderX(b, Vector3.Zero, 0.07f, TrainStyle.Gauge, 6, s.Under, caps: false);
+        // A spoke on each outer face, so the turning shows.
+        ModelKit.SidePanel(b, x + 0.075f, -0.05f, 0.05f, -r * 0.85f, r * 0.85f, s.Under);
+        ModelKit.SidePanel(b, -x - 0.075f, -0.05f, 0.05f, -r * 0.85f, r * 0.85f, s.Under);
         return b.ToWeldedMesh("wheelset-" + s.Name);
     }
 
@@ -305,10 +306,11 @@ public static class TrainModels
     {
         var b = new MeshBuilder();
         ModelKit.Box(b, new Vector3(0, (StyleFloor + 3.1f) * 0.5f, 0), new Vector3(0.04f, 3.1f - StyleFloor, 1.0f), s.Door);
+        // The panes are a centimetre proud of the leaf: only their faces show.
         foreach (float z in new[] { -0.25f, 0.25f })
         {
-            ModelKit.Box(b, new Vector3(0.022f, 2.55f, z), new Vector3(0.01f, 0.8f, 0.34f), s.Glass);
-            ModelKit.Box(b, new Vector3(-0.022f, 2.55f, z), new Vector3(0.01f, 0.8f, 0.34f), s.Glass);
+            ModelKit.SidePanel(b, 0.027f, z - 0.17f, z + 0.17f, 2.15f, 2.95f, s.Glass);
+            ModelKit.SidePanel(b, -0.027f, z - 0.17f, z + 0.17f, 2.15f, 2.95f, s.Glass);
         }
         return b.ToWeldedMesh("door-" + s.Name);
     }
