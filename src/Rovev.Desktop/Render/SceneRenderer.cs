@@ -28,7 +28,6 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly List<(float depth, int order, Renderer r, Mesh mesh, Matrix4x4 world)> _opaque = new();
     private readonly List<Camera> _cameras = new();
     private int _frame;
-    private readonly Raylib_cs.Texture2D _white = new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
 
     public RenderStats Stats;
     private Color _grade = Color.White;
@@ -292,13 +291,12 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (!_meshes.TryGet(mesh, _frame, out Raylib_cs.Mesh gpu)) return;
         Color c = mat?.color ?? Color.White;
         if (ren is SpriteRenderer sr) c = sr.color * c;
-        Raylib_cs.Texture2D tex = _white;
         Rovev.Engine.Texture2D? et = mat?.mainTexture ?? (ren as SpriteRenderer)?.sprite?.texture;
-        if (et is not null) tex = _textures.Get(et);
         LitProgram p = et is not null ? _texturedProgram : _plain;
 
         p.Material.Maps[0].Color = ToRl(c);
-        p.Material.Maps[0].Texture = tex;
+        // The plain build samples nothing: binding no texture spares the driver a texture change per draw.
+        p.Material.Maps[0].Texture = et is not null ? _textures.Get(et) : default;
         Vector2 scale = mat?.mainTextureScale ?? Vector2.One, offset = mat?.mainTextureOffset ?? Vector2.Zero;
         SetVec4(p, p.Uv, new Vector4(scale.X, scale.Y, offset.X, offset.Y));
         Color em = (mat?.emission ?? Color.Black) * _grade;
