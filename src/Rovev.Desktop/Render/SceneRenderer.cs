@@ -346,7 +346,6 @@ public sealed unsafe class SceneRenderer : IDisposable
         (byte)Math.Clamp((int)(c.r * 255f + 0.5f), 0, 255), (byte)Math.Clamp((int)(c.g * 255f + 0.5f), 0, 255),
         (byte)Math.Clamp((int)(c.b * 255f + 0.5f), 0, 255), (byte)Math.Clamp((int)(c.a * 255f + 0.5f), 0, 255));
 
-
     private static void SetFloat(LitProgram p, int loc, float v) { if (loc >= 0) Rl.SetShaderValue(p.Shader, loc, &v, ShaderUniformDataType.Float); }
     private static void SetVec2(LitProgram p, int loc, Vector2 v) { if (loc >= 0) Rl.SetShaderValue(p.Shader, loc, &v, ShaderUniformDataType.Vec2); }
     private static void SetVec3(LitProgram p, int loc, Vector3 v) { if (loc >= 0) Rl.SetShaderValue(p.Shader, loc, &v, ShaderUniformDataType.Vec3); }
