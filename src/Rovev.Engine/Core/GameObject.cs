@@ -120,7 +120,7 @@ public sealed class GameObject : EngineObject
     public T? GetComponent<T>() where T : class
     {
         List<Component> list = _components;
-        if (ExactType<T>.Sealed)
+        if (SealedType<T>.Is)
         {
             // A sealed type matches by its exact type: far cheaper than a cast test in shared generic code.
             Type want = typeof(T);
@@ -134,11 +134,6 @@ public sealed class GameObject : EngineObject
         foreach (Component c in list)
             if (c is T t && !c._destroyed) return t;
         return null;
-    }
-
-    private static class ExactType<T>
-    {
-        public static readonly bool Sealed = typeof(T).IsSealed && !typeof(T).IsArray;
     }
 
     public Component? GetComponent(Type type)

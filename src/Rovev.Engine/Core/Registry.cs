@@ -5,6 +5,9 @@ internal sealed class Registry
 {
     private readonly List<GameObject> _objects = new();
     private readonly List<Component> _components = new();
+    // The same components by exact type, in the same order: the renderer and the mixer ask for every camera,
+    // light and sound each frame, and a level holds tens of thousands of other components.
+    private readonly Dictionary<Type, List<Component>> _byType = new();
     private readonly Dictionary<string, List<GameObject>> _byTag = new();
     private bool _dirty;
 
@@ -16,7 +19,22 @@ internal sealed class Registry
         TagList(go.tag).Add(go);
     }
 
-    public void AddComponent(Component c) => _components.Add(c);
+    public void AddComponent(Component c)
+    {
+        _components.Add(c);
+        Type type = c.GetType();
+        if (!_byType.TryGetValue(type, out var list)) _byType[type] = list = new List<Component>();
+        list.Add(c);
+    }
+
+    /// <summary>Where to look for a T: its own list when only the exact type can match, else everything.</summary>
+    private List<Component> Candidates<T>()
+    {
+        if (!SealedType<T>.Is) return _components;
+        return _byType.TryGetValue(typeof(T), out var list) ? list : Empty;
+    }
+
+    private static readonly List<Component> Empty = new();
 
     public void Retag(GameObject go, string oldTag, string newTag)
     {
@@ -37,6 +55,7 @@ internal sealed class Registry
         if (!_dirty) return;
         _objects.RemoveAll(static o => o._destroyed);
         _components.RemoveAll(static c => c._destroyed);
+        foreach (var l in _byType.Values) l.RemoveAll(static c => c._destroyed);
         foreach (var l in _byTag.Values) l.RemoveAll(static o => o._destroyed);
         _dirty = false;
     }
@@ -78,7 +97,7 @@ internal sealed class Registry
 
     public T? FindObjectOfType<T>(bool includeInactive) where T : Component
     {
-        foreach (Component c in _components)
+        foreach (Component c in Candidates<T>())
             if (c is T t && !c._destroyed && (includeInactive || IsActive(c))) return t;
         return null;
     }
@@ -93,7 +112,7 @@ internal sealed class Registry
     public T[] FindObjectsOfType<T>(bool includeInactive) where T : Component
     {
         var list = new List<T>();
-        foreach (Component c in _components)
+        foreach (Component c in Candidates<T>())
             if (c is T t && !c._destroyed && (includeInactive || IsActive(c))) list.Add(t);
         return list.ToArray();
     }

@@ -47,4 +47,34 @@ public sealed class ComponentLookupTests
         Assert.Null(go.GetComponent<Leaf>());
         Assert.Null(go.GetComponent<IMark>());
     }
+
+    [Fact]
+    public void SceneWideLookupsBySealedTypeKeepOrderAndSkipTheDestroyedAndHidden()
+    {
+        var host = new GameHost(frameTime: 0.02f);
+        var a = new GameObject("a").AddComponent<Leaf>();
+        var b = new GameObject("b").AddComponent<Base>();
+        var c = new GameObject("c").AddComponent<Leaf>();
+        var d = new GameObject("d").AddComponent<Leaf>();
+        d.gameObject.SetActive(false);
+        var e = new GameObject("e").AddComponent<Leaf>();
+        e.enabled = false;
+
+        Assert.Equal(new Component[] { a, c }, EngineObject.FindObjectsOfType<Leaf>());
+        Assert.Equal(new Component[] { a, c, d, e }, EngineObject.FindObjectsOfType<Leaf>(includeInactive: true));
+        // A base type still sees every kind, in the order they were added.
+        Assert.Equal(new Component[] { a, b, c }, EngineObject.FindObjectsOfType<Base>());
+        Assert.Same(a, EngineObject.FindObjectOfType<Leaf>());
+
+        EngineObject.Destroy(a);
+        host.Step();
+        Assert.Equal(new Component[] { c }, EngineObject.FindObjectsOfType<Leaf>());
+        Assert.Same(c, EngineObject.FindObjectOfType<Leaf>());
+        Assert.Empty(EngineObject.FindObjectsOfType<Other>());
+        Assert.Null(EngineObject.FindObjectOfType<Other>());
+
+        // Found again after being added at run time to a live object.
+        var late = b.gameObject.AddComponent<Other>();
+        Assert.Same(late, EngineObject.FindObjectOfType<Other>());
+    }
 }
