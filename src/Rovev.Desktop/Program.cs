@@ -25,6 +25,7 @@ public static class Program
         if (o.CheckScreenshot is { } shot) return ScreenshotCheck.Run(shot, Console.Out);
         try
         {
+            Rovev.Engine.Application.isBatchMode = o.Headless || o.Autoplay is not null;
             using var app = new GameApp(o);
             IUiAutomation ui = new UiAutomation();
             ScriptRunner.AutoDrive = static () =>

@@ -18,6 +18,9 @@ public static class Application
     public static string version { get; set; } = "1.0";
     public static bool isMobilePlatform => platform != RuntimePlatform.LinuxPlayer;
 
+    /// <summary>Running without a window: nothing is drawn, so scenery that is only ever seen can be left out.</summary>
+    public static bool isBatchMode { get; set; }
+
     /// <summary>Opening a web or store address; the desktop wires this to the system browser.</summary>
     public static Action<string>? UrlOpener { get; set; }
 

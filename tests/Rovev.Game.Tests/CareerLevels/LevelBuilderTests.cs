@@ -145,4 +145,43 @@ public sealed class LevelBuilderTests
         Assert.Same(red, ship.BridgeAnimScriptt_1.RedLights);
         Assert.Same(green, ship.BridgeAnimScriptt_1.GreenLights);
     }
+
+    /// <summary>Everything a run can touch: every object's place, tag and layer, its components, and each collider's box.</summary>
+    private static List<string> WhatARunMeets()
+    {
+        static string Path(Transform t) => t.parent is null ? t.gameObject.name : Path(t.parent) + "/" + t.gameObject.name;
+        var seen = new List<string>();
+        foreach (Component c in EngineObject.FindObjectsOfType<Component>(includeInactive: true))
+        {
+            if (c is MeshFilter or MeshRenderer) continue;
+            // A piece of merged scenery is nothing but its mesh.
+            if (c is Transform && c.gameObject.Components.All(k => k is Transform or MeshFilter or MeshRenderer)
+                && c.gameObject.GetComponent<MeshRenderer>() is { isStatic: true }) continue;
+            string line = $"{Path(c.transform)} [{c.gameObject.tag}/{c.gameObject.layer}] {c.GetType().Name}";
+            if (c is Collider col) line += $" trigger={col.isTrigger} {col.bounds.center:F2} {col.bounds.size:F2}";
+            seen.Add(line);
+        }
+        seen.Sort(StringComparer.Ordinal);
+        return seen;
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void AWindowlessBuildLeavesOutOnlyWhatIsSeen(int buildIndex)
+    {
+        CareerLevelScene full = BuildLevel(buildIndex, out _);
+        int fullVertices = full.StaticChunks.Sum(c => c.GetComponent<MeshFilter>()!.sharedMesh!.vertexCount);
+        List<string> expected = WhatARunMeets();
+        Application.isBatchMode = true;
+        try
+        {
+            CareerLevelScene bare = BuildLevel(buildIndex, out _);
+            Assert.Equal(expected, WhatARunMeets());
+            Assert.True(bare.StaticChunks.Sum(c => c.GetComponent<MeshFilter>()!.sharedMesh!.vertexCount) < fullVertices / 2);
+        }
+        finally
+        {
+            Application.isBatchMode = false;
+        }
+    }
 }

@@ -81,8 +81,13 @@ public static class CareerLevelBuilder
         var batch = new StaticBatch(ChunkSize);
         var ground = new StaticBatch(ChunkSize);
         var greenery = new StaticBatch(ChunkSize);
-        terrain.Build(ground, LevelTerrain.GroundColour(level.Scenery.Terrain.Ground));
-        water.Build(ground, terrain.MinX, terrain.MaxX, terrain.MinZ, terrain.MaxZ);
+        // With no window the ground, the track's look and the scatter are never seen: a headless run skips them.
+        bool seen = !Application.isBatchMode;
+        if (seen)
+        {
+            terrain.Build(ground, LevelTerrain.GroundColour(level.Scenery.Terrain.Ground));
+            water.Build(ground, terrain.MinX, terrain.MaxX, terrain.MinZ, terrain.MaxZ);
+        }
 
         GameObject? movableRails = null;
         foreach (TrackData track in level.Tracks)
@@ -90,31 +95,37 @@ public static class CareerLevelBuilder
             Spline spline = built.Tracks[track.Name];
             if (level.Drawbridge is { } bridge && bridge.Track == track.Name)
             {
-                TrackMeshes.Add(batch, spline, 0f, bridge.From);
-                TrackMeshes.Add(batch, spline, bridge.To);
-                var span = new StaticBatch(ChunkSize);
-                TrackMeshes.Add(span, spline, bridge.From, bridge.To, ballast: false);
                 movableRails = GameObject.Create("Trackk", t);
-                span.Flush("Trackk", movableRails.transform);
+                if (seen)
+                {
+                    TrackMeshes.Add(batch, spline, 0f, bridge.From);
+                    TrackMeshes.Add(batch, spline, bridge.To);
+                    var span = new StaticBatch(ChunkSize);
+                    TrackMeshes.Add(span, spline, bridge.From, bridge.To, ballast: false);
+                    span.Flush("Trackk", movableRails.transform);
+                }
                 movableRails.SetActive(false);
             }
-            else
+            else if (seen)
             {
                 TrackMeshes.Add(batch, spline, ballast: !level.Scenery.Bridges.Any(b => b.Track == track.Name && b.From <= 0.5f));
             }
-            Buffers(batch, level, track);
+            if (seen) Buffers(batch, level, track);
         }
-        foreach (TrackSpan span in level.Scenery.Bridges)
-            if (level.FindTrack(span.Track) is { } bt) LevelStructures.Bridge(batch, bt, span, terrain.HeightAt);
-        foreach (TrackSpan span in level.Scenery.Tunnels)
-            if (level.FindTrack(span.Track) is { } tt) LevelStructures.Tunnel(batch, tt, span);
-        foreach (RoadData road in level.Roads) LevelStructures.Road(batch, road, (x, z) => RoadHeight(terrain, x, z));
-        foreach (LevelCrossingData x in level.LevelCrossings)
-            if (level.FindTrack(x.Track) is { } xt) LevelStructures.LevelCrossing(batch, xt, x.Distance, level.FindRoad(x.Road)?.Width ?? 7f);
+        if (seen)
+        {
+            foreach (TrackSpan span in level.Scenery.Bridges)
+                if (level.FindTrack(span.Track) is { } bt) LevelStructures.Bridge(batch, bt, span, terrain.HeightAt);
+            foreach (TrackSpan span in level.Scenery.Tunnels)
+                if (level.FindTrack(span.Track) is { } tt) LevelStructures.Tunnel(batch, tt, span);
+            foreach (RoadData road in level.Roads) LevelStructures.Road(batch, road, (x, z) => RoadHeight(terrain, x, z));
+            foreach (LevelCrossingData x in level.LevelCrossings)
+                if (level.FindTrack(x.Track) is { } xt) LevelStructures.LevelCrossing(batch, xt, x.Distance, level.FindRoad(x.Road)?.Width ?? 7f);
+            foreach (TriggerVolume v in level.Volumes)
+                if (v.Tag == VolumeTags.SpeedLimit && v.Track is { } st && v.Distance is { } sd && level.FindTrack(st) is { } sdt)
+                    LevelStructures.SpeedSign(batch, sdt, sd);
+        }
         GameObject crossings = GameObject.Create("LevelCrossings", t);
-        foreach (TriggerVolume v in level.Volumes)
-            if (v.Tag == VolumeTags.SpeedLimit && v.Track is { } st && v.Distance is { } sd && level.FindTrack(st) is { } sdt)
-                LevelStructures.SpeedSign(batch, sdt, sd);
 
         LevelStations.Build(built, batch, t);
         LevelSignals.Build(built, batch, t);
@@ -133,9 +144,12 @@ public static class CareerLevelBuilder
         if (GameObject.Find("MainStaticCamera") is { } staticCamera && staticCamera.GetComponent<LutTex>() is null)
             AmbientScenery.Grading(staticCamera, level);
 
-        var scatter = new LevelScatter(level.Scenery.Seed, terrain, lines, water);
-        scatter.Towns(batch, level.Scenery.Buildings);
-        scatter.Trees(greenery, level.Scenery.Trees);
+        if (seen)
+        {
+            var scatter = new LevelScatter(level.Scenery.Seed, terrain, lines, water);
+            scatter.Towns(batch, level.Scenery.Buildings);
+            scatter.Trees(greenery, level.Scenery.Trees);
+        }
 
         if (level.Drawbridge is { } db) LevelScenes.Drawbridge(built, db, t, movableRails!);
         if (level.Jeep is { } jeep) LevelScenes.Jeep(built, jeep, t);
