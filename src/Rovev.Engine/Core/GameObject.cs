@@ -48,11 +48,24 @@ public sealed class GameObject : EngineObject
     {
         get
         {
-            for (Transform? t = transform; t is not null; t = t.parent)
-                if (!t.gameObject._activeSelf) return false;
-            return !_destroyed;
+            // Asked for every renderer, collider and behaviour each frame, and it only changes when some object
+            // is switched, moved to another parent or destroyed: remember the answer until then.
+            if (_activeEpoch == s_activityEpoch) return _activeCached;
+            bool active = !_destroyed;
+            for (Transform? t = transform; t is not null && active; t = t.parent)
+                if (!t.gameObject._activeSelf) active = false;
+            _activeCached = active;
+            _activeEpoch = s_activityEpoch;
+            return active;
         }
     }
+
+    private static int s_activityEpoch;
+    private int _activeEpoch = -1;
+    private bool _activeCached;
+
+    /// <summary>Some object was switched on or off, re-parented or destroyed: every remembered activity is stale.</summary>
+    internal static void ActivityChanged() => s_activityEpoch++;
 
     public IReadOnlyList<Component> Components => _components;
 
@@ -200,6 +213,7 @@ public sealed class GameObject : EngineObject
         if (_destroyed || value == _activeSelf) return;
         bool parentActive = transform.parent?.gameObject.activeInHierarchy ?? true;
         _activeSelf = value;
+        ActivityChanged();
         if (parentActive) World.Current.Lifecycle.OnHierarchyActivity(this, value);
     }
 

@@ -249,6 +249,7 @@ public sealed class Transform : Component
         _parent?._children.Remove(this);
         if (_parent is null) oldScene?.RemoveRoot(gameObject);
         _parent = newParent;
+        GameObject.ActivityChanged();
         if (newParent is not null) newParent._children.Add(this);
         else (oldScene ?? World.Current.Scenes.TargetScene).AddRoot(gameObject);
         if (newParent is not null) gameObject.SetSceneRecursive(newParent.gameObject.scene);
@@ -350,5 +351,6 @@ public sealed class Transform : Component
         _parent?._watcher?.PoseChanged();
         _parent?._children.Remove(this);
         _parent = null;
+        GameObject.ActivityChanged();
     }
 }

@@ -255,6 +255,7 @@ public sealed class World
         for (int i = 0; i < _systems.Count; i++) _systems[i].OnDestroyed(go);
         foreach (Component c in comps) c._destroyed = true;
         go._destroyed = true;
+        GameObject.ActivityChanged();
         if (go.transform.parent is null) go._scene?.RemoveRoot(go);
         go.transform.DetachForDestroy();
         Registry.MarkDirty();
