@@ -185,7 +185,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (!ren.enabled || ren == null || !ren.gameObject.activeInHierarchy) continue;
             if ((cam.cullingMask & (1 << ren.gameObject.layer)) == 0) continue;
             Mesh? mesh;
-            if (ren is MeshRenderer) mesh = ren.gameObject.GetComponent<MeshFilter>()?.sharedMesh;
+            if (ren is MeshRenderer mr) mesh = mr.Filter?.sharedMesh;
             else if (ren is SpriteRenderer) mesh = _quad;
             else continue;
             if (mesh is null || mesh.vertexCount == 0) continue;

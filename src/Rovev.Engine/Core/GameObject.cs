@@ -108,6 +108,7 @@ public sealed class GameObject : EngineObject
         c._gameObject = this;
         _components.Add(c);
         _listenMaskValid = false;
+        _componentsVersion++;
         c.OnAttached();
         World.Current.Registry.AddComponent(c);
         if (c is Behaviour b)
@@ -124,7 +125,11 @@ public sealed class GameObject : EngineObject
     {
         _components.Remove(c);
         _listenMaskValid = false;
+        _componentsVersion++;
     }
+
+    /// <summary>Bumped whenever a component is added or removed, for lookups remembered by a neighbour.</summary>
+    internal int _componentsVersion;
 
     /// <summary>Contact messages some behaviour here overrides (bit per message), while valid.</summary>
     internal int _listenMask;
