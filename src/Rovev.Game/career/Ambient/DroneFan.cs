@@ -8,5 +8,10 @@ public sealed class DroneFan : Behaviour
 {
     public const float DegreesPerSecond = 2000f;
 
-    protected override void LateUpdate() => transform.Rotate(new Vector3(0f, 0f, DegreesPerSecond * Time.deltaTime));
+    protected override void LateUpdate()
+    {
+        // Only ever seen: with no window there is nothing to spin for.
+        if (Application.isBatchMode) return;
+        transform.Rotate(new Vector3(0f, 0f, DegreesPerSecond * Time.deltaTime));
+    }
 }

@@ -19,7 +19,8 @@ public sealed class VehicleWheels : Behaviour
 
     protected override void LateUpdate()
     {
-        if (!TrafficSight.NearACamera(transform.position, DetailRange)) return;
+        // With no window no wheel is seen at all.
+        if (Application.isBatchMode || !TrafficSight.NearACamera(transform.position, DetailRange)) return;
         int n = Math.Min(Colliders.Length, Visuals.Length);
         if (_placed.Length < n) Array.Resize(ref _placed, n);
         for (int k = 0; k < n; k++)
