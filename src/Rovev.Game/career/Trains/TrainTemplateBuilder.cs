@@ -186,8 +186,9 @@ public static class TrainTemplateBuilder
     private static SplineController Follower(GameObject go, bool turns = false)
     {
         var f = go.AddComponent<SplineController>();
-        // A body is turned by its car's pose: one that turned itself would spin round in reverse.
-        f.OrientToPath = turns;
+        // A body is turned by its car's pose: one that turned itself would spin round in reverse. A bogie
+        // turns only to be seen, so not in a windowless run: its car's pose takes the bogies' places alone.
+        f.OrientToPath = turns && !Application.isBatchMode;
         return f;
     }
 
