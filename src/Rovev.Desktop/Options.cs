@@ -27,7 +27,8 @@ public sealed class Options
 
         Usage: rovev-eruvide [options]
 
-          --headless              run without a window, stepping frames as fast as possible
+          --headless              run without a window, stepping frames as fast as possible;
+                                  like --autoplay, it leaves out scenery that is only ever seen
           --data-dir DIR          keep saved progress and logs in DIR
                                   (default: $XDG_DATA_HOME/rovev-eruvide)
           --script FILE           run an automation script (see below); exits non-zero on a failed line
