@@ -213,17 +213,7 @@ public sealed class Spline : Behaviour, IPoseWatcher
             int lo;
             if ((uint)hint < (uint)n && _curve.GetPointDistance(hint) > distance && (hint == 0 || _curve.GetPointDistance(hint - 1) <= distance))
                 lo = hint;
-            else
-            {
-                lo = 0;
-                int hi = n;
-                while (lo < hi)
-                {
-                    int mid = (lo + hi) >> 1;
-                    if (_curve.GetPointDistance(mid) > distance) hi = mid; else lo = mid + 1;
-                }
-                hint = lo;
-            }
+            else hint = lo = FirstPointPast(distance, atOrPast: false);
             if (lo < n)
             {
                 pointDistance = _curve.GetPointDistance(lo);
@@ -243,20 +233,23 @@ public sealed class Spline : Behaviour, IPoseWatcher
             int lo;
             if ((uint)hint <= (uint)n && (hint == n || _curve.GetPointDistance(hint) >= distance) && (hint == 0 || _curve.GetPointDistance(hint - 1) < distance))
                 lo = hint;
-            else
-            {
-                lo = 0;
-                int hi = n;
-                while (lo < hi)
-                {
-                    int mid = (lo + hi) >> 1;
-                    if (_curve.GetPointDistance(mid) < distance) lo = mid + 1; else hi = mid;
-                }
-                hint = lo;
-            }
+            else hint = lo = FirstPointPast(distance, atOrPast: true);
             if (lo == 0) return null;
             pointDistance = _curve.GetPointDistance(lo - 1);
             return _points[lo - 1];
         }
+    }
+
+    /// <summary>Index of the first control point past the distance (or at it too), by binary search.</summary>
+    private int FirstPointPast(float distance, bool atOrPast)
+    {
+        int lo = 0, hi = _points.Count;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >> 1;
+            float d = _curve.GetPointDistance(mid);
+            if (atOrPast ? d >= distance : d > distance) hi = mid; else lo = mid + 1;
+        }
+        return lo;
     }
 }
