@@ -36,7 +36,7 @@ public sealed class Transform : Component
     /// <summary>Changes whenever the world pose changed (own or an ancestor's), so caches can skip static objects.</summary>
     public int version
     {
-        get { Refresh(); return _version; }
+        get { if (_dirty) Refresh(); return _version; }
     }
 
     public Transform? parent
@@ -97,7 +97,7 @@ public sealed class Transform : Component
 
     public Vector3 position
     {
-        get { Refresh(); return _worldPosition; }
+        get { if (_dirty) Refresh(); return _worldPosition; }
         set
         {
             _localPosition = _parent is null ? value : _parent.ToLocalPoint(value);
@@ -107,7 +107,7 @@ public sealed class Transform : Component
 
     public Quaternion rotation
     {
-        get { Refresh(); return _worldRotation; }
+        get { if (_dirty) Refresh(); return _worldRotation; }
         set
         {
             Quaternion q = Quaternion.Normalize(value);
@@ -124,14 +124,14 @@ public sealed class Transform : Component
 
     public Vector3 lossyScale
     {
-        get { Refresh(); return _worldScale; }
+        get { if (_dirty) Refresh(); return _worldScale; }
     }
 
     public Matrix4x4 localToWorldMatrix
     {
         get
         {
-            Refresh();
+            if (_dirty) Refresh();
             if (_matrixDirty) BuildMatrix();
             return _localToWorld;
         }
@@ -185,7 +185,7 @@ public sealed class Transform : Component
 
     private Vector3 ToLocalPoint(Vector3 p)
     {
-        Refresh();
+        if (_dirty) Refresh();
         Vector3 s = _worldScale;
         if (_shearFree && MathF.Abs(s.X) > 1e-12f && MathF.Abs(s.Y) > 1e-12f && MathF.Abs(s.Z) > 1e-12f)
             return Vector3.Transform(p - _worldPosition, Quaternion.Conjugate(_worldRotation)) / s;
@@ -304,6 +304,7 @@ public sealed class Transform : Component
         for (int i = 0; i < _children.Count; i++) _children[i].MarkDirty();
     }
 
+    // Callers test the flag first, so reading a pose that did not change costs no call.
     private void Refresh()
     {
         if (!_dirty) return;
@@ -317,7 +318,7 @@ public sealed class Transform : Component
         }
         else
         {
-            p.Refresh();
+            if (p._dirty) p.Refresh();
             _worldRotation = Quaternion.Normalize(p._worldRotation * _localRotation);
             _worldScale = p._worldScale * _localScale;
             _worldPosition = p._shearFree

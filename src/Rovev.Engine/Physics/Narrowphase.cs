@@ -335,23 +335,23 @@ internal static class Narrowphase
     /// <summary>Whether the ray's first <paramref name="maxDistance"/> units pass through the shape's bounds.</summary>
     public static bool SegmentMayHit(in ShapeData s, Vector3 origin, Vector3 dir, float maxDistance)
     {
+        // Written out per axis: a loop over the vector's indexer costs this hottest of tests twice as much.
         float t0 = 0f, t1 = maxDistance;
-        for (int i = 0; i < 3; i++)
-        {
-            float o = origin[i], d = dir[i], lo = s.Min[i] - BoundsSlack, hi = s.Max[i] + BoundsSlack;
-            if (MathF.Abs(d) < 1e-12f)
-            {
-                if (o < lo || o > hi) return false;
-                continue;
-            }
-            float inv = 1f / d;
-            float a = (lo - o) * inv, b = (hi - o) * inv;
-            if (a > b) (a, b) = (b, a);
-            if (a > t0) t0 = a;
-            if (b < t1) t1 = b;
-            if (t0 > t1) return false;
-        }
-        return true;
+        return Slab(origin.X, dir.X, s.Min.X - BoundsSlack, s.Max.X + BoundsSlack, ref t0, ref t1)
+            && Slab(origin.Y, dir.Y, s.Min.Y - BoundsSlack, s.Max.Y + BoundsSlack, ref t0, ref t1)
+            && Slab(origin.Z, dir.Z, s.Min.Z - BoundsSlack, s.Max.Z + BoundsSlack, ref t0, ref t1);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool Slab(float o, float d, float lo, float hi, ref float t0, ref float t1)
+    {
+        if (MathF.Abs(d) < 1e-12f) return !(o < lo || o > hi);
+        float inv = 1f / d;
+        float a = (lo - o) * inv, b = (hi - o) * inv;
+        if (a > b) (a, b) = (b, a);
+        if (a > t0) t0 = a;
+        if (b < t1) t1 = b;
+        return !(t0 > t1);
     }
 
     /// <summary>Ray against a shape; an origin inside the shape does not hit it.</summary>
@@ -399,30 +399,30 @@ internal static class Narrowphase
         distance = 0f;
         normal = default;
         Vector3 lo = s.ToLocal(o);
-        var ld = new Vector3(Vector3.Dot(d, s.Ax), Vector3.Dot(d, s.Ay), Vector3.Dot(d, s.Az));
         float tMin = float.NegativeInfinity, tMax = float.PositiveInfinity;
         int enterAxis = -1;
         float enterSign = 0f;
-        for (int i = 0; i < 3; i++)
-        {
-            float oi = lo[i], di = ld[i], hi = half[i];
-            if (MathF.Abs(di) < 1e-12f)
-            {
-                if (oi < -hi || oi > hi) return false;
-                continue;
-            }
-            float inv = 1f / di;
-            float t1 = (-hi - oi) * inv, t2 = (hi - oi) * inv;
-            float sign = -1f; // entering through the -face
-            if (t1 > t2) { (t1, t2) = (t2, t1); sign = 1f; }
-            if (t1 > tMin) { tMin = t1; enterAxis = i; enterSign = sign; }
-            if (t2 < tMax) tMax = t2;
-            if (tMin > tMax) return false;
-        }
+        if (!BoxSlab(0, lo.X, Vector3.Dot(d, s.Ax), half.X, ref tMin, ref tMax, ref enterAxis, ref enterSign)
+            || !BoxSlab(1, lo.Y, Vector3.Dot(d, s.Ay), half.Y, ref tMin, ref tMax, ref enterAxis, ref enterSign)
+            || !BoxSlab(2, lo.Z, Vector3.Dot(d, s.Az), half.Z, ref tMin, ref tMax, ref enterAxis, ref enterSign))
+            return false;
         if (enterAxis < 0 || tMin < 0f || tMin > maxDistance) return false;
         distance = tMin;
         normal = s.Axis(enterAxis) * enterSign;
         return true;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool BoxSlab(int axis, float oi, float di, float hi, ref float tMin, ref float tMax, ref int enterAxis, ref float enterSign)
+    {
+        if (MathF.Abs(di) < 1e-12f) return !(oi < -hi || oi > hi);
+        float inv = 1f / di;
+        float t1 = (-hi - oi) * inv, t2 = (hi - oi) * inv;
+        float sign = -1f; // entering through the -face
+        if (t1 > t2) { (t1, t2) = (t2, t1); sign = 1f; }
+        if (t1 > tMin) { tMin = t1; enterAxis = axis; enterSign = sign; }
+        if (t2 < tMax) tMax = t2;
+        return !(tMin > tMax);
     }
 
     /// <summary>The nearest point of the shape; a point inside is its own answer.</summary>

@@ -26,6 +26,7 @@ public sealed class PhysicsWorld : IEngineSystem
     private readonly List<Rigidbody> _bodies = new();
     private readonly List<Collider> _candidates = new();
     private readonly List<Collider> _moved = new();
+    private int[] _movedSlots = new int[64];
     private readonly List<RaycastHit> _hits = new();
     private readonly List<Collider> _massBuffer = new();
     // Solid colliders without a body that moved, came or went since the last step, with their bounds:
@@ -295,15 +296,21 @@ public sealed class PhysicsWorld : IEngineSystem
             for (int i = 0; i < _colliders.Count; i++) RefreshCollider(_colliders[i]);
             return;
         }
-        if (_moved.Count == 0) return;
-        if (_moved.Count > 1) _moved.Sort(BySlot);
-        for (int i = 0; i < _moved.Count; i++) _moved[i]._movedSlot = -1;
-        // A refresh never moves a transform, so nothing joins the list while it is walked.
-        for (int i = 0; i < _moved.Count; i++) RefreshCollider(_moved[i]);
+        int n = _moved.Count;
+        if (n == 0) return;
+        // Sorting the slot numbers rather than the colliders: a primitive sort, and no type-checked stores.
+        if (_movedSlots.Length < n) _movedSlots = new int[n * 2];
+        for (int i = 0; i < n; i++)
+        {
+            Collider c = _moved[i];
+            c._movedSlot = -1;
+            _movedSlots[i] = c._slot;
+        }
         _moved.Clear();
+        Array.Sort(_movedSlots, 0, n);
+        // A refresh never moves a transform, so nothing joins the list while it is walked.
+        for (int i = 0; i < n; i++) RefreshCollider(_colliders[_movedSlots[i]]);
     }
-
-    private static readonly Comparison<Collider> BySlot = static (a, b) => a._slot.CompareTo(b._slot);
 
     private void ClearMoved()
     {
@@ -807,6 +814,7 @@ public sealed class PhysicsWorld : IEngineSystem
         Vector3 lateral = (right - n * Vector3.Dot(right, n)).Normalized();
         Vector3 along = (fwd - n * Vector3.Dot(fwd, n)).Normalized();
         w._grounded = true;
+        w._rollDir = fwd;
         w._hitCollider = hit.collider;
         w._hitPoint = hit.point;
         w._hitNormal = n;
@@ -831,8 +839,7 @@ public sealed class PhysicsWorld : IEngineSystem
     private static void WheelAfterSolve(WheelCollider w, float dt)
     {
         if (!w._grounded || w._body is not { } rb || rb._sleeping) return;
-        Vector3 up = w.transform.up;
-        Vector3 fwd = Vector3.Transform(w.transform.forward, Quaternion.CreateFromAxisAngle(up, w.steerAngle * Mathf.Deg2Rad));
+        Vector3 fwd = w._rollDir;
         Vector3 pv = rb._velocity + Vector3.Cross(rb._angularVelocity, w._hitPoint - rb.WorldCom);
         float r = MathF.Max(w._shape.Radius, 1e-4f);
         w._rpm = Vector3.Dot(pv, fwd) / (2f * MathF.PI * r) * 60f;

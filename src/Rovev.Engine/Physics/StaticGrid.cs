@@ -167,20 +167,9 @@ internal sealed class StaticGrid
         Vector3 lo = new Vector3(_loX, _loY, _loZ) * _cellSize;
         Vector3 hi = new Vector3(_hiX + 1, _hiY + 1, _hiZ + 1) * _cellSize;
         float t0 = 0f, t1 = maxDistance;
-        for (int i = 0; i < 3; i++)
-        {
-            float o = origin[i], d = dir[i];
-            if (MathF.Abs(d) < 1e-12f)
-            {
-                if (o < lo[i] || o > hi[i]) return;
-                continue;
-            }
-            float a = (lo[i] - o) / d, b = (hi[i] - o) / d;
-            if (a > b) (a, b) = (b, a);
-            t0 = MathF.Max(t0, a);
-            t1 = MathF.Min(t1, b);
-            if (t0 > t1) return;
-        }
+        if (!Clip(origin.X, dir.X, lo.X, hi.X, ref t0, ref t1) || !Clip(origin.Y, dir.Y, lo.Y, hi.Y, ref t0, ref t1)
+            || !Clip(origin.Z, dir.Z, lo.Z, hi.Z, ref t0, ref t1))
+            return;
 
         Vector3 p = origin + dir * t0;
         int cx = Math.Clamp(Cell(p.X), _loX, _hiX), cy = Math.Clamp(Cell(p.Y), _loY, _hiY), cz = Math.Clamp(Cell(p.Z), _loZ, _hiZ);
@@ -235,6 +224,18 @@ internal sealed class StaticGrid
             c._mark = stamp;
             visitor.Visit(c);
         }
+    }
+
+    /// <summary>One axis of clipping the ray to the occupied range; false when it misses.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private static bool Clip(float o, float d, float lo, float hi, ref float t0, ref float t1)
+    {
+        if (MathF.Abs(d) < 1e-12f) return !(o < lo || o > hi);
+        float a = (lo - o) / d, b = (hi - o) / d;
+        if (a > b) (a, b) = (b, a);
+        t0 = MathF.Max(t0, a);
+        t1 = MathF.Min(t1, b);
+        return !(t0 > t1);
     }
 
     private float NextBoundary(float o, float d, int cell, int step)

@@ -33,6 +33,8 @@ public sealed class WheelCollider : Collider
     [NonSerialized] internal float _lastNormalForce;
     [NonSerialized] internal Vector3 _hitPoint, _hitNormal;
     [NonSerialized] internal Collider? _hitCollider;
+    // The steered rolling direction of this step's contact; nothing turns the wheel before the spin is read.
+    [NonSerialized] internal Vector3 _rollDir;
     // What the inputs were at the last step: a change disturbs a resting body.
     [NonSerialized] internal float _seenMotor, _seenBrake, _seenSteer;
     [NonSerialized] internal float _warmJn, _warmJt1, _warmJt2;
