@@ -75,6 +75,11 @@ public sealed class World
         return created;
     }
 
+    private PhysicsWorld? _physics;
+
+    /// <summary>This world's 3D physics: every ray cast asks for it, so it is looked up once.</summary>
+    public PhysicsWorld Physics => _physics ??= GetSystem<PhysicsWorld>();
+
     public T? FindSystem<T>() where T : class, IEngineSystem
     {
         foreach (IEngineSystem s in _systems)

@@ -33,6 +33,11 @@ public abstract class Collider : Component, ICloneAware
     [NonSerialized] internal List<Collider>? _restTouches;
     [NonSerialized] internal int _restShapeVersion, _restStaticVersion, _restLayers;
     [NonSerialized] internal bool _restDetect;
+    // Colliders without a body near this body collider, sorted by id: a grid query over a box a little larger
+    // than its own, kept while it stays inside that box and nothing without a body changes.
+    [NonSerialized] internal List<Collider>? _nearby;
+    [NonSerialized] internal Vector3 _nearMin, _nearMax;
+    [NonSerialized] internal int _nearVersion;
 
     public bool enabled
     {

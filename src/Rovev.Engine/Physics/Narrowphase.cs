@@ -332,21 +332,26 @@ internal static class Narrowphase
     /// <summary>Slack on the bounds: far more than their rounding, so nothing the exact test would hit is left out.</summary>
     private const float BoundsSlack = 0.01f;
 
-    /// <summary>Whether the ray's first <paramref name="maxDistance"/> units pass through the shape's bounds.</summary>
-    public static bool SegmentMayHit(in ShapeData s, Vector3 origin, Vector3 dir, float maxDistance)
+    /// <summary>The per-axis reciprocals of a direction, worked out once for every collider a ray meets.</summary>
+    public static Vector3 Inverse(Vector3 dir) => new(1f / dir.X, 1f / dir.Y, 1f / dir.Z);
+
+    /// <summary>
+    /// Whether the ray's first <paramref name="maxDistance"/> units pass through the shape's bounds;
+    /// <paramref name="inv"/> is the direction's <see cref="Inverse"/>.
+    /// </summary>
+    public static bool SegmentMayHit(in ShapeData s, Vector3 origin, Vector3 inv, Vector3 dir, float maxDistance)
     {
         // Written out per axis: a loop over the vector's indexer costs this hottest of tests twice as much.
         float t0 = 0f, t1 = maxDistance;
-        return Slab(origin.X, dir.X, s.Min.X - BoundsSlack, s.Max.X + BoundsSlack, ref t0, ref t1)
-            && Slab(origin.Y, dir.Y, s.Min.Y - BoundsSlack, s.Max.Y + BoundsSlack, ref t0, ref t1)
-            && Slab(origin.Z, dir.Z, s.Min.Z - BoundsSlack, s.Max.Z + BoundsSlack, ref t0, ref t1);
+        return Slab(origin.X, dir.X, inv.X, s.Min.X - BoundsSlack, s.Max.X + BoundsSlack, ref t0, ref t1)
+            && Slab(origin.Y, dir.Y, inv.Y, s.Min.Y - BoundsSlack, s.Max.Y + BoundsSlack, ref t0, ref t1)
+            && Slab(origin.Z, dir.Z, inv.Z, s.Min.Z - BoundsSlack, s.Max.Z + BoundsSlack, ref t0, ref t1);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static bool Slab(float o, float d, float lo, float hi, ref float t0, ref float t1)
+    private static bool Slab(float o, float d, float inv, float lo, float hi, ref float t0, ref float t1)
     {
         if (MathF.Abs(d) < 1e-12f) return !(o < lo || o > hi);
-        float inv = 1f / d;
         float a = (lo - o) * inv, b = (hi - o) * inv;
         if (a > b) (a, b) = (b, a);
         if (a > t0) t0 = a;

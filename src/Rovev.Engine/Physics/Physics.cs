@@ -11,7 +11,7 @@ public static class Physics
     public const int DefaultRaycastLayers = ~IgnoreRaycastLayer;
     public const int AllLayers = ~0;
 
-    private static PhysicsWorld W => World.Current.GetSystem<PhysicsWorld>();
+    private static PhysicsWorld W => World.Current.Physics;
 
     public static Vector3 gravity
     {

@@ -59,7 +59,7 @@ public sealed class PhysicsWorld : IEngineSystem
     }
 
     /// <summary>The world of the current game world, made on first use.</summary>
-    public static PhysicsWorld Current => World.Current.GetSystem<PhysicsWorld>();
+    public static PhysicsWorld Current => World.Current.Physics;
 
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
 
@@ -119,6 +119,7 @@ public sealed class PhysicsWorld : IEngineSystem
         if (!ReferenceEquals(c._world, this)) return;
         _needsSync = true;
         c._restTouches = null;
+        c._nearby = null;
         // Swap with the last: a scene unloading thousands of colliders stays linear.
         int last = _colliders.Count - 1;
         Collider moved = _colliders[last];
@@ -696,12 +697,11 @@ public sealed class PhysicsWorld : IEngineSystem
             Rigidbody body = a._body!;
             if (!body.IsDynamic || body._sleeping || a.isTrigger || !body.detectCollisions) continue;
             float margin = 0.02f + body._velocity.Length() * dt;
-            _candidates.Clear();
-            _grid.Query(a._shape.Min - new Vector3(margin), a._shape.Max + new Vector3(margin), ++_stamp, _candidates);
-            for (int k = 0; k < _candidates.Count; k++)
+            List<Collider> near = Nearby(a, margin);
+            for (int k = 0; k < near.Count; k++)
             {
-                Collider b = _candidates[k];
-                if (b.isTrigger || !MayInteract(a, b)) continue;
+                Collider b = near[k];
+                if (b.isTrigger || !a._shape.BoundsOverlap(b._shape, margin) || !MayInteract(a, b)) continue;
                 if (Narrowphase.Collide(a._shape, b._shape, margin, ref m)) _solver.AddManifold(body, null, m, Friction);
             }
             float reachX = a._shape.Max.X + margin + _fastestBody * dt;
@@ -868,17 +868,16 @@ public sealed class PhysicsWorld : IEngineSystem
             }
             else
             {
-                _candidates.Clear();
-                _grid.Query(a._shape.Min - pad, a._shape.Max + pad, ++_stamp, _candidates);
-                SortById(_candidates);
+                List<Collider> near = Nearby(a, ContactOffset);
                 List<Collider> touched = a._restTouches ??= new List<Collider>();
                 touched.Clear();
                 a._restShapeVersion = a._shapeVersion;
                 a._restStaticVersion = _staticVersion;
                 a._restDetect = detect;
                 a._restLayers = layers;
-                for (int k = 0; k < _candidates.Count; k++)
-                    if (TestPair(a, _candidates[k], ref m)) touched.Add(_candidates[k]);
+                // Out of reach of the bounds, no pair test can find a touch.
+                for (int k = 0; k < near.Count; k++)
+                    if (a._shape.BoundsOverlap(near[k]._shape, ContactOffset) && TestPair(a, near[k], ref m)) touched.Add(near[k]);
             }
             // Sweep along x: the list is sorted by lower bound.
             float maxX = a._shape.Max.X + ContactOffset;
@@ -890,6 +889,34 @@ public sealed class PhysicsWorld : IEngineSystem
             }
         }
         _tracker.End();
+    }
+
+    /// <summary>How much larger than the collider's own the box of its remembered neighbours is, each way.</summary>
+    private const float NearbySlack = 3f;
+
+    /// <summary>
+    /// The colliders without a body whose cells lie within <paramref name="reach"/> of a body collider, sorted
+    /// by id. A moving train asks
+    /// every step; its box moves a fraction of the slack each time, so the grid is asked only now and then.
+    /// </summary>
+    private List<Collider> Nearby(Collider a, float reach)
+    {
+        var pad = new Vector3(reach);
+        Vector3 lo = a._shape.Min - pad, hi = a._shape.Max + pad;
+        List<Collider>? near = a._nearby;
+        if (near is not null && a._nearVersion == _staticVersion
+            && lo.X >= a._nearMin.X && lo.Y >= a._nearMin.Y && lo.Z >= a._nearMin.Z
+            && hi.X <= a._nearMax.X && hi.Y <= a._nearMax.Y && hi.Z <= a._nearMax.Z)
+            return near;
+        near ??= a._nearby = new List<Collider>();
+        near.Clear();
+        var slack = new Vector3(NearbySlack);
+        a._nearMin = lo - slack;
+        a._nearMax = hi + slack;
+        a._nearVersion = _staticVersion;
+        _grid.Query(a._nearMin, a._nearMax, ++_stamp, near);
+        SortById(near);
+        return near;
     }
 
     /// <summary>Messages for one body go out in the order its partners were switched on, not grid order.</summary>
@@ -1183,7 +1210,7 @@ public sealed class PhysicsWorld : IEngineSystem
 
     private struct NearestHit : IRayVisitor
     {
-        private readonly Vector3 _origin, _dir;
+        private readonly Vector3 _origin, _dir, _inv;
         private readonly QueryFilter _filter;
         public Collider? Hit;
         public Vector3 Normal;
@@ -1192,6 +1219,7 @@ public sealed class PhysicsWorld : IEngineSystem
         {
             _origin = origin;
             _dir = dir;
+            _inv = Narrowphase.Inverse(dir);
             _filter = filter;
             Best = maxDistance;
             Hit = null;
@@ -1202,9 +1230,11 @@ public sealed class PhysicsWorld : IEngineSystem
 
         public void Visit(Collider c)
         {
+            // A trigger the query looks through, or the body a wheel's ray starts in, costs two field reads.
+            if ((c.isTrigger && !_filter.HitTriggers) || (_filter.IgnoreBody is { } ignored && ReferenceEquals(c._body, ignored))) return;
             // Most of a grid cell's colliders are nowhere near the ray: their bounds say so for less than the
             // exact test costs.
-            if (!Narrowphase.SegmentMayHit(c._shape, _origin, _dir, Best)) return;
+            if (!Narrowphase.SegmentMayHit(c._shape, _origin, _inv, _dir, Best)) return;
             if (!_filter.Accepts(c)) return;
             if (!Narrowphase.Raycast(c._shape, _origin, _dir, Best, out float t, out Vector3 n)) return;
             if (Hit is not null && t >= Best) return;
