@@ -896,8 +896,8 @@ public sealed class PhysicsWorld : IEngineSystem
 
     /// <summary>
     /// The colliders without a body whose cells lie within <paramref name="reach"/> of a body collider, sorted
-    /// by id. A moving train asks
-    /// every step; its box moves a fraction of the slack each time, so the grid is asked only now and then.
+    /// by id. A moving train asks every step; its box moves a fraction of the slack each time, so the grid is
+    /// asked only now and then.
     /// </summary>
     private List<Collider> Nearby(Collider a, float reach)
     {
