@@ -20,6 +20,9 @@ public sealed class PhysicsWorld : IEngineSystem
     /// <summary>How long a body stays still and untouched before it sleeps.</summary>
     public const float SleepDelay = 0.5f;
 
+    /// <summary>Degrees of steering that do not wake a resting car.</summary>
+    public const float SteerNoise = 1e-3f;
+
     private readonly List<Collider> _colliders = new();
     private readonly List<Collider> _bodyColliders = new();
     private readonly List<WheelCollider> _wheels = new();
@@ -462,12 +465,15 @@ public sealed class PhysicsWorld : IEngineSystem
         for (int i = 0; i < _wheels.Count; i++)
         {
             WheelCollider wc = _wheels[i];
+            // A driver steering toward a waypoint from a car that stands still gets an angle that wobbles in
+            // its last digits; only a real turn counts, measured from where a sleeper's wheel was left.
+            bool steered = MathF.Abs(wc.steerAngle - wc._seenSteer) > SteerNoise;
             if (wc._body is { } wb && (MathF.Abs(wc.motorTorque) > MathF.Max(0f, wc.brakeTorque) || wc.motorTorque != wc._seenMotor
-                || wc.brakeTorque != wc._seenBrake || wc.steerAngle != wc._seenSteer))
+                || wc.brakeTorque != wc._seenBrake || steered))
                 wb.Disturb();
             wc._seenMotor = wc.motorTorque;
             wc._seenBrake = wc.brakeTorque;
-            wc._seenSteer = wc.steerAngle;
+            if (steered || wc._body is not { _sleeping: true }) wc._seenSteer = wc.steerAngle;
         }
         int sleepers = 0;
         for (int i = 0; i < _bodies.Count; i++)

@@ -287,6 +287,25 @@ public sealed class SleepTests
         Assert.False(body.IsSleeping());
         Assert.True(host.RunUntil(body.IsSleeping, 2f), "the car held by its brake never slept again");
         Assert.Equal(0f, car.transform.position.Z, 2);
+        // A real turn wakes it. Steering that then wobbles in its last digits lets it sleep again; a drift
+        // that adds up wakes it.
+        wheels[0].steerAngle = wheels[1].steerAngle = 5f;
+        host.Step();
+        Assert.False(body.IsSleeping());
+        bool up = false;
+        Assert.True(host.RunUntil(() =>
+        {
+            up = !up;
+            wheels[0].steerAngle = wheels[1].steerAngle = up ? 5.00001f : 5f;
+            return body.IsSleeping();
+        }, 2f), "a wobbling steering angle kept the car awake");
+        for (int i = 0; i < 300 && body.IsSleeping(); i++)
+        {
+            wheels[0].steerAngle += 1e-5f;
+            host.Step();
+        }
+        Assert.False(body.IsSleeping());
+        Assert.True(host.RunUntil(body.IsSleeping, 2f));
         // A motor stronger than the brake keeps it awake.
         foreach (var w in wheels) w.motorTorque = 4000f;
         host.RunSeconds(1.5f);
