@@ -20,6 +20,17 @@ public static class LevelPhysics
         return box;
     }
 
+    /// <summary>
+    /// Parts of one train that ride together never meet: their boxes overlap at every step, and nothing
+    /// listens for a train touching itself.
+    /// </summary>
+    public static void IgnoreEachOther(Collider[] parts)
+    {
+        for (int i = 0; i < parts.Length; i++)
+            for (int j = i + 1; j < parts.Length; j++)
+                Physics.IgnoreCollision(parts[i], parts[j]);
+    }
+
     /// <summary>A solid box moved by its transform: it reports contacts and volumes without being pushed.</summary>
     public static BoxCollider KinematicBox(GameObject go, Vector3 size, Vector3 center = default, bool trigger = false)
     {

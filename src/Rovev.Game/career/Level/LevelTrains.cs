@@ -109,6 +109,7 @@ internal static class LevelTrains
             LevelPhysics.KinematicBox(go, v.Size, trigger: true);
         }
         foreach (var (carObject, car) in carObjects) carObject.AddComponent<CarPose>().Car = car;
+        LevelPhysics.IgnoreEachOther(root.GetComponentsInChildren<Collider>());
         return root;
     }
 

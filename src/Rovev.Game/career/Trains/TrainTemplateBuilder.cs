@@ -153,7 +153,8 @@ public static class TrainTemplateBuilder
     {
         GameObject v = Node(tag, car, local);
         v.tag = tag;
-        LevelPhysics.KinematicBox(v, new Vector3(3f, 3f, 4f), trigger: true);
+        BoxCollider box = LevelPhysics.KinematicBox(v, new Vector3(3f, 3f, 4f), trigger: true);
+        foreach (Collider own in car.GetComponents<Collider>()) Physics.IgnoreCollision(box, own);
     }
 
     internal static TrainCarManager Car(GameObject manager, string name, string bodyName, TrainStyle s,
