@@ -21,6 +21,8 @@ public sealed class SplineController : Behaviour
     [NonSerialized] private int _sampleHint; // where on the arc table the last lookup landed
     [NonSerialized] private int _pointHint = -1; // where the last next-point search landed, on _hintSpline
     [NonSerialized] private Spline? _hintSpline;
+    [NonSerialized] private Vector3 _placedPosition;
+    [NonSerialized] private bool _hasPlacedPosition;
     private MovementDirection _direction = MovementDirection.Forward;
 
     /// <summary>The spline it runs on. Changing it keeps the distance (clamped to the new spline).</summary>
@@ -69,6 +71,15 @@ public sealed class SplineController : Behaviour
 
     /// <summary>Turn the object to face the way it travels (up stays world up).</summary>
     public bool OrientToPath { get; set; } = true;
+
+    /// <summary>
+    /// Off, the follower still runs along the spline and knows its world point (<see cref="PlacedPosition"/>)
+    /// but leaves its object where it is: for a part that is only ever drawn, in a run with nothing to draw.
+    /// </summary>
+    public bool MovesTransform { get; set; } = true;
+
+    /// <summary>Where the follower was last put on the spline (its object's position while it moves it).</summary>
+    public Vector3 PlacedPosition => MovesTransform || !_hasPlacedPosition ? transform.position : _placedPosition;
 
     /// <summary>Source of the random choice at connections; a shared, seeded one when not set.</summary>
     public Random? Random { get; set; }
@@ -219,12 +230,18 @@ public sealed class SplineController : Behaviour
     {
         if (_spline is null || _destroyed) return;
         _spline.Curve.EvaluateAtDistance(_distance, ref _sampleHint, out Vector3 position, out Vector3 tangent);
+        _placed = true;
+        _placedVersion = _spline.Version;
+        if (!MovesTransform)
+        {
+            _placedPosition = position;
+            _hasPlacedPosition = true;
+            return;
+        }
         Transform t = transform;
         if (OrientToPath && tangent != Vector3.Zero)
             t.SetPositionAndRotation(position, VectorEx.LookRotation(tangent * DirectionSign, VectorEx.Up));
         else
             t.position = position;
-        _placed = true;
-        _placedVersion = _spline.Version;
     }
 }

@@ -232,6 +232,26 @@ public sealed class SplineControllerTests
     }
 
     [Fact]
+    public void AFollowerThatLeavesItsObjectStillKnowsWhereItIs()
+    {
+        Spline s = Straight();
+        SplineController c = _w.Controller(s, 5f, 10f);
+        c.MovesTransform = false;
+        c.transform.position = new Vector3(0, 9, 0);
+        _w.Frames(60);
+        Assert.Equal(15f, c.AbsolutePosition, 1e-3f);
+        Assert.True(Vector3.Distance(new Vector3(15, 0, 0), c.PlacedPosition) < 1e-3f, $"{c.PlacedPosition}");
+        Assert.Equal(new Vector3(0, 9, 0), c.transform.position);
+        // It follows the track's own moves too; switched back on, it puts its object where it is.
+        s.transform.position = new Vector3(0, 4, 0);
+        _w.Frames(1);
+        Assert.True(Vector3.Distance(new Vector3(15 + 5f / 60f, 4, 0), c.PlacedPosition) < 1e-3f, $"{c.PlacedPosition}");
+        c.MovesTransform = true;
+        _w.Frames(1);
+        Assert.True(Vector3.Distance(c.PlacedPosition, new Vector3(15 + 10f / 60f, 4, 0)) < 1e-3f, $"{c.PlacedPosition}");
+    }
+
+    [Fact]
     public void ATrackRemovedUnderItLeavesItStanding()
     {
         Spline s = Straight();

@@ -178,7 +178,8 @@ public sealed class TrainMove : Behaviour
         }
 
         // Each follower turns the wheels in turn; turns about one axis add up, so one turn does for all.
-        if (wheelTurn != 0f)
+        // Turning wheels are only for the eye.
+        if (wheelTurn != 0f && !Application.isBatchMode)
         {
             Quaternion q = Quaternion.CreateFromAxisAngle(Vector3.UnitX, wheelTurn * Mathf.Deg2Rad);
             foreach (GameObject w in Wheels)

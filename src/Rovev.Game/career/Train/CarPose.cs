@@ -20,7 +20,7 @@ public sealed class CarPose : Behaviour
     protected override void LateUpdate()
     {
         if (Car is not { Waggon: { } body, FrontAxis: { } front, BackAxis: { } back }) return;
-        Vector3 f = front.transform.position, b = back.transform.position;
+        Vector3 f = front.PlacedPosition, b = back.PlacedPosition;
         // A standing car keeps its pose: nothing to turn.
         if (f == _front && b == _back) return;
         _front = f;

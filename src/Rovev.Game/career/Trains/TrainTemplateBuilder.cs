@@ -188,8 +188,10 @@ public static class TrainTemplateBuilder
     {
         var f = go.AddComponent<SplineController>();
         // A body is turned by its car's pose: one that turned itself would spin round in reverse. A bogie
-        // turns only to be seen, so not in a windowless run: its car's pose takes the bogies' places alone.
+        // is there only to be seen, so in a windowless run it stays put: its car's pose takes the bogies'
+        // places on the track alone.
         f.OrientToPath = turns && !Application.isBatchMode;
+        f.MovesTransform = !turns || !Application.isBatchMode;
         return f;
     }
 
