@@ -79,7 +79,7 @@ public sealed class TrafficSightTests
             case Observer.TrainNear:
             case Observer.TrainFar:
                 var train = new GameObject("Locomotive") { tag = TrainLimitController.LocomotiveTag };
-                train.transform.position = new Vector3(observer == Observer.TrainNear ? 500f : 800f, 0f, 0f);
+                train.transform.position = new Vector3(observer == Observer.TrainNear ? 350f : 700f, 0f, 0f);
                 break;
             case Observer.CameraInRange:
                 Eye(new Vector3(600f, 10f, 0f), far: 700f);

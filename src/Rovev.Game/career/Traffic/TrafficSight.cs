@@ -15,10 +15,11 @@ public static class TrafficSight
 
     /// <summary>
     /// Range around the train, at least: a car this near may yet meet it at a crossing, seen or not, so it keeps
-    /// its place in the traffic. Half a minute of driving at the train's top speed, and beyond what its
-    /// cameras show: a car further off is only waiting, and starts again well before the train comes by.
+    /// its place in the traffic. Over twenty seconds of driving at the train's top speed, and just beyond
+    /// what its cameras show: a car further off is only waiting, and starts again well before the train
+    /// comes by.
     /// </summary>
-    public const float MeetingRange = 600f;
+    public const float MeetingRange = 450f;
 
     private static World? _world;
     private static int _frame = -1;
