@@ -2,14 +2,18 @@ using Rovev.Engine;
 
 namespace Rovev.Game.Menu;
 
-/// <summary>The menu's sounds, synthesised once: the button click and a calm music loop.</summary>
+/// <summary>The menu's sounds, synthesised once: the button click and a calm music loop (when it first plays).</summary>
 public static class MenuSounds
 {
     private const int Rate = 22050;
     private static AudioClip? _click, _music;
 
     public static AudioClip Click => _click ??= MakeClick();
-    public static AudioClip Music => _music ??= MakeMusic();
+    public static AudioClip Music => _music ??= new AudioClip("MenuMusic", MusicLength, Rate, MakeMusic);
+
+    private const float Beat = 0.3f;
+    private const int BeatsPerBar = 8, Bars = 8;
+    private static readonly int MusicLength = (int)(Rate * Beat * BeatsPerBar * Bars);
 
     private static AudioClip MakeClick()
     {
@@ -25,13 +29,13 @@ public static class MenuSounds
     }
 
     // Eight bars of a I-vi-IV-V progression, soft plucked notes over a low pad.
-    private static AudioClip MakeMusic()
+    private static float[] MakeMusic()
     {
         float[] roots = { 261.63f, 220.00f, 174.61f, 196.00f };
         int[][] chords = { new[] { 0, 4, 7 }, new[] { 0, 3, 7 }, new[] { 0, 4, 7 }, new[] { 0, 4, 7 } };
-        const float beat = 0.3f;
-        int beatsPerBar = 8, bars = 8;
-        int n = (int)(Rate * beat * beatsPerBar * bars);
+        const float beat = Beat;
+        int beatsPerBar = BeatsPerBar, bars = Bars;
+        int n = MusicLength;
         var s = new float[n];
         for (int bar = 0; bar < bars; bar++)
         {
@@ -58,6 +62,6 @@ public static class MenuSounds
                 s[barStart + i] += 0.06f * fade * MathF.Sin(MathF.Tau * root * 0.5f * t);
             }
         }
-        return new AudioClip("MenuMusic", s, Rate);
+        return s;
     }
 }

@@ -148,6 +148,32 @@ public sealed class EngineAudioTests : IDisposable
         Assert.Single(audio.LastStates);
     }
 
+    [Fact]
+    public void AClipMadeFromARecipeIsSynthesisedOnlyWhenItIsFirstHeard()
+    {
+        int made = 0;
+        var recipe = new AudioClip("recipe", 4410, 44100, () => { made++; return Enumerable.Repeat(0.5f, 4410).ToArray(); });
+        Assert.Equal(0.1f, recipe.length, 5);
+        AudioSource s = Source();
+        s.clip = recipe;
+        s.loop = true;
+        s.Play();
+        _host.RunFrames(3);
+        // Silent: the source keeps time by the clip's length alone.
+        new EngineAudio(new AudioMixer(), audible: false).Sync();
+        Assert.Equal(0, made);
+
+        var mixer = new AudioMixer();
+        var audio = new EngineAudio(mixer, audible: true);
+        audio.Sync();
+        audio.Sync();
+        Assert.Equal(1, made);
+        Assert.Equal(0.5f, Mix(mixer)[0], 4);
+
+        var wrong = new AudioClip("short", 100, 44100, () => new float[99]);
+        Assert.Throws<InvalidOperationException>(() => wrong.samples);
+    }
+
     private static float[] Mix(AudioMixer m)
     {
         var buf = new float[64];

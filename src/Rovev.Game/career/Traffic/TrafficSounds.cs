@@ -2,7 +2,7 @@ using Rovev.Engine;
 
 namespace Rovev.Game.Career;
 
-/// <summary>Traffic sounds, synthesised once: a car's two-tone hoot and an AI train's chord horn.</summary>
+/// <summary>Traffic sounds, synthesised once when first played: a car's two-tone hoot and an AI train's chord horn.</summary>
 public static class TrafficSounds
 {
     private const int Rate = 22050;
@@ -14,20 +14,23 @@ public static class TrafficSounds
     private static AudioClip Chord(string name, float[] tones, float seconds)
     {
         int n = (int)(Rate * seconds);
-        var s = new float[n];
-        for (int i = 0; i < n; i++)
+        return new AudioClip(name, n, Rate, () =>
         {
-            float t = i / (float)Rate;
-            // Quick attack, steady blast, short release.
-            float env = MathF.Min(1f, t / 0.03f) * MathF.Min(1f, (seconds - t) / 0.08f);
-            float v = 0f;
-            foreach (float f in tones)
+            var s = new float[n];
+            for (int i = 0; i < n; i++)
             {
-                float phase = (t * f) % 1f;
-                v += (phase < 0.5f ? 1f : -1f) * 0.6f + MathF.Sin(MathF.Tau * f * t) * 0.4f;
+                float t = i / (float)Rate;
+                // Quick attack, steady blast, short release.
+                float env = MathF.Min(1f, t / 0.03f) * MathF.Min(1f, (seconds - t) / 0.08f);
+                float v = 0f;
+                foreach (float f in tones)
+                {
+                    float phase = (t * f) % 1f;
+                    v += (phase < 0.5f ? 1f : -1f) * 0.6f + MathF.Sin(MathF.Tau * f * t) * 0.4f;
+                }
+                s[i] = env * 0.25f * v / tones.Length;
             }
-            s[i] = env * 0.25f * v / tones.Length;
-        }
-        return new AudioClip(name, s, Rate);
+            return s;
+        });
     }
 }

@@ -29,15 +29,19 @@ internal static class CrashKit
     private static AudioClip MakeMetal()
     {
         const int rate = TrainSounds.Rate;
-        var rng = new Random(99);
-        var samples = new float[(int)(rate * 0.9f)];
-        for (int i = 0; i < samples.Length; i++)
+        int count = (int)(rate * 0.9f);
+        return new AudioClip("metal-crash", count, rate, () =>
         {
-            float t = i / (float)rate;
-            float env = MathF.Exp(-t * 5f);
-            samples[i] = env * (0.5f * (float)(rng.NextDouble() * 2 - 1) + 0.3f * MathF.Sin(2f * MathF.PI * 620f * t) * MathF.Sin(2f * MathF.PI * 37f * t));
-        }
-        return new AudioClip("metal-crash", samples, rate);
+            var rng = new Random(99);
+            var samples = new float[count];
+            for (int i = 0; i < samples.Length; i++)
+            {
+                float t = i / (float)rate;
+                float env = MathF.Exp(-t * 5f);
+                samples[i] = env * (0.5f * (float)(rng.NextDouble() * 2 - 1) + 0.3f * MathF.Sin(2f * MathF.PI * 620f * t) * MathF.Sin(2f * MathF.PI * 37f * t));
+            }
+            return samples;
+        });
     }
 
     /// <summary>

@@ -2,7 +2,7 @@ using Rovev.Engine;
 
 namespace Rovev.Game.Career;
 
-/// <summary>The train's sounds, made once at start from a few sine and noise recipes.</summary>
+/// <summary>The train's sounds, made once, when first played, from a few sine and noise recipes.</summary>
 public static class TrainSounds
 {
     public const int Rate = 22050;
@@ -31,10 +31,14 @@ public static class TrainSounds
 
     private static AudioClip Make(string name, float seconds, Func<float, float, float> wave)
     {
-        var rng = new Random(name.Length * 7919);
-        var samples = new float[(int)(seconds * Rate)];
-        for (int i = 0; i < samples.Length; i++)
-            samples[i] = Math.Clamp(wave(i / (float)Rate, (float)(rng.NextDouble() * 2.0 - 1.0)), -1f, 1f);
-        return new AudioClip(name, samples, Rate);
+        int count = (int)(seconds * Rate);
+        return new AudioClip(name, count, Rate, () =>
+        {
+            var rng = new Random(name.Length * 7919);
+            var samples = new float[count];
+            for (int i = 0; i < samples.Length; i++)
+                samples[i] = Math.Clamp(wave(i / (float)Rate, (float)(rng.NextDouble() * 2.0 - 1.0)), -1f, 1f);
+            return samples;
+        });
     }
 }
