@@ -114,4 +114,38 @@ public sealed class PassengerTests
         Assert.InRange(c.Counter, 0, 2);
         Assert.Equal(Enumerable.Range(0, 4).Select(k => k == c.Counter), crowds.Select(g => g.activeSelf));
     }
+
+    [Fact]
+    public void ARidingGroupFollowsItsCarAndComesBackWhenMovedAway()
+    {
+        var host = new GameHost();
+        var car = new GameObject("Coach1");
+        var root = new GameObject("Passanger_Group1");
+        root.transform.position = new Vector3(0f, 0f, 5f);
+        var group = new GameObject("PassangerEnter_Group1");
+        group.transform.SetParent(root.transform, false);
+        var seat = new GameObject("Seat");
+        seat.transform.SetParent(group.transform, false);
+        seat.transform.localPosition = new Vector3(1f, 0f, 0f);
+        group.AddComponent<RideWithCar>().Car = car.transform;
+        host.Step();
+        Assert.Equal(new Vector3(1f, 0f, 0f), seat.transform.position);
+
+        car.transform.SetPositionAndRotation(new Vector3(10f, 0f, 0f), VectorEx.Euler(0f, 90f, 0f));
+        host.Step();
+        Assert.True(Vector3.Distance(new Vector3(10f, 0f, -1f), seat.transform.position) < 1e-4f, $"{seat.transform.position}");
+        // Standing still, then pushed aside by hand, or carried off with the set: each time it rejoins its car.
+        host.Step();
+        group.transform.position = Vector3.Zero;
+        host.Step();
+        Assert.True(Vector3.Distance(new Vector3(10f, 0f, -1f), seat.transform.position) < 1e-4f, $"{seat.transform.position}");
+        root.transform.position = new Vector3(0f, 3f, 0f);
+        host.Step();
+        Assert.True(Vector3.Distance(new Vector3(10f, 0f, -1f), seat.transform.position) < 1e-4f, $"{seat.transform.position}");
+        var other = new GameObject("Coach2");
+        other.transform.position = new Vector3(-4f, 0f, 0f);
+        group.GetComponent<RideWithCar>()!.Car = other.transform;
+        host.Step();
+        Assert.True(Vector3.Distance(new Vector3(-3f, 0f, 0f), seat.transform.position) < 1e-4f, $"{seat.transform.position}");
+    }
 }
