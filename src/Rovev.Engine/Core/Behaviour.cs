@@ -23,6 +23,9 @@ public abstract class Behaviour : Component
     [NonSerialized] internal int _order;
     [NonSerialized] internal BehaviourHooks _hooks = null!;
 
+    /// <summary>Started, switched on and not destroyed: its per-frame hooks are called.</summary>
+    internal bool Runs => _started && _isEnabledCalled && _enabled && !_destroyed;
+
     public bool enabled
     {
         get => _enabled;

@@ -159,29 +159,52 @@ public sealed class World
 
     private void RunUpdate(int kind)
     {
+        // A loop per hook, with the exception guard in a call of its own: a guard inside the loop keeps the
+        // loop's variables in memory, and a frame visits a few hundred behaviours that mostly have little to do.
+        // Behaviours added during a pass have not started yet; the count is taken once.
         List<Behaviour> list = kind switch
         {
             0 => Lifecycle.WithUpdate,
             1 => Lifecycle.WithFixedUpdate,
             _ => Lifecycle.WithLateUpdate,
         };
-        // Behaviours added during the pass have not started yet; the count is taken once.
         int n = list.Count;
-        for (int i = 0; i < n; i++)
+        if (kind == 0)
         {
-            Behaviour b = list[i];
-            if (!b._started || !b._isEnabledCalled || !b.enabled || b._destroyed) continue;
-            try
-            {
-                switch (kind)
-                {
-                    case 0: b.Update(); break;
-                    case 1: b.FixedUpdate(); break;
-                    default: b.LateUpdate(); break;
-                }
-            }
-            catch (Exception ex) { ReportException(ex, b); }
+            for (int i = 0; i < n; i++)
+                if (list[i] is { Runs: true } b) CallUpdate(b);
         }
+        else if (kind == 1)
+        {
+            for (int i = 0; i < n; i++)
+                if (list[i] is { Runs: true } b) CallFixedUpdate(b);
+        }
+        else
+        {
+            for (int i = 0; i < n; i++)
+                if (list[i] is { Runs: true } b) CallLateUpdate(b);
+        }
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private void CallUpdate(Behaviour b)
+    {
+        try { b.Update(); }
+        catch (Exception ex) { ReportException(ex, b); }
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private void CallFixedUpdate(Behaviour b)
+    {
+        try { b.FixedUpdate(); }
+        catch (Exception ex) { ReportException(ex, b); }
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private void CallLateUpdate(Behaviour b)
+    {
+        try { b.LateUpdate(); }
+        catch (Exception ex) { ReportException(ex, b); }
     }
 
     internal void Call(Action a, Behaviour? owner)
