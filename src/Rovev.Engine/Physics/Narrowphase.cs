@@ -339,6 +339,8 @@ internal static class Narrowphase
     /// Whether the ray's first <paramref name="maxDistance"/> units pass through the shape's bounds;
     /// <paramref name="inv"/> is the direction's <see cref="Inverse"/>.
     /// </summary>
+    // Inlined into the ray visitors: passing three vectors by value costs more than the test.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool SegmentMayHit(in ShapeData s, Vector3 origin, Vector3 inv, Vector3 dir, float maxDistance)
     {
         // Written out per axis: a loop over the vector's indexer costs this hottest of tests twice as much.
