@@ -18,6 +18,8 @@ public abstract class Behaviour : Component
 
     [NonSerialized] internal bool _awoken;
     [NonSerialized] internal bool _started;
+    // Out of the Update pass until woken (see Lifecycle.Rest).
+    [NonSerialized] internal bool _resting;
     [NonSerialized] internal bool _startQueued;
     [NonSerialized] internal bool _isEnabledCalled;
     [NonSerialized] internal int _order;

@@ -18,6 +18,47 @@ internal sealed class Lifecycle
     internal readonly List<Behaviour> WithLateUpdate = new();
     internal bool NeedsCompaction;
 
+    // Where the frame's pass over WithUpdate stands, so a behaviour leaving or rejoining it mid-pass keeps
+    // every other behaviour's turn.
+    internal int UpdateCursor = -1, UpdateEnd;
+
+    /// <summary>
+    /// Takes a behaviour out of the per-frame Update pass until <see cref="Wake"/>: a follower standing
+    /// still has nothing to do there, and a level keeps dozens of them. Only from its own Update call.
+    /// </summary>
+    public void Rest(Behaviour b)
+    {
+        if (b._resting || !b._hooks.Update) return;
+        int i = UpdateCursor >= 0 && UpdateCursor < WithUpdate.Count && ReferenceEquals(WithUpdate[UpdateCursor], b)
+            ? UpdateCursor : WithUpdate.IndexOf(b);
+        if (i < 0) return;
+        WithUpdate.RemoveAt(i);
+        b._resting = true;
+        if (UpdateCursor < 0) return;
+        if (i <= UpdateCursor) UpdateCursor--;
+        if (i < UpdateEnd) UpdateEnd--;
+    }
+
+    /// <summary>Puts a resting behaviour back in its place in creation order.</summary>
+    public void Wake(Behaviour b)
+    {
+        if (!b._resting) return;
+        b._resting = false;
+        if (b._destroyed) return;
+        int lo = 0, hi = WithUpdate.Count;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >> 1;
+            if (WithUpdate[mid]._order < b._order) lo = mid + 1;
+            else hi = mid;
+        }
+        WithUpdate.Insert(lo, b);
+        if (UpdateCursor < 0) return;
+        // Behind the pass it waits for the next frame, as it would have; ahead of it, it has its turn.
+        if (lo <= UpdateCursor) UpdateCursor++;
+        if (lo <= UpdateEnd) UpdateEnd++;
+    }
+
     public Lifecycle(World world) => _world = world;
 
     public bool InBatch => _batchDepth > 0;

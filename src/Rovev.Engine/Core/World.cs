@@ -171,8 +171,12 @@ public sealed class World
         int n = list.Count;
         if (kind == 0)
         {
-            for (int i = 0; i < n; i++)
-                if (list[i] is { Runs: true } b) CallUpdate(b);
+            // Resting behaviours leave and rejoin this list during the pass; the lifecycle keeps the cursor.
+            Lifecycle lc = Lifecycle;
+            lc.UpdateEnd = n;
+            for (lc.UpdateCursor = 0; lc.UpdateCursor < lc.UpdateEnd; lc.UpdateCursor++)
+                if (list[lc.UpdateCursor] is { Runs: true } b) CallUpdate(b);
+            lc.UpdateCursor = -1;
         }
         else if (kind == 1)
         {

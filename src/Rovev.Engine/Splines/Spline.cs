@@ -45,6 +45,9 @@ public sealed class Spline : Behaviour, IPoseWatcher
     /// <summary>Raised after each refresh.</summary>
     public event Action<Spline>? Refreshed;
 
+    /// <summary>Raised when the track is destroyed: a follower waiting on it must let go of it.</summary>
+    internal event Action<Spline>? Removed;
+
     public IReadOnlyList<ControlPoint> ControlPoints
     {
         get { EnsureFresh(); return _points; }
@@ -140,6 +143,8 @@ public sealed class Spline : Behaviour, IPoseWatcher
     }
 
     protected internal override void Awake() => _dirty = true;
+
+    protected internal override void OnDestroy() => Removed?.Invoke(this);
 
     protected internal override void Update()
     {

@@ -32,6 +32,7 @@ public sealed class SplineController : Behaviour
         set
         {
             if (ReferenceEquals(_spline, value)) return;
+            WakeUp();
             _spline = value;
             _stamp++;
             _distance = _spline is null ? 0f : _spline.Curve.NormalizeDistance(_distance);
@@ -43,7 +44,11 @@ public sealed class SplineController : Behaviour
     public float Speed
     {
         get => _speed;
-        set => _speed = float.IsFinite(value) ? MathF.Abs(value) : 0f;
+        set
+        {
+            _speed = float.IsFinite(value) ? MathF.Abs(value) : 0f;
+            if (_speed > 0f) WakeUp();
+        }
     }
 
     /// <summary>Way of travel along the spline; the object turns to face it.</summary>
@@ -55,6 +60,7 @@ public sealed class SplineController : Behaviour
             if (_direction == value) return;
             _direction = value;
             _placed = false;
+            WakeUp();
         }
     }
 
@@ -125,7 +131,11 @@ public sealed class SplineController : Behaviour
     /// <summary>Unit direction of travel in the world.</summary>
     public Vector3 TravelDirection => _spline is null ? Vector3.Zero : _spline.GetTangentAtDistance(_distance) * DirectionSign;
 
-    public void Play() => IsPlaying = true;
+    public void Play()
+    {
+        IsPlaying = true;
+        WakeUp();
+    }
 
     public void Stop() => IsPlaying = false;
 
@@ -151,8 +161,45 @@ public sealed class SplineController : Behaviour
     protected internal override void Update()
     {
         if (_spline is not null && _spline._destroyed) _spline = null; // the track was removed under us
-        if (IsPlaying && _speed > 0f && _spline is not null) Advance(_speed * Time.deltaTime);
+        bool moving = IsPlaying && _speed > 0f && _spline is not null;
+        if (moving) Advance(_speed * Time.deltaTime);
         if (!_placed || (_spline is not null && _spline.Version != _placedVersion)) Place();
+        // Standing where it was put, it waits out of the frame's pass until something can move it: a
+        // speed, a play, another track or way, or its track changing shape or going away.
+        if (!moving && _placed && !_destroyed && (_spline is null || _spline.Version == _placedVersion))
+        {
+            _restingOn = _spline;
+            if (_restingOn is not null)
+            {
+                _restingOn.Refreshed += OnTrackRefreshed;
+                _restingOn.Removed += OnTrackRefreshed;
+            }
+            World.Current.Lifecycle.Rest(this);
+            if (!_resting) StopListening();
+        }
+    }
+
+    protected internal override void OnEnable() => WakeUp();
+
+    protected internal override void OnDestroy() => StopListening();
+
+    [NonSerialized] private Spline? _restingOn;
+
+    private void OnTrackRefreshed(Spline _) => WakeUp();
+
+    private void WakeUp()
+    {
+        if (!_resting) return;
+        StopListening();
+        World.Current.Lifecycle.Wake(this);
+    }
+
+    private void StopListening()
+    {
+        if (_restingOn is null) return;
+        _restingOn.Refreshed -= OnTrackRefreshed;
+        _restingOn.Removed -= OnTrackRefreshed;
+        _restingOn = null;
     }
 
     /// <summary>

@@ -251,6 +251,59 @@ public sealed class SplineControllerTests
         Assert.True(Vector3.Distance(c.PlacedPosition, new Vector3(15 + 10f / 60f, 4, 0)) < 1e-3f, $"{c.PlacedPosition}");
     }
 
+    /// <summary>Sets a follower going at a given frame, from its own place in the frame's order, and logs its turn.</summary>
+    private sealed class Starter : Behaviour
+    {
+        public SplineController? Target;
+        public int AtFrame;
+        public List<string>? Log;
+
+        protected internal override void Update()
+        {
+            Log?.Add(name);
+            if (Time.frameCount == AtFrame && Target is not null) Target.Speed = 6f;
+        }
+    }
+
+    [Theory]
+    [InlineData(true, 1f)]   // set going by a behaviour older than it: it moves in the same frame
+    [InlineData(false, 0f)]  // by a younger one: from the next frame, as its turn has passed
+    public void AStandingFollowerSetGoingMovesWhenItsTurnComes(bool starterFirst, float framesMoved)
+    {
+        Spline s = Straight();
+        var log = new List<string>();
+        Starter Make(string name) => new GameObject(name).AddComponent<Starter>();
+        Starter before = Make("before");
+        Starter? early = starterFirst ? Make("starter") : null;
+        SplineController c = _w.Controller(s, 0f, 10f);
+        var after = Make("after");
+        Starter late = early ?? Make("starter");
+        (before.Log, after.Log, late.Log) = (log, log, log);
+        _w.Frames(30);
+        late.Target = c;
+        late.AtFrame = Time.frameCount + 1;
+        log.Clear();
+        _w.Frames(1);
+        Assert.Equal(10f + 6f / 60f * framesMoved, c.AbsolutePosition, 1e-4f);
+        _w.Frames(1);
+        Assert.Equal(10f + 6f / 60f * (framesMoved + 1f), c.AbsolutePosition, 1e-4f);
+        // Standing or not, it never costs another behaviour its turn.
+        Assert.Equal(starterFirst ? new[] { "before", "starter", "after" } : new[] { "before", "after", "starter" }, log.Take(3));
+        Assert.Equal(log.Take(3), log.Skip(3));
+        // Stopped again, it stands where it stopped until played again.
+        c.Stop();
+        log.Clear();
+        _w.Frames(1);
+        Assert.Equal(starterFirst ? new[] { "before", "starter", "after" } : new[] { "before", "after", "starter" }, log);
+        _w.Frames(9);
+        float stopped = c.AbsolutePosition;
+        _w.Frames(10);
+        Assert.Equal(stopped, c.AbsolutePosition);
+        c.Play();
+        _w.Frames(1);
+        Assert.Equal(stopped + 6f / 60f, c.AbsolutePosition, 1e-4f);
+    }
+
     [Fact]
     public void ATrackRemovedUnderItLeavesItStanding()
     {
