@@ -154,6 +154,7 @@ public sealed class PhysicsWorld : IEngineSystem
         rb._world = this;
         rb._massDirty = true;
         rb._hasLastPose = false;
+        rb._kinematicStill = false;
         rb.Disturb();
         MarkBodyOf(rb.transform);
         _bodies.Add(rb);
@@ -480,6 +481,15 @@ public sealed class PhysicsWorld : IEngineSystem
         {
             Rigidbody b = _bodies[i];
             Transform t = b.transform;
+            // A kinematic body that stood still last step and has not been moved since stands still again:
+            // its pose, zero velocity and mass are what they were (a parked train, a station's volumes).
+            if (b._kinematicStill && !b.IsDynamic && b._movePosition is null && b._moveRotation is null && !b._massDirty
+                && t.version == b._kinematicVersion)
+            {
+                b._correction = Vector3.Zero;
+                b._poseChanged = false;
+                continue;
+            }
             b._position = t.position;
             b._rotation = t.rotation;
             b._correction = Vector3.Zero;
@@ -502,6 +512,9 @@ public sealed class PhysicsWorld : IEngineSystem
                 }
                 b._preSolveVelocity = b._velocity;
                 fastest = MathF.Max(fastest, b._velocity.LengthSquared());
+                b._kinematicStill = b._hasLastPose && b._velocity == Vector3.Zero && b._angularVelocity == Vector3.Zero
+                    && b._movePosition is null && b._moveRotation is null;
+                b._kinematicVersion = t.version;
                 continue;
             }
             if (t.version != b._restVersion || b.constraints != b._restConstraints || b.useGravity != b._restGravity

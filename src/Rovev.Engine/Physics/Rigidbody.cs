@@ -45,6 +45,8 @@ public class Rigidbody : Component, ICloneAware
     [NonSerialized] internal Vector3 _lastPosition;
     [NonSerialized] internal Quaternion _lastRotation = Quaternion.Identity;
     [NonSerialized] internal bool _hasLastPose;
+    [NonSerialized] internal bool _kinematicStill;
+    [NonSerialized] internal int _kinematicVersion;
     [NonSerialized] internal Vector3? _movePosition;
     [NonSerialized] internal Quaternion? _moveRotation;
     [NonSerialized] internal Vector3 _preSolveVelocity;
@@ -79,6 +81,7 @@ public class Rigidbody : Component, ICloneAware
             _isKinematic = value;
             Disturb();
             _hasLastPose = false;
+            _kinematicStill = false;
             if (value)
             {
                 _velocity = Vector3.Zero;

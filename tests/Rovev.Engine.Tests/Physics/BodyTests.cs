@@ -252,6 +252,33 @@ public sealed class BodyTests
     }
 
     [Fact]
+    public void AKinematicBodyThatStoodStillHasTheVelocityOfItsNextMove()
+    {
+        var host = NewHost();
+        var mover = Box("Mover", new Vector3(0, 5, 0), Vector3.One, body: BodyKind.Kinematic);
+        Rigidbody k = Body(mover);
+        host.RunFrames(5);
+        Assert.Equal(Vector3.Zero, k.velocity);
+        // Moved by its transform, by MovePosition, turned, then left alone again.
+        mover.transform.position += new Vector3(0.1f, 0, 0);
+        host.Step();
+        Assert.Equal(0.1f / Dt, k.velocity.X, 2);
+        host.Step();
+        Assert.Equal(Vector3.Zero, k.velocity);
+        host.RunFrames(3);
+        k.MovePosition(mover.transform.position + new Vector3(0, 0, 0.2f));
+        host.Step();
+        Assert.Equal(0.2f / Dt, k.velocity.Z, 2);
+        host.RunFrames(3);
+        mover.transform.rotation = VectorEx.Euler(0, 10, 0);
+        host.Step();
+        Assert.Equal(10f * Mathf.Deg2Rad / Dt, k.angularVelocity.Y, 1);
+        host.RunFrames(3);
+        Assert.Equal(Vector3.Zero, k.angularVelocity);
+        Assert.Equal(Vector3.Zero, k.velocity);
+    }
+
+    [Fact]
     public void IgnoredPairFallsThrough()
     {
         var host = NewHost();
