@@ -136,6 +136,7 @@ public sealed class PhysicsWorld : IEngineSystem
         {
             _bodyColliders.Remove(c);
             c._inBodyList = false;
+            _bodiesSorted = false;
         }
         if (c._body is null) NoteStaticChange(c);
         _grid.Remove(c);
@@ -240,6 +241,7 @@ public sealed class PhysicsWorld : IEngineSystem
             {
                 _bodyColliders.Remove(c);
                 c._inBodyList = false;
+                _bodiesSorted = false;
             }
             _grid.Update(c);
             _staticVersion++;
@@ -256,8 +258,17 @@ public sealed class PhysicsWorld : IEngineSystem
             {
                 _bodyColliders.Add(c);
                 c._inBodyList = true;
+                _bodiesSorted = false;
             }
-            _bodiesSorted = false;
+            else if (_bodiesSorted && !StillInOrder(c))
+            {
+                _bodiesSorted = false;
+            }
+            else
+            {
+                // Still in its place: the sort would leave the list as it is. The widest can only have grown.
+                _widestBody = MathF.Max(_widestBody, c._shape.Max.X - c._shape.Min.X);
+            }
         }
     }
 
@@ -344,8 +355,19 @@ public sealed class PhysicsWorld : IEngineSystem
             // Mostly already in place: a store into the list costs a type check, so skip the no-op one.
             if (j + 1 != i) l[j + 1] = c;
         }
+        for (int i = 0; i < l.Count; i++) l[i]._sortedSlot = i;
         _widestBody = widest;
         _bodiesSorted = true;
+    }
+
+    /// <summary>Whether a body collider whose bounds changed still sits between its neighbours in the sorted list.</summary>
+    private bool StillInOrder(Collider c)
+    {
+        List<Collider> l = _bodyColliders;
+        int i = c._sortedSlot;
+        if ((uint)i >= (uint)l.Count || !ReferenceEquals(l[i], c)) return false;
+        float x = c._shape.Min.X;
+        return (i == 0 || !(l[i - 1]._shape.Min.X > x)) && (i == l.Count - 1 || !(x > l[i + 1]._shape.Min.X));
     }
 
     /// <summary>First body collider whose x range may reach minX (the list must be sorted).</summary>

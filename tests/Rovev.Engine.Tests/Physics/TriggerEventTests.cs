@@ -11,6 +11,34 @@ public sealed class TriggerEventTests
     private static readonly float[] Path = { -2.0f, -1.6f, -1.2f, -0.8f, -0.4f, 0f, 0.4f, 0.8f, 1.2f, 1.6f };
 
     [Fact]
+    public void ABodyOvertakingOthersMeetsEachOneOnTheWayAndRaysStillFindIt()
+    {
+        var host = NewHost();
+        var log = new List<string>();
+        var runner = Box("Runner", new Vector3(-3, 0, 0), new Vector3(1, 2, 1), trigger: true, body: BodyKind.Kinematic);
+        Probe(runner, log);
+        foreach (float x in new[] { 0f, 4f, 8f })
+            Box("Post" + x, new Vector3(x, 0, 0), Vector3.One, body: BodyKind.Kinematic);
+        host.Step();
+        // Small steps, so the runner climbs the list of bodies one place at a time, and then a long jump back.
+        var met = new List<string>();
+        for (float x = -3f; x <= 11f; x += 0.25f)
+        {
+            runner.transform.position = new Vector3(x, 0, 0);
+            log.Clear();
+            host.Step();
+            met.AddRange(log.Where(l => l.StartsWith("Runner.TriggerEnter", StringComparison.Ordinal)));
+            Assert.True(Rovev.Engine.Physics.Raycast(new Vector3(x, 5, 0), -Vector3.UnitY, out RaycastHit hit, 10f));
+            Assert.Equal("Runner", hit.collider.name);
+        }
+        Assert.Equal(new[] { "Runner.TriggerEnter:Post0", "Runner.TriggerEnter:Post4", "Runner.TriggerEnter:Post8" }, met);
+        runner.transform.position = new Vector3(4.2f, 0, 0);
+        log.Clear();
+        host.Step();
+        Assert.Contains("Runner.TriggerEnter:Post4", log);
+    }
+
+    [Fact]
     public void KinematicBodyMovedThroughTriggerGetsEnterThenStayThenExit()
     {
         var host = NewHost();
