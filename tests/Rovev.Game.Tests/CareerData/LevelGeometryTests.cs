@@ -72,6 +72,53 @@ public class LevelGeometryTests
         Assert.Equal(inside, box.Contains(new Vector3(x, 0f, z)));
     }
 
+    // Uneven segments with a point laid twice, so one segment has no length.
+    private static readonly TrackPath Uneven = new([Vector3.Zero, new Vector3(0, 0, 3), new Vector3(0, 0, 3), new Vector3(7, 0, 3), new Vector3(7, 0, 4), new Vector3(7, 0, 20)]);
+
+    [Theory]
+    [InlineData(-2f)]
+    [InlineData(0f)]
+    [InlineData(1.5f)]
+    [InlineData(3f)]
+    [InlineData(5f)]
+    [InlineData(10f)]
+    [InlineData(10.5f)]
+    [InlineData(11f)]
+    [InlineData(26.999f)]
+    [InlineData(27f)]
+    [InlineData(40f)]
+    public void A_look_up_from_any_segment_hint_lands_where_the_plain_one_does(float distance)
+    {
+        foreach (var hint in new[] { -3, 0, 1, 2, 3, 4, 5, 99 })
+        {
+            var segment = hint;
+
+            Assert.Equal(Uneven.PositionAt(distance), Uneven.PositionAt(distance, ref segment));
+        }
+    }
+
+    [Fact]
+    public void A_route_cursor_walked_both_ways_over_a_reversal_gives_the_plain_positions()
+    {
+        var node = CareerFixture.Career();
+        node["route"] = JsonNode.Parse("""[{"track":"Main","from":80.3,"to":1210},{"track":"Main","from":1210,"to":1210},{"track":"Main","from":1210,"to":700}]""");
+        var route = LevelRoute.TryCreate(CareerFixture.Parse(node))!;
+        var cursor = new RouteCursor();
+        var steps = new List<float>();
+        for (var p = -5f; p <= route.Length + 5f; p += 3.7f)
+        {
+            steps.Add(p);
+        }
+
+        steps.Add(1129.7f);
+        steps.AddRange(Enumerable.Reverse(steps));
+
+        foreach (var p in steps)
+        {
+            Assert.Equal(route.PositionAt(p), route.PositionAt(p, ref cursor));
+        }
+    }
+
     [Fact]
     public void The_locomotive_meets_the_fixture_volumes_in_route_order()
     {

@@ -63,6 +63,7 @@ public sealed class CareerAutoDriver : Behaviour
     private int _buildIndex;
     private readonly List<Transform> _hazards = new();
     private readonly List<Vector3> _near = new();
+    private RouteCursor _ahead;
     private readonly List<Transform> _vehicles = new();
     private readonly List<(float at, Vector3 point)> _crossings = new();
     private readonly List<(float at, Vector3 point)> _diamonds = new();
@@ -278,19 +279,23 @@ public sealed class CareerAutoDriver : Behaviour
         if (_hazards.Count == 0) return null;
         LevelRoute route = _tracker!.Route;
         // Only what stands within reach of the stretch ahead is worth sampling the route for.
-        Vector3 here = route.PositionAt(p);
+        Vector3 here = route.PositionAt(p, ref _ahead);
         float reach = LookAhead + HazardClearance;
         _near.Clear();
         foreach (Transform h in _hazards)
         {
             if (h is null || !h.gameObject.activeInHierarchy) continue;
-            Vector3 d = h.position - here;
-            if (d.X * d.X + d.Z * d.Z <= reach * reach) _near.Add(h.position);
+            Vector3 at = h.position;
+            Vector3 d = at - here;
+            if (d.X * d.X + d.Z * d.Z <= reach * reach) _near.Add(at);
         }
         if (_near.Count == 0) return null;
-        for (float a = p + 8f; a <= p + LookAhead && a <= route.Length; a += 4f)
+        float until = p + LookAhead, end = route.Length;
+        // A cursor of its own, so the next frame's look at the train's own place starts near it again.
+        RouteCursor cursor = _ahead;
+        for (float a = p + 8f; a <= until && a <= end; a += 4f)
         {
-            Vector3 at = route.PositionAt(a);
+            Vector3 at = route.PositionAt(a, ref cursor);
             foreach (Vector3 h in _near)
             {
                 Vector3 d = h - at;

@@ -8,7 +8,21 @@ namespace Rovev.Game.Career.Data;
 /// </summary>
 public sealed class LevelRoute
 {
-    private LevelRoute(IReadOnlyList<RouteLegSpan> legs) => Legs = legs;
+    private readonly RouteLegSpan[] spans;
+    private readonly float[] ends;
+    private readonly bool ordered;
+
+    private LevelRoute(IReadOnlyList<RouteLegSpan> legs)
+    {
+        Legs = legs;
+        spans = legs.ToArray();
+        ends = spans.Select(s => s.EndProgress).ToArray();
+        ordered = true;
+        for (var i = 1; i < ends.Length; i++)
+        {
+            ordered &= ends[i - 1] <= ends[i];
+        }
+    }
 
     public IReadOnlyList<RouteLegSpan> Legs { get; }
 
@@ -47,6 +61,34 @@ public sealed class LevelRoute
         }
 
         return Vector3.Zero;
+    }
+
+    /// <summary>
+    /// The same position as <see cref="PositionAt(float)"/>, searched from where <paramref name="cursor"/> was left
+    /// and left there: the driver samples the stretch ahead in small steps every frame.
+    /// </summary>
+    public Vector3 PositionAt(float progress, ref RouteCursor cursor)
+    {
+        if (!ordered || spans.Length == 0)
+        {
+            return PositionAt(progress);
+        }
+
+        // The first leg that ends at or beyond the progress (else the last), as the plain search finds it.
+        var i = Math.Clamp(cursor.Leg, 0, spans.Length - 1);
+        while (i > 0 && progress <= ends[i - 1])
+        {
+            i--;
+        }
+
+        while (i < spans.Length - 1 && !(progress <= ends[i]))
+        {
+            i++;
+        }
+
+        cursor.Leg = i;
+        var span = spans[i];
+        return span.Track.Path.PositionAt(span.DistanceAt(Math.Clamp(progress, span.StartProgress, ends[i])), ref cursor.Segment);
     }
 
     /// <summary>The first route progress at which the locomotive is at this place, or null if the route never passes it.</summary>

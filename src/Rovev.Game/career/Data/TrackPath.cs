@@ -10,6 +10,7 @@ public sealed class TrackPath
 {
     private readonly Vector3[] points;
     private readonly float[] distances;
+    private readonly bool ordered;
 
     public TrackPath(IReadOnlyList<Vector3> controlPoints)
     {
@@ -19,6 +20,9 @@ public sealed class TrackPath
         {
             distances[i] = distances[i - 1] + Vector3.Distance(points[i - 1], points[i]);
         }
+
+        // A NaN would carry on to the end and leave the distances unsorted for the binary search.
+        ordered = !float.IsNaN(Length);
     }
 
     public int Count => points.Length;
@@ -57,9 +61,57 @@ public sealed class TrackPath
             return points[0];
         }
 
-        var length = distances[i + 1] - distances[i];
-        var t = length <= 0f ? 0f : Math.Clamp((distance - distances[i]) / length, 0f, 1f);
-        return Vector3.Lerp(points[i], points[i + 1], t);
+        return Along(i, distance);
+    }
+
+    /// <summary>
+    /// The same position as <see cref="PositionAt(float)"/>, looked for from the segment <paramref name="segment"/>
+    /// names (any value will do) and left there: a run of nearby distances then skips the binary search.
+    /// </summary>
+    public Vector3 PositionAt(float distance, ref int segment)
+    {
+        var last = points.Length - 2;
+        var i = segment;
+        if (ordered && i >= 0 && i <= last)
+        {
+            for (var step = 0; step < 8; step++)
+            {
+                if (distances[i] < distance)
+                {
+                    // Strictly inside: the only segment the binary search can land on, even beside a repeated point.
+                    if (distance < distances[i + 1])
+                    {
+                        segment = i;
+                        return Along(i, distance);
+                    }
+
+                    if (i == last || !(distance > distances[i + 1]))
+                    {
+                        break;
+                    }
+
+                    i++;
+                }
+                else
+                {
+                    if (i == 0 || !(distance < distances[i]))
+                    {
+                        break;
+                    }
+
+                    i--;
+                }
+            }
+        }
+
+        i = SegmentAt(distance);
+        if (i < 0)
+        {
+            return PositionAt(distance);
+        }
+
+        segment = i;
+        return Along(i, distance);
     }
 
     /// <summary>Unit direction of travel (towards increasing distance) at a distance.</summary>
@@ -121,6 +173,13 @@ public sealed class TrackPath
 
     public static float YawOf(Vector3 direction) =>
         MathF.Atan2(direction.X, direction.Z) * (180f / MathF.PI);
+
+    private Vector3 Along(int i, float distance)
+    {
+        var length = distances[i + 1] - distances[i];
+        var t = length <= 0f ? 0f : Math.Clamp((distance - distances[i]) / length, 0f, 1f);
+        return Vector3.Lerp(points[i], points[i + 1], t);
+    }
 
     private int SegmentAt(float distance)
     {
