@@ -68,6 +68,9 @@ public sealed class CareerAutoDriver : Behaviour
     private readonly List<(float at, Vector3 point)> _crossings = new();
     private readonly List<(float at, Vector3 point)> _diamonds = new();
     private readonly List<Transform> _otherTrains = new();
+    // The movers' bodies, side by side with them: asking each mover for its body every frame added up.
+    private readonly List<Rigidbody?> _vehicleBodies = new();
+    private readonly List<Rigidbody?> _otherTrainBodies = new();
 
     /// <summary>Another train this close to a diamond crossing ahead, or heading for it, keeps the train waiting.</summary>
     public const float DiamondWatch = 60f;
@@ -307,33 +310,50 @@ public sealed class CareerAutoDriver : Behaviour
 
     /// <summary>Before a level crossing with a road vehicle about, the train waits until the road is clear.</summary>
     // A fast car is watched from further out: what counts is how soon it gets there.
-    private float? Crossing(float p) => Watch(p, _crossings, _vehicles, 140f, static speed => MathF.Max(CrossingWatch, speed * CrossingLead), 6f, 16f);
+    private float? Crossing(float p) => Watch(p, _crossings, _vehicles, _vehicleBodies, 140f, static speed => MathF.Max(CrossingWatch, speed * CrossingLead), 6f, 16f);
 
     /// <summary>Where another line crosses the route on the level: a green signal does not mean the other train has gone.</summary>
-    private float? Diamond(float p) => Watch(p, _diamonds, _otherTrains, 160f, static _ => DiamondWatch, 14f, 22f);
+    private float? Diamond(float p) => Watch(p, _diamonds, _otherTrains, _otherTrainBodies, 160f, static _ => DiamondWatch, 14f, 22f);
 
     /// <summary>
     /// The place to wait before the first of <paramref name="points"/> within <paramref name="ahead"/> that a mover
     /// stands on (within <paramref name="near"/>) or drives toward from within its watch distance.
     /// </summary>
-    private static float? Watch(float p, List<(float at, Vector3 point)> points, List<Transform> movers, float ahead,
-        Func<float, float> watchAt, float near, float back)
+    private static float? Watch(float p, List<(float at, Vector3 point)> points, List<Transform> movers, List<Rigidbody?> bodies,
+        float ahead, Func<float, float> watchAt, float near, float back)
     {
         foreach (var (at, point) in points)
         {
             if (at < p - 2f || at > p + ahead) continue;
-            foreach (Transform m in movers)
+            for (int i = 0; i < movers.Count; i++)
             {
+                Transform m = movers[i];
                 if (m is null || !m.gameObject.activeInHierarchy) continue;
                 Vector3 d = point - m.position;
                 float dist2 = d.X * d.X + d.Z * d.Z;
-                Vector3 vel = m.GetComponent<Rigidbody>()?.velocity ?? Vector3.Zero;
-                float watch = watchAt(vel.Length());
-                bool coming = Vector3.Dot(vel, d) > 0f && vel.LengthSquared() > 1f && dist2 < watch * watch;
-                if (coming || dist2 < near * near) return at - back;
+                // Standing on it settles it; only otherwise does the mover's speed matter.
+                if (dist2 < near * near) return at - back;
+                Vector3 vel = Body(m, bodies, i)?.velocity ?? Vector3.Zero;
+                if (Vector3.Dot(vel, d) > 0f && vel.LengthSquared() > 1f)
+                {
+                    float watch = watchAt(vel.Length());
+                    if (dist2 < watch * watch) return at - back;
+                }
             }
         }
         return null;
+    }
+
+    /// <summary>The mover's body, looked up again only once the one remembered is gone.</summary>
+    private static Rigidbody? Body(Transform m, List<Rigidbody?> bodies, int i)
+    {
+        Rigidbody? body = bodies[i];
+        if (!body)
+        {
+            body = m.GetComponent<Rigidbody>();
+            bodies[i] = body;
+        }
+        return body;
     }
 
     private void FindDiamonds()
@@ -359,14 +379,23 @@ public sealed class CareerAutoDriver : Behaviour
     {
         _hazards.Clear();
         _vehicles.Clear();
+        _vehicleBodies.Clear();
         foreach (string tag in new[] { VolumeTags.AiTrainCol, VolumeTags.AiTrainColMulti, VolumeTags.TrainCol, VolumeTags.Traffic, VolumeTags.TrafficCar })
         {
             foreach (GameObject go in GameObject.FindGameObjectsWithTag(tag))
             {
-                if (go.GetComponent<Rigidbody>() is null || go.GetComponent<Collider>() is null) continue;
+                if (go.GetComponent<Rigidbody>() is not { } body || go.GetComponent<Collider>() is null) continue;
                 _hazards.Add(go.transform);
-                if (tag is VolumeTags.Traffic or VolumeTags.TrafficCar) _vehicles.Add(go.transform);
-                else if (tag is VolumeTags.AiTrainColMulti or VolumeTags.AiTrainCol) _otherTrains.Add(go.transform);
+                if (tag is VolumeTags.Traffic or VolumeTags.TrafficCar)
+                {
+                    _vehicles.Add(go.transform);
+                    _vehicleBodies.Add(body);
+                }
+                else if (tag is VolumeTags.AiTrainColMulti or VolumeTags.AiTrainCol)
+                {
+                    _otherTrains.Add(go.transform);
+                    _otherTrainBodies.Add(body);
+                }
             }
         }
         foreach (LevelCrossingData x in _level!.LevelCrossings)
