@@ -10,6 +10,7 @@ public sealed class LevelRoute
 {
     private readonly RouteLegSpan[] spans;
     private readonly float[] ends;
+    private readonly TrackPath[] paths;
     private readonly bool ordered;
 
     private LevelRoute(IReadOnlyList<RouteLegSpan> legs)
@@ -17,6 +18,7 @@ public sealed class LevelRoute
         Legs = legs;
         spans = legs.ToArray();
         ends = spans.Select(s => s.EndProgress).ToArray();
+        paths = spans.Select(s => s.Track.Path).ToArray();
         ordered = true;
         for (var i = 1; i < ends.Length; i++)
         {
@@ -69,6 +71,19 @@ public sealed class LevelRoute
     /// </summary>
     public Vector3 PositionAt(float progress, ref RouteCursor cursor)
     {
+        var i = cursor.Leg;
+        // Still on the cursor's leg: the first that ends at or beyond the progress, or the last.
+        if (ordered && i >= 0 && i < spans.Length && (i == 0 || progress > ends[i - 1]) && (progress <= ends[i] || i == spans.Length - 1))
+        {
+            var span = spans[i];
+            return paths[i].PositionAt(span.DistanceAt(Math.Clamp(progress, span.StartProgress, ends[i])), ref cursor.Segment);
+        }
+
+        return Seek(progress, ref cursor);
+    }
+
+    private Vector3 Seek(float progress, ref RouteCursor cursor)
+    {
         if (!ordered || spans.Length == 0)
         {
             return PositionAt(progress);
@@ -88,7 +103,7 @@ public sealed class LevelRoute
 
         cursor.Leg = i;
         var span = spans[i];
-        return span.Track.Path.PositionAt(span.DistanceAt(Math.Clamp(progress, span.StartProgress, ends[i])), ref cursor.Segment);
+        return paths[i].PositionAt(span.DistanceAt(Math.Clamp(progress, span.StartProgress, ends[i])), ref cursor.Segment);
     }
 
     /// <summary>The first route progress at which the locomotive is at this place, or null if the route never passes it.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Rovev.Game.Career.Data;
 
@@ -68,52 +69,18 @@ public sealed class TrackPath
     /// The same position as <see cref="PositionAt(float)"/>, looked for from the segment <paramref name="segment"/>
     /// names (any value will do) and left there: a run of nearby distances then skips the binary search.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public Vector3 PositionAt(float distance, ref int segment)
     {
-        var last = points.Length - 2;
         var i = segment;
-        if (ordered && i >= 0 && i <= last)
+        // Strictly inside: the only segment the binary search can land on, even beside a repeated point.
+        if (ordered && i >= 0 && i < distances.Length - 1 && distances[i] < distance && distance < distances[i + 1])
         {
-            for (var step = 0; step < 8; step++)
-            {
-                if (distances[i] < distance)
-                {
-                    // Strictly inside: the only segment the binary search can land on, even beside a repeated point.
-                    if (distance < distances[i + 1])
-                    {
-                        segment = i;
-                        return Along(i, distance);
-                    }
-
-                    if (i == last || !(distance > distances[i + 1]))
-                    {
-                        break;
-                    }
-
-                    i++;
-                }
-                else
-                {
-                    if (i == 0 || !(distance < distances[i]))
-                    {
-                        break;
-                    }
-
-                    i--;
-                }
-            }
+            return Along(i, distance);
         }
 
-        i = SegmentAt(distance);
-        if (i < 0)
-        {
-            return PositionAt(distance);
-        }
-
-        segment = i;
-        return Along(i, distance);
+        return Seek(distance, ref segment);
     }
-
     /// <summary>Unit direction of travel (towards increasing distance) at a distance.</summary>
     public Vector3 DirectionAt(float distance)
     {
@@ -173,6 +140,51 @@ public sealed class TrackPath
 
     public static float YawOf(Vector3 direction) =>
         MathF.Atan2(direction.X, direction.Z) * (180f / MathF.PI);
+
+    private Vector3 Seek(float distance, ref int segment)
+    {
+        var last = points.Length - 2;
+        var i = segment;
+        if (ordered && i >= 0 && i <= last)
+        {
+            for (var step = 0; step < 8; step++)
+            {
+                if (distances[i] < distance)
+                {
+                    if (distance < distances[i + 1])
+                    {
+                        segment = i;
+                        return Along(i, distance);
+                    }
+
+                    if (i == last || !(distance > distances[i + 1]))
+                    {
+                        break;
+                    }
+
+                    i++;
+                }
+                else
+                {
+                    if (i == 0 || !(distance < distances[i]))
+                    {
+                        break;
+                    }
+
+                    i--;
+                }
+            }
+        }
+
+        i = SegmentAt(distance);
+        if (i < 0)
+        {
+            return PositionAt(distance);
+        }
+
+        segment = i;
+        return Along(i, distance);
+    }
 
     private Vector3 Along(int i, float distance)
     {
