@@ -97,6 +97,33 @@ public class LevelGeometryTests
         }
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.5f)]
+    [InlineData(2.5f)]
+    [InlineData(12f)]
+    public void Reaching_a_point_agrees_with_the_nearest_separation(float range)
+    {
+        // A ring of forty points (several runs of segments), a lone point, and no points at all.
+        var ring = new TrackPath(Enumerable.Range(0, 41)
+            .Select(i => new Vector3(50f * MathF.Sin(i * MathF.PI / 20f), i * 0.1f, 50f * MathF.Cos(i * MathF.PI / 20f))).ToList());
+        var paths = new[] { ring, new TrackPath([new Vector3(3, 0, 4)]), new TrackPath([]) };
+
+        foreach (var path in paths)
+        {
+            for (var x = -70f; x <= 70f; x += 2.3f)
+            {
+                for (var z = -70f; z <= 70f; z += 2.3f)
+                {
+                    var world = new Vector3(x, 1f, z);
+                    path.NearestDistance(world, out var separation);
+
+                    Assert.Equal(!(separation > range), path.Reaches(world, range));
+                }
+            }
+        }
+    }
+
     [Fact]
     public void A_route_cursor_walked_both_ways_over_a_reversal_gives_the_plain_positions()
     {

@@ -362,12 +362,12 @@ public sealed class CareerAutoDriver : Behaviour
         foreach (TrackData ai in _level!.Tracks)
         {
             if (ai.Kind != TrackKind.Ai) continue;
-            float last = float.NegativeInfinity;
-            for (float a = 0f; a <= route.Length; a += 3f)
+            float last = float.NegativeInfinity, end = route.Length;
+            var cursor = new RouteCursor();
+            for (float a = 0f; a <= end; a += 3f)
             {
-                Vector3 at = route.PositionAt(a);
-                ai.Path.NearestDistance(at, out float gap);
-                if (gap > 2.5f || a - last < 30f) continue;
+                Vector3 at = route.PositionAt(a, ref cursor);
+                if (a - last < 30f || !ai.Path.Reaches(at, 2.5f)) continue;
                 _diamonds.Add((a, at));
                 last = a;
             }

@@ -12,6 +12,8 @@ public sealed class TrackPath
     private readonly Vector3[] points;
     private readonly float[] distances;
     private readonly bool ordered;
+    private const int ChunkSegments = 16;
+    private (Vector3[] Low, Vector3[] High)? chunks;
 
     public TrackPath(IReadOnlyList<Vector3> controlPoints)
     {
@@ -118,11 +120,7 @@ public sealed class TrackPath
         var best = 0f;
         for (var i = 0; i + 1 < points.Length; i++)
         {
-            var a = points[i];
-            var ab = points[i + 1] - a;
-            var lengthSquared = ab.LengthSquared();
-            var t = lengthSquared <= 0f ? 0f : Math.Clamp(Vector3.Dot(world - a, ab) / lengthSquared, 0f, 1f);
-            var gap = Vector3.Distance(world, a + ab * t);
+            var gap = Gap(i, world, out var t);
             if (gap < separation)
             {
                 separation = gap;
@@ -136,6 +134,42 @@ public sealed class TrackPath
         }
 
         return best;
+    }
+
+    /// <summary>
+    /// Whether the separation <see cref="NearestDistance"/> finds is not beyond <paramref name="range"/>, measuring
+    /// only the segments that come near: the driver asks this all along the route of every other line.
+    /// </summary>
+    public bool Reaches(Vector3 world, float range)
+    {
+        if (points.Length < 2 || !(range >= 0f))
+        {
+            NearestDistance(world, out var separation);
+            return !(separation > range);
+        }
+
+        var (low, high) = chunks ??= Chunks();
+        // A unit past the range along one axis is past it whichever way it is measured, rounding and all.
+        var margin = range + 1f;
+        for (var k = 0; k < low.Length; k++)
+        {
+            if (Outside(world, low[k], high[k], margin))
+            {
+                continue;
+            }
+
+            var end = Math.Min(points.Length - 1, (k + 1) * ChunkSegments);
+            for (var i = k * ChunkSegments; i < end; i++)
+            {
+                if (!Outside(world, Vector3.Min(points[i], points[i + 1]), Vector3.Max(points[i], points[i + 1]), margin)
+                    && Gap(i, world, out _) <= range)
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
     }
 
     public static float YawOf(Vector3 direction) =>
@@ -184,6 +218,40 @@ public sealed class TrackPath
 
         segment = i;
         return Along(i, distance);
+    }
+
+    private float Gap(int i, Vector3 world, out float t)
+    {
+        var a = points[i];
+        var ab = points[i + 1] - a;
+        var lengthSquared = ab.LengthSquared();
+        t = lengthSquared <= 0f ? 0f : Math.Clamp(Vector3.Dot(world - a, ab) / lengthSquared, 0f, 1f);
+        return Vector3.Distance(world, a + ab * t);
+    }
+
+    private static bool Outside(Vector3 world, Vector3 low, Vector3 high, float margin) =>
+        world.X < low.X - margin || world.X > high.X + margin
+        || world.Y < low.Y - margin || world.Y > high.Y + margin
+        || world.Z < low.Z - margin || world.Z > high.Z + margin;
+
+    /// <summary>Boxes around runs of <see cref="ChunkSegments"/> segments, so a far stretch is passed over whole.</summary>
+    private (Vector3[] Low, Vector3[] High) Chunks()
+    {
+        var count = (points.Length - 1 + ChunkSegments - 1) / ChunkSegments;
+        var low = new Vector3[count];
+        var high = new Vector3[count];
+        for (var k = 0; k < count; k++)
+        {
+            low[k] = high[k] = points[k * ChunkSegments];
+            var end = Math.Min(points.Length - 1, (k + 1) * ChunkSegments);
+            for (var i = k * ChunkSegments + 1; i <= end; i++)
+            {
+                low[k] = Vector3.Min(low[k], points[i]);
+                high[k] = Vector3.Max(high[k], points[i]);
+            }
+        }
+
+        return (low, high);
     }
 
     private Vector3 Along(int i, float distance)
