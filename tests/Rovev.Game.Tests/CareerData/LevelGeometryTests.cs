@@ -89,11 +89,16 @@ public class LevelGeometryTests
     [InlineData(40f)]
     public void A_look_up_from_any_segment_hint_lands_where_the_plain_one_does(float distance)
     {
-        foreach (var hint in new[] { -3, 0, 1, 2, 3, 4, 5, 99 })
+        foreach (var path in new[] { Uneven, new TrackPath([new Vector3(3, 0, 4)]), new TrackPath([]) })
         {
-            var segment = hint;
+            foreach (var hint in new[] { -3, 0, 1, 2, 3, 4, 5, 99 })
+            {
+                var segment = hint;
+                var first = hint;
 
-            Assert.Equal(Uneven.PositionAt(distance), Uneven.PositionAt(distance, ref segment));
+                Assert.Equal(path.PositionAt(distance), path.PositionAt(distance, ref segment));
+                Assert.Equal(path.FirstSegmentReaching(distance), path.FirstSegmentReaching(distance, ref first));
+            }
         }
     }
 

@@ -19,13 +19,16 @@ public sealed class RouteTracker
     public RouteLegSpan Current => _route.Legs[Leg];
     public bool OnLastLeg => Leg == _route.Legs.Count - 1;
 
+    // Where the window started last frame: it seldom moves by a segment.
+    private int _first;
+
     /// <summary>Nearest distance along the path to a point, searched only around where the train was last.</summary>
-    private static float Nearest(TrackPath path, Vector3 at, float near)
+    private float Nearest(TrackPath path, Vector3 at, float near)
     {
         // The front moves about a unit a frame; a narrow window also keeps a hairpin's far side out.
         const float Window = 30f;
         float best = float.PositiveInfinity, result = near;
-        for (int i = path.FirstSegmentReaching(near - Window); i + 1 < path.Count; i++)
+        for (int i = path.FirstSegmentReaching(near - Window, ref _first); i + 1 < path.Count; i++)
         {
             float d0 = path.DistanceAt(i), d1 = path.DistanceAt(i + 1);
             if (d0 > near + Window) break;

@@ -50,6 +50,31 @@ public sealed class TrackPath
         return lo;
     }
 
+    /// <summary>
+    /// The same segment as <see cref="FirstSegmentReaching(float)"/>, looked for from <paramref name="hint"/> (any
+    /// value will do) and left there: the tracker asks about nearly the same distance every frame.
+    /// </summary>
+    public int FirstSegmentReaching(float distance, ref int hint)
+    {
+        int last = Math.Max(0, points.Length - 1), i = hint;
+        if (ordered && i >= 0 && i <= last)
+        {
+            for (var step = 0; step < 8; step++)
+            {
+                // The search's answer: the segment reaches the distance (or is the last) and the one before does not.
+                bool reaches = i == last || distances[i + 1] >= distance;
+                if (reaches && (i == 0 || !(distances[i] >= distance)))
+                {
+                    return hint = i;
+                }
+
+                i += reaches ? -1 : 1;
+            }
+        }
+
+        return hint = FirstSegmentReaching(distance);
+    }
+
     /// <summary>Position at a distance along the track, clamped to the ends.</summary>
     public Vector3 PositionAt(float distance)
     {
