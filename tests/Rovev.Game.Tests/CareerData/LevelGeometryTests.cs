@@ -151,6 +151,50 @@ public class LevelGeometryTests
         }
     }
 
+    [Theory]
+    [InlineData(-5f, 2f)]
+    [InlineData(0f, 70f)]
+    [InlineData(1100f, 1170f)]
+    [InlineData(1129.7f, 1129.7f)]
+    [InlineData(1500f, 1400f)]
+    [InlineData(1600f, 1700f)]
+    public void The_box_of_a_stretch_holds_every_position_along_it(float from, float to)
+    {
+        var node = CareerFixture.Career();
+        node["route"] = JsonNode.Parse("""[{"track":"Main","from":80.3,"to":1210},{"track":"Main","from":1210,"to":1210},{"track":"Main","from":1210,"to":700}]""");
+        var route = LevelRoute.TryCreate(CareerFixture.Parse(node))!;
+        var cursor = new RouteCursor { Leg = 2, Segment = 40 };
+
+        var (low, high) = route.Bounds(from, to, ref cursor);
+
+        for (var k = 0; k <= 200; k++)
+        {
+            var at = route.PositionAt(from + (to - from) * k / 200f);
+            Assert.True(Vector3.Min(at, low) == low && Vector3.Max(at, high) == high, $"{at} outside {low}..{high}");
+        }
+    }
+
+    [Theory]
+    [InlineData(-1f, 0.5f)]
+    [InlineData(2f, 3f)]
+    [InlineData(3f, 3f)]
+    [InlineData(9f, 12f)]
+    [InlineData(26f, 40f)]
+    public void The_box_of_a_stretch_of_track_holds_every_position_along_it(float from, float to)
+    {
+        foreach (var hint in new[] { -3, 0, 2, 4, 99 })
+        {
+            var first = hint;
+            var (low, high) = Uneven.Bounds(from, to, ref first);
+
+            for (var k = 0; k <= 100; k++)
+            {
+                var at = Uneven.PositionAt(from + (to - from) * k / 100f);
+                Assert.True(Vector3.Min(at, low) == low && Vector3.Max(at, high) == high, $"{at} outside {low}..{high}");
+            }
+        }
+    }
+
     [Fact]
     public void The_locomotive_meets_the_fixture_volumes_in_route_order()
     {

@@ -63,7 +63,7 @@ public sealed class CareerAutoDriver : Behaviour
     private int _buildIndex;
     private readonly List<Transform> _hazards = new();
     private readonly List<Vector3> _near = new();
-    private RouteCursor _ahead;
+    private RouteCursor _ahead, _stretch;
     private readonly List<Transform> _vehicles = new();
     private readonly List<(float at, Vector3 point)> _crossings = new();
     private readonly List<(float at, Vector3 point)> _diamonds = new();
@@ -294,6 +294,14 @@ public sealed class CareerAutoDriver : Behaviour
         }
         if (_near.Count == 0) return null;
         float until = p + LookAhead, end = route.Length;
+        // The stretch sampled lies in this box; whatever stands further from it than the clearance, and a unit
+        // for rounding, cannot be met by any sample.
+        var (low, high) = route.Bounds(p + 8f, MathF.Min(until, end), ref _stretch);
+        const float Margin = HazardClearance + 1f;
+        bool inReach = false;
+        foreach (Vector3 h in _near)
+            inReach |= h.X >= low.X - Margin && h.X <= high.X + Margin && h.Z >= low.Z - Margin && h.Z <= high.Z + Margin;
+        if (!inReach) return null;
         // A cursor of its own, so the next frame's look at the train's own place starts near it again.
         RouteCursor cursor = _ahead;
         for (float a = p + 8f; a <= until && a <= end; a += 4f)

@@ -108,6 +108,39 @@ public sealed class TrackPath
 
         return Seek(distance, ref segment);
     }
+    /// <summary>
+    /// A box holding every position <see cref="PositionAt(float)"/> gives for distances between two; the search for
+    /// the first segment starts from <paramref name="hint"/> (any value will do) and is left there.
+    /// </summary>
+    public (Vector3 Low, Vector3 High) Bounds(float from, float to, ref int hint)
+    {
+        if (points.Length < 2)
+        {
+            var only = PositionAt(from);
+            return (only, only);
+        }
+
+        if (!ordered || float.IsNaN(from) || float.IsNaN(to))
+        {
+            return (new Vector3(float.NegativeInfinity), new Vector3(float.PositiveInfinity));
+        }
+
+        // No distance from the lower one up lands on a segment before this one, nor, up to the higher one, on a
+        // segment past the last that starts at or before it.
+        var lo = MathF.Min(from, to);
+        var hi = MathF.Max(from, to);
+        var i = Math.Min(FirstSegmentReaching(lo, ref hint), points.Length - 2);
+        Vector3 low = Vector3.Min(points[i], points[i + 1]), high = Vector3.Max(points[i], points[i + 1]);
+        while (i + 1 <= points.Length - 2 && distances[i + 1] <= hi)
+        {
+            i++;
+            low = Vector3.Min(low, points[i + 1]);
+            high = Vector3.Max(high, points[i + 1]);
+        }
+
+        return (low, high);
+    }
+
     /// <summary>Unit direction of travel (towards increasing distance) at a distance.</summary>
     public Vector3 DirectionAt(float distance)
     {
