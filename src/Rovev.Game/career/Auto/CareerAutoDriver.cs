@@ -285,7 +285,8 @@ public sealed class CareerAutoDriver : Behaviour
         Vector3 here = route.PositionAt(p, ref _ahead);
         float reach = LookAhead + HazardClearance;
         _near.Clear();
-        foreach (Transform h in _hazards)
+        // Every body is looked at every frame; a span spares the list's checks on each.
+        foreach (Transform h in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_hazards))
         {
             if (h is null || !h.gameObject.activeInHierarchy) continue;
             Vector3 at = h.position;
