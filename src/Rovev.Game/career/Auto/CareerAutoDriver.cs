@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Rovev.Engine;
 using Rovev.Engine.Splines;
 using Rovev.Game.Career.Data;
@@ -286,7 +287,7 @@ public sealed class CareerAutoDriver : Behaviour
         float reach = LookAhead + HazardClearance;
         _near.Clear();
         // Every body is looked at every frame; a span spares the list's checks on each.
-        foreach (Transform h in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_hazards))
+        foreach (Transform h in CollectionsMarshal.AsSpan(_hazards))
         {
             if (h is null || !h.gameObject.activeInHierarchy) continue;
             Vector3 at = h.position;
@@ -297,7 +298,7 @@ public sealed class CareerAutoDriver : Behaviour
         float until = p + LookAhead, end = route.Length;
         // The stretch sampled lies in this box; whatever stands further from it than the clearance, and a unit
         // for rounding, cannot be met by any sample.
-        var (low, high) = route.Bounds(p + 8f, MathF.Min(until, end), ref _stretch);
+        (Vector3 low, Vector3 high) = route.Bounds(p + 8f, MathF.Min(until, end), ref _stretch);
         const float Margin = HazardClearance + 1f;
         bool inReach = false;
         foreach (Vector3 h in _near)
@@ -372,7 +373,7 @@ public sealed class CareerAutoDriver : Behaviour
         {
             if (ai.Kind != TrackKind.Ai) continue;
             float last = float.NegativeInfinity, end = route.Length;
-            var cursor = new RouteCursor();
+            RouteCursor cursor = default;
             for (float a = 0f; a <= end; a += 3f)
             {
                 Vector3 at = route.PositionAt(a, ref cursor);

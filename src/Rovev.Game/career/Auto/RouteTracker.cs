@@ -10,6 +10,8 @@ namespace Rovev.Game.Career;
 public sealed class RouteTracker
 {
     private readonly LevelRoute _route;
+    // Where the window started last frame: it seldom moves by a segment.
+    private int _first;
 
     public RouteTracker(LevelRoute route) => _route = route;
 
@@ -18,9 +20,6 @@ public sealed class RouteTracker
     public LevelRoute Route => _route;
     public RouteLegSpan Current => _route.Legs[Leg];
     public bool OnLastLeg => Leg == _route.Legs.Count - 1;
-
-    // Where the window started last frame: it seldom moves by a segment.
-    private int _first;
 
     /// <summary>Nearest distance along the path to a point, searched only around where the train was last.</summary>
     private float Nearest(TrackPath path, Vector3 at, float near)

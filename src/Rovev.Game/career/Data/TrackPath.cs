@@ -108,21 +108,24 @@ public sealed class TrackPath
 
         return Seek(distance, ref segment);
     }
+
     /// <summary>
     /// A box holding every position <see cref="PositionAt(float)"/> gives for distances between two; the search for
     /// the first segment starts from <paramref name="hint"/> (any value will do) and is left there.
     /// </summary>
     public (Vector3 Low, Vector3 High) Bounds(float from, float to, ref int hint)
     {
+        // A NaN would upset the boxes' minimum and maximum: then anywhere may be on the stretch.
+        var anywhere = (new Vector3(float.NegativeInfinity), new Vector3(float.PositiveInfinity));
         if (points.Length < 2)
         {
             var only = PositionAt(from);
-            return (only, only);
+            return float.IsNaN(only.X + only.Y + only.Z) ? anywhere : (only, only);
         }
 
         if (!ordered || float.IsNaN(from) || float.IsNaN(to))
         {
-            return (new Vector3(float.NegativeInfinity), new Vector3(float.PositiveInfinity));
+            return anywhere;
         }
 
         // No distance from the lower one up lands on a segment before this one, nor, up to the higher one, on a
@@ -200,7 +203,7 @@ public sealed class TrackPath
     /// </summary>
     public bool Reaches(Vector3 world, float range)
     {
-        if (points.Length < 2 || !(range >= 0f))
+        if (points.Length < 2 || !ordered || !(range >= 0f))
         {
             NearestDistance(world, out var separation);
             return !(separation > range);
