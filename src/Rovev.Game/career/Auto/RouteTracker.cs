@@ -10,16 +10,22 @@ namespace Rovev.Game.Career;
 public sealed class RouteTracker
 {
     private readonly LevelRoute _route;
+    // The legs by index without going through the list's interface, asked for several times a frame.
+    private readonly RouteLegSpan[] _legs;
     // Where the window started last frame: it seldom moves by a segment.
     private int _first;
 
-    public RouteTracker(LevelRoute route) => _route = route;
+    public RouteTracker(LevelRoute route)
+    {
+        _route = route;
+        _legs = route.Legs.ToArray();
+    }
 
     public int Leg { get; private set; }
     public float Progress { get; private set; }
     public LevelRoute Route => _route;
-    public RouteLegSpan Current => _route.Legs[Leg];
-    public bool OnLastLeg => Leg == _route.Legs.Count - 1;
+    public RouteLegSpan Current => _legs[Leg];
+    public bool OnLastLeg => Leg == _legs.Length - 1;
 
     /// <summary>Nearest distance along the path to a point, searched only around where the train was last.</summary>
     private float Nearest(TrackPath path, Vector3 at, float near)
@@ -50,9 +56,9 @@ public sealed class RouteTracker
     /// </summary>
     public void Update(string track, Vector3 front, int direction)
     {
-        if (Leg + 1 < _route.Legs.Count)
+        if (Leg + 1 < _legs.Length)
         {
-            RouteLegSpan next = _route.Legs[Leg + 1];
+            RouteLegSpan next = _legs[Leg + 1];
             bool nextForward = next.Leg.Forward;
             if (next.Track.Name != Current.Track.Name ? track == next.Track.Name : (direction == 1) == nextForward && (direction == 1) != Current.Leg.Forward)
                 Leg++;
