@@ -32,12 +32,16 @@ public sealed class RouteTracker
     {
         // The front moves about a unit a frame; a narrow window also keeps a hairpin's far side out.
         const float Window = 30f;
-        float best = float.PositiveInfinity, result = near;
-        for (int i = path.FirstSegmentReaching(near - Window, ref _first); i + 1 < path.Count; i++)
+        float best = float.PositiveInfinity, result = near, until = near + Window;
+        int i = path.FirstSegmentReaching(near - Window, ref _first), count = path.Count;
+        if (i + 1 >= count) return result;
+        // Each segment's end is the next one's start: read once.
+        float d0 = path.DistanceAt(i);
+        Vector3 a = path.Point(i);
+        for (; i + 1 < count && !(d0 > until); i++)
         {
-            float d0 = path.DistanceAt(i), d1 = path.DistanceAt(i + 1);
-            if (d0 > near + Window) break;
-            Vector3 a = path.Point(i), ab = path.Point(i + 1) - a;
+            float d1 = path.DistanceAt(i + 1);
+            Vector3 b = path.Point(i + 1), ab = b - a;
             float len2 = ab.LengthSquared();
             float t = len2 <= 0f ? 0f : Math.Clamp(Vector3.Dot(at - a, ab) / len2, 0f, 1f);
             float gap = Vector3.DistanceSquared(at, a + ab * t);
@@ -46,6 +50,8 @@ public sealed class RouteTracker
                 best = gap;
                 result = d0 + t * (d1 - d0);
             }
+            d0 = d1;
+            a = b;
         }
         return result;
     }
