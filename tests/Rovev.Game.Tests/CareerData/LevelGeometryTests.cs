@@ -72,6 +72,129 @@ public class LevelGeometryTests
         Assert.Equal(inside, box.Contains(new Vector3(x, 0f, z)));
     }
 
+    // Uneven segments with a point laid twice, so one segment has no length.
+    private static readonly TrackPath Uneven = new([Vector3.Zero, new Vector3(0, 0, 3), new Vector3(0, 0, 3), new Vector3(7, 0, 3), new Vector3(7, 0, 4), new Vector3(7, 0, 20)]);
+
+    [Theory]
+    [InlineData(-2f)]
+    [InlineData(0f)]
+    [InlineData(1.5f)]
+    [InlineData(3f)]
+    [InlineData(5f)]
+    [InlineData(10f)]
+    [InlineData(10.5f)]
+    [InlineData(11f)]
+    [InlineData(26.999f)]
+    [InlineData(27f)]
+    [InlineData(40f)]
+    public void A_look_up_from_any_segment_hint_lands_where_the_plain_one_does(float distance)
+    {
+        foreach (var path in new[] { Uneven, new TrackPath([new Vector3(3, 0, 4)]), new TrackPath([]) })
+        {
+            foreach (var hint in new[] { -3, 0, 1, 2, 3, 4, 5, 99 })
+            {
+                var segment = hint;
+                var first = hint;
+
+                Assert.Equal(path.PositionAt(distance), path.PositionAt(distance, ref segment));
+                Assert.Equal(path.FirstSegmentReaching(distance), path.FirstSegmentReaching(distance, ref first));
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.5f)]
+    [InlineData(2.5f)]
+    [InlineData(12f)]
+    public void Reaching_a_point_agrees_with_the_nearest_separation(float range)
+    {
+        // A ring of forty points (several runs of segments), a lone point, and no points at all.
+        var ring = new TrackPath(Enumerable.Range(0, 41)
+            .Select(i => new Vector3(50f * MathF.Sin(i * MathF.PI / 20f), i * 0.1f, 50f * MathF.Cos(i * MathF.PI / 20f))).ToList());
+        var paths = new[] { ring, new TrackPath([new Vector3(3, 0, 4)]), new TrackPath([]) };
+
+        foreach (var path in paths)
+        {
+            for (var x = -70f; x <= 70f; x += 2.3f)
+            {
+                for (var z = -70f; z <= 70f; z += 2.3f)
+                {
+                    var world = new Vector3(x, 1f, z);
+                    path.NearestDistance(world, out var separation);
+
+                    Assert.Equal(!(separation > range), path.Reaches(world, range));
+                }
+            }
+        }
+    }
+
+    [Fact]
+    public void A_route_cursor_walked_both_ways_over_a_reversal_gives_the_plain_positions()
+    {
+        var node = CareerFixture.Career();
+        node["route"] = JsonNode.Parse("""[{"track":"Main","from":80.3,"to":1210},{"track":"Main","from":1210,"to":1210},{"track":"Main","from":1210,"to":700}]""");
+        var route = LevelRoute.TryCreate(CareerFixture.Parse(node))!;
+        var cursor = new RouteCursor();
+        var steps = new List<float>();
+        for (var p = -5f; p <= route.Length + 5f; p += 3.7f)
+        {
+            steps.Add(p);
+        }
+
+        steps.Add(1129.7f);
+        steps.AddRange(Enumerable.Reverse(steps));
+
+        foreach (var p in steps)
+        {
+            Assert.Equal(route.PositionAt(p), route.PositionAt(p, ref cursor));
+        }
+    }
+
+    [Theory]
+    [InlineData(-5f, 2f)]
+    [InlineData(0f, 70f)]
+    [InlineData(1100f, 1170f)]
+    [InlineData(1129.7f, 1129.7f)]
+    [InlineData(1500f, 1400f)]
+    [InlineData(1600f, 1700f)]
+    public void The_box_of_a_stretch_holds_every_position_along_it(float from, float to)
+    {
+        var node = CareerFixture.Career();
+        node["route"] = JsonNode.Parse("""[{"track":"Main","from":80.3,"to":1210},{"track":"Main","from":1210,"to":1210},{"track":"Main","from":1210,"to":700}]""");
+        var route = LevelRoute.TryCreate(CareerFixture.Parse(node))!;
+        var cursor = new RouteCursor { Leg = 2, Segment = 40 };
+
+        var (low, high) = route.Bounds(from, to, ref cursor);
+
+        for (var k = 0; k <= 200; k++)
+        {
+            var at = route.PositionAt(from + (to - from) * k / 200f);
+            Assert.True(Vector3.Min(at, low) == low && Vector3.Max(at, high) == high, $"{at} outside {low}..{high}");
+        }
+    }
+
+    [Theory]
+    [InlineData(-1f, 0.5f)]
+    [InlineData(2f, 3f)]
+    [InlineData(3f, 3f)]
+    [InlineData(9f, 12f)]
+    [InlineData(26f, 40f)]
+    public void The_box_of_a_stretch_of_track_holds_every_position_along_it(float from, float to)
+    {
+        foreach (var hint in new[] { -3, 0, 2, 4, 99 })
+        {
+            var first = hint;
+            var (low, high) = Uneven.Bounds(from, to, ref first);
+
+            for (var k = 0; k <= 100; k++)
+            {
+                var at = Uneven.PositionAt(from + (to - from) * k / 100f);
+                Assert.True(Vector3.Min(at, low) == low && Vector3.Max(at, high) == high, $"{at} outside {low}..{high}");
+            }
+        }
+    }
+
     [Fact]
     public void The_locomotive_meets_the_fixture_volumes_in_route_order()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Rovev.Engine;
 using Rovev.Engine.Splines;
 using Rovev.Game.Career.Data;
@@ -63,10 +64,14 @@ public sealed class CareerAutoDriver : Behaviour
     private int _buildIndex;
     private readonly List<Transform> _hazards = new();
     private readonly List<Vector3> _near = new();
+    private RouteCursor _ahead, _stretch;
     private readonly List<Transform> _vehicles = new();
     private readonly List<(float at, Vector3 point)> _crossings = new();
     private readonly List<(float at, Vector3 point)> _diamonds = new();
     private readonly List<Transform> _otherTrains = new();
+    // The movers' bodies, side by side with them: asking each mover for its body every frame added up.
+    private readonly List<Rigidbody?> _vehicleBodies = new();
+    private readonly List<Rigidbody?> _otherTrainBodies = new();
 
     /// <summary>Another train this close to a diamond crossing ahead, or heading for it, keeps the train waiting.</summary>
     public const float DiamondWatch = 60f;
@@ -278,19 +283,32 @@ public sealed class CareerAutoDriver : Behaviour
         if (_hazards.Count == 0) return null;
         LevelRoute route = _tracker!.Route;
         // Only what stands within reach of the stretch ahead is worth sampling the route for.
-        Vector3 here = route.PositionAt(p);
+        Vector3 here = route.PositionAt(p, ref _ahead);
         float reach = LookAhead + HazardClearance;
         _near.Clear();
-        foreach (Transform h in _hazards)
+        // Every body is looked at every frame; a span spares the list's checks on each.
+        foreach (Transform h in CollectionsMarshal.AsSpan(_hazards))
         {
             if (h is null || !h.gameObject.activeInHierarchy) continue;
-            Vector3 d = h.position - here;
-            if (d.X * d.X + d.Z * d.Z <= reach * reach) _near.Add(h.position);
+            Vector3 at = h.position;
+            Vector3 d = at - here;
+            if (d.X * d.X + d.Z * d.Z <= reach * reach) _near.Add(at);
         }
         if (_near.Count == 0) return null;
-        for (float a = p + 8f; a <= p + LookAhead && a <= route.Length; a += 4f)
+        float until = p + LookAhead, end = route.Length;
+        // The stretch sampled lies in this box; whatever stands further from it than the clearance, and a unit
+        // for rounding, cannot be met by any sample.
+        (Vector3 low, Vector3 high) = route.Bounds(p + 8f, MathF.Min(until, end), ref _stretch);
+        const float Margin = HazardClearance + 1f;
+        bool inReach = false;
+        foreach (Vector3 h in _near)
+            inReach |= h.X >= low.X - Margin && h.X <= high.X + Margin && h.Z >= low.Z - Margin && h.Z <= high.Z + Margin;
+        if (!inReach) return null;
+        // A cursor of its own, so the next frame's look at the train's own place starts near it again.
+        RouteCursor cursor = _ahead;
+        for (float a = p + 8f; a <= until && a <= end; a += 4f)
         {
-            Vector3 at = route.PositionAt(a);
+            Vector3 at = route.PositionAt(a, ref cursor);
             foreach (Vector3 h in _near)
             {
                 Vector3 d = h - at;
@@ -302,33 +320,50 @@ public sealed class CareerAutoDriver : Behaviour
 
     /// <summary>Before a level crossing with a road vehicle about, the train waits until the road is clear.</summary>
     // A fast car is watched from further out: what counts is how soon it gets there.
-    private float? Crossing(float p) => Watch(p, _crossings, _vehicles, 140f, static speed => MathF.Max(CrossingWatch, speed * CrossingLead), 6f, 16f);
+    private float? Crossing(float p) => Watch(p, _crossings, _vehicles, _vehicleBodies, 140f, static speed => MathF.Max(CrossingWatch, speed * CrossingLead), 6f, 16f);
 
     /// <summary>Where another line crosses the route on the level: a green signal does not mean the other train has gone.</summary>
-    private float? Diamond(float p) => Watch(p, _diamonds, _otherTrains, 160f, static _ => DiamondWatch, 14f, 22f);
+    private float? Diamond(float p) => Watch(p, _diamonds, _otherTrains, _otherTrainBodies, 160f, static _ => DiamondWatch, 14f, 22f);
 
     /// <summary>
     /// The place to wait before the first of <paramref name="points"/> within <paramref name="ahead"/> that a mover
     /// stands on (within <paramref name="near"/>) or drives toward from within its watch distance.
     /// </summary>
-    private static float? Watch(float p, List<(float at, Vector3 point)> points, List<Transform> movers, float ahead,
-        Func<float, float> watchAt, float near, float back)
+    private static float? Watch(float p, List<(float at, Vector3 point)> points, List<Transform> movers, List<Rigidbody?> bodies,
+        float ahead, Func<float, float> watchAt, float near, float back)
     {
         foreach (var (at, point) in points)
         {
             if (at < p - 2f || at > p + ahead) continue;
-            foreach (Transform m in movers)
+            for (int i = 0; i < movers.Count; i++)
             {
+                Transform m = movers[i];
                 if (m is null || !m.gameObject.activeInHierarchy) continue;
                 Vector3 d = point - m.position;
                 float dist2 = d.X * d.X + d.Z * d.Z;
-                Vector3 vel = m.GetComponent<Rigidbody>()?.velocity ?? Vector3.Zero;
-                float watch = watchAt(vel.Length());
-                bool coming = Vector3.Dot(vel, d) > 0f && vel.LengthSquared() > 1f && dist2 < watch * watch;
-                if (coming || dist2 < near * near) return at - back;
+                // Standing on it settles it; only otherwise does the mover's speed matter.
+                if (dist2 < near * near) return at - back;
+                Vector3 vel = Body(m, bodies, i)?.velocity ?? Vector3.Zero;
+                if (Vector3.Dot(vel, d) > 0f && vel.LengthSquared() > 1f)
+                {
+                    float watch = watchAt(vel.Length());
+                    if (dist2 < watch * watch) return at - back;
+                }
             }
         }
         return null;
+    }
+
+    /// <summary>The mover's body, looked up again only once the one remembered is gone.</summary>
+    private static Rigidbody? Body(Transform m, List<Rigidbody?> bodies, int i)
+    {
+        Rigidbody? body = bodies[i];
+        if (!body)
+        {
+            body = m.GetComponent<Rigidbody>();
+            bodies[i] = body;
+        }
+        return body;
     }
 
     private void FindDiamonds()
@@ -337,12 +372,12 @@ public sealed class CareerAutoDriver : Behaviour
         foreach (TrackData ai in _level!.Tracks)
         {
             if (ai.Kind != TrackKind.Ai) continue;
-            float last = float.NegativeInfinity;
-            for (float a = 0f; a <= route.Length; a += 3f)
+            float last = float.NegativeInfinity, end = route.Length;
+            RouteCursor cursor = default;
+            for (float a = 0f; a <= end; a += 3f)
             {
-                Vector3 at = route.PositionAt(a);
-                ai.Path.NearestDistance(at, out float gap);
-                if (gap > 2.5f || a - last < 30f) continue;
+                Vector3 at = route.PositionAt(a, ref cursor);
+                if (a - last < 30f || !ai.Path.Reaches(at, 2.5f)) continue;
                 _diamonds.Add((a, at));
                 last = a;
             }
@@ -354,14 +389,23 @@ public sealed class CareerAutoDriver : Behaviour
     {
         _hazards.Clear();
         _vehicles.Clear();
+        _vehicleBodies.Clear();
         foreach (string tag in new[] { VolumeTags.AiTrainCol, VolumeTags.AiTrainColMulti, VolumeTags.TrainCol, VolumeTags.Traffic, VolumeTags.TrafficCar })
         {
             foreach (GameObject go in GameObject.FindGameObjectsWithTag(tag))
             {
-                if (go.GetComponent<Rigidbody>() is null || go.GetComponent<Collider>() is null) continue;
+                if (go.GetComponent<Rigidbody>() is not { } body || go.GetComponent<Collider>() is null) continue;
                 _hazards.Add(go.transform);
-                if (tag is VolumeTags.Traffic or VolumeTags.TrafficCar) _vehicles.Add(go.transform);
-                else if (tag is VolumeTags.AiTrainColMulti or VolumeTags.AiTrainCol) _otherTrains.Add(go.transform);
+                if (tag is VolumeTags.Traffic or VolumeTags.TrafficCar)
+                {
+                    _vehicles.Add(go.transform);
+                    _vehicleBodies.Add(body);
+                }
+                else if (tag is VolumeTags.AiTrainColMulti or VolumeTags.AiTrainCol)
+                {
+                    _otherTrains.Add(go.transform);
+                    _otherTrainBodies.Add(body);
+                }
             }
         }
         foreach (LevelCrossingData x in _level!.LevelCrossings)

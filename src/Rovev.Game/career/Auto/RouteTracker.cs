@@ -10,26 +10,38 @@ namespace Rovev.Game.Career;
 public sealed class RouteTracker
 {
     private readonly LevelRoute _route;
+    // The legs by index without going through the list's interface, asked for several times a frame.
+    private readonly RouteLegSpan[] _legs;
+    // Where the window started last frame: it seldom moves by a segment.
+    private int _first;
 
-    public RouteTracker(LevelRoute route) => _route = route;
+    public RouteTracker(LevelRoute route)
+    {
+        _route = route;
+        _legs = route.Legs.ToArray();
+    }
 
     public int Leg { get; private set; }
     public float Progress { get; private set; }
     public LevelRoute Route => _route;
-    public RouteLegSpan Current => _route.Legs[Leg];
-    public bool OnLastLeg => Leg == _route.Legs.Count - 1;
+    public RouteLegSpan Current => _legs[Leg];
+    public bool OnLastLeg => Leg == _legs.Length - 1;
 
     /// <summary>Nearest distance along the path to a point, searched only around where the train was last.</summary>
-    private static float Nearest(TrackPath path, Vector3 at, float near)
+    private float Nearest(TrackPath path, Vector3 at, float near)
     {
         // The front moves about a unit a frame; a narrow window also keeps a hairpin's far side out.
         const float Window = 30f;
-        float best = float.PositiveInfinity, result = near;
-        for (int i = path.FirstSegmentReaching(near - Window); i + 1 < path.Count; i++)
+        float best = float.PositiveInfinity, result = near, until = near + Window;
+        int i = path.FirstSegmentReaching(near - Window, ref _first), count = path.Count;
+        if (i + 1 >= count) return result;
+        // Each segment's end is the next one's start: read once.
+        float d0 = path.DistanceAt(i);
+        Vector3 a = path.Point(i);
+        for (; i + 1 < count && !(d0 > until); i++)
         {
-            float d0 = path.DistanceAt(i), d1 = path.DistanceAt(i + 1);
-            if (d0 > near + Window) break;
-            Vector3 a = path.Point(i), ab = path.Point(i + 1) - a;
+            float d1 = path.DistanceAt(i + 1);
+            Vector3 b = path.Point(i + 1), ab = b - a;
             float len2 = ab.LengthSquared();
             float t = len2 <= 0f ? 0f : Math.Clamp(Vector3.Dot(at - a, ab) / len2, 0f, 1f);
             float gap = Vector3.DistanceSquared(at, a + ab * t);
@@ -38,6 +50,8 @@ public sealed class RouteTracker
                 best = gap;
                 result = d0 + t * (d1 - d0);
             }
+            d0 = d1;
+            a = b;
         }
         return result;
     }
@@ -48,9 +62,9 @@ public sealed class RouteTracker
     /// </summary>
     public void Update(string track, Vector3 front, int direction)
     {
-        if (Leg + 1 < _route.Legs.Count)
+        if (Leg + 1 < _legs.Length)
         {
-            RouteLegSpan next = _route.Legs[Leg + 1];
+            RouteLegSpan next = _legs[Leg + 1];
             bool nextForward = next.Leg.Forward;
             if (next.Track.Name != Current.Track.Name ? track == next.Track.Name : (direction == 1) == nextForward && (direction == 1) != Current.Leg.Forward)
                 Leg++;

@@ -8,7 +8,23 @@ namespace Rovev.Game.Career.Data;
 /// </summary>
 public sealed class LevelRoute
 {
-    private LevelRoute(IReadOnlyList<RouteLegSpan> legs) => Legs = legs;
+    private readonly RouteLegSpan[] spans;
+    private readonly float[] ends;
+    private readonly TrackPath[] paths;
+    private readonly bool ordered;
+
+    private LevelRoute(IReadOnlyList<RouteLegSpan> legs)
+    {
+        Legs = legs;
+        spans = legs.ToArray();
+        ends = spans.Select(s => s.EndProgress).ToArray();
+        paths = spans.Select(s => s.Track.Path).ToArray();
+        ordered = true;
+        for (var i = 1; i < ends.Length; i++)
+        {
+            ordered &= ends[i - 1] <= ends[i];
+        }
+    }
 
     public IReadOnlyList<RouteLegSpan> Legs { get; }
 
@@ -47,6 +63,88 @@ public sealed class LevelRoute
         }
 
         return Vector3.Zero;
+    }
+
+    /// <summary>
+    /// The same position as <see cref="PositionAt(float)"/>, searched from where <paramref name="cursor"/> was left
+    /// and left there: the driver samples the stretch ahead in small steps every frame.
+    /// </summary>
+    public Vector3 PositionAt(float progress, ref RouteCursor cursor)
+    {
+        var i = cursor.Leg;
+        // Still on the cursor's leg: the first that ends at or beyond the progress, or the last.
+        if (ordered && i >= 0 && i < spans.Length && (i == 0 || progress > ends[i - 1]) && (progress <= ends[i] || i == spans.Length - 1))
+        {
+            var span = spans[i];
+            return paths[i].PositionAt(span.DistanceAt(Math.Clamp(progress, span.StartProgress, ends[i])), ref cursor.Segment);
+        }
+
+        return Seek(progress, ref cursor);
+    }
+
+    private Vector3 Seek(float progress, ref RouteCursor cursor)
+    {
+        if (!ordered || spans.Length == 0)
+        {
+            return PositionAt(progress);
+        }
+
+        var i = cursor.Leg = LegAt(progress, cursor.Leg);
+        var span = spans[i];
+        return paths[i].PositionAt(span.DistanceAt(Math.Clamp(progress, span.StartProgress, ends[i])), ref cursor.Segment);
+    }
+
+    /// <summary>
+    /// A box holding every position <see cref="PositionAt(float)"/> gives between two route progresses, looked for
+    /// from <paramref name="cursor"/> and left at the lower one: what lies well clear of it lies clear of the stretch.
+    /// </summary>
+    public (Vector3 Low, Vector3 High) Bounds(float from, float to, ref RouteCursor cursor)
+    {
+        if (!ordered || spans.Length == 0 || float.IsNaN(from) || float.IsNaN(to))
+        {
+            return (new Vector3(float.NegativeInfinity), new Vector3(float.PositiveInfinity));
+        }
+
+        var lo = MathF.Min(from, to);
+        var hi = MathF.Max(from, to);
+        var low = new Vector3(float.PositiveInfinity);
+        var high = new Vector3(float.NegativeInfinity);
+        var first = cursor.Leg = LegAt(lo, cursor.Leg);
+        var last = LegAt(hi, first);
+        for (var i = first; i <= last; i++)
+        {
+            // Clamped into the leg as a position is, so the two distances bracket every one in between.
+            var span = spans[i];
+            var hint = i == first ? cursor.Segment : 0;
+            var (l, h) = paths[i].Bounds(
+                span.DistanceAt(Math.Clamp(lo, span.StartProgress, ends[i])), span.DistanceAt(Math.Clamp(hi, span.StartProgress, ends[i])), ref hint);
+            if (i == first)
+            {
+                cursor.Segment = hint;
+            }
+
+            low = Vector3.Min(low, l);
+            high = Vector3.Max(high, h);
+        }
+
+        return (low, high);
+    }
+
+    /// <summary>The first leg that ends at or beyond the progress (else the last), as the plain search finds it, looked for from a hint.</summary>
+    private int LegAt(float progress, int hint)
+    {
+        var i = Math.Clamp(hint, 0, spans.Length - 1);
+        while (i > 0 && progress <= ends[i - 1])
+        {
+            i--;
+        }
+
+        while (i < spans.Length - 1 && !(progress <= ends[i]))
+        {
+            i++;
+        }
+
+        return i;
     }
 
     /// <summary>The first route progress at which the locomotive is at this place, or null if the route never passes it.</summary>

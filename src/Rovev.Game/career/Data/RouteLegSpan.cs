@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Rovev.Game.Career.Data;
 
 /// <summary>A route leg with its track resolved and its place in the whole route.</summary>
@@ -9,6 +11,7 @@ public sealed record RouteLegSpan(int Index, RouteLeg Leg, TrackData Track, floa
     public float ProgressAt(float distance) => StartProgress + MathF.Abs(distance - Leg.From);
 
     /// <summary>Distance along the track at a route progress within this leg.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float DistanceAt(float progress) =>
         Leg.Forward ? Leg.From + (progress - StartProgress) : Leg.From - (progress - StartProgress);
 
