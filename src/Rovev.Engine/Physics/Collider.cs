@@ -29,6 +29,7 @@ public abstract class Collider : Component, ICloneAware
     [NonSerialized] internal int _movedSlot = -1;
     /// <summary>Counts the rebuilds of <see cref="_shape"/>.</summary>
     [NonSerialized] internal int _shapeVersion;
+    [NonSerialized] internal bool _inIgnoredPair;
     // Where the last sort of the body colliders put it.
     [NonSerialized] internal int _sortedSlot = -1;
     /// <summary>A body collider's static partners that it touched in the last step, and what that answer rests on.</summary>

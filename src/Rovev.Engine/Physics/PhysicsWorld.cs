@@ -391,7 +391,8 @@ public sealed class PhysicsWorld : IEngineSystem
     internal bool PairIgnored(Collider a, Collider b)
     {
         if ((_layerIgnore[a.gameObject.layer & 31] & (1 << (b.gameObject.layer & 31))) != 0) return true;
-        return _ignoredPairs.Count > 0 && _ignoredPairs.Contains(PairKey(a._id, b._id));
+        // Only colliders that were ever named in an ignored pair can be in one: the rest skip the lookup.
+        return a._inIgnoredPair && b._inIgnoredPair && _ignoredPairs.Contains(PairKey(a._id, b._id));
     }
 
     /// <summary>
@@ -404,7 +405,11 @@ public sealed class PhysicsWorld : IEngineSystem
         ArgumentNullException.ThrowIfNull(b);
         if (a._world is null || b._world is null) return;
         long key = PairKey(a._id, b._id);
-        if (ignore) _ignoredPairs.Add(key);
+        if (ignore)
+        {
+            _ignoredPairs.Add(key);
+            a._inIgnoredPair = b._inIgnoredPair = true;
+        }
         else _ignoredPairs.Remove(key);
         _staticVersion++;
     }
