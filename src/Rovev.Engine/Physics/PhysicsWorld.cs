@@ -323,7 +323,18 @@ public sealed class PhysicsWorld : IEngineSystem
             _movedSlots[i] = c._slot;
         }
         _moved.Clear();
-        Array.Sort(_movedSlots, 0, n);
+        // A frame moves a handful of colliders between two syncs: a plain insertion sort beats the library's.
+        if (n <= 16)
+        {
+            int[] a = _movedSlots;
+            for (int i = 1; i < n; i++)
+            {
+                int v = a[i], j = i - 1;
+                while (j >= 0 && a[j] > v) { a[j + 1] = a[j]; j--; }
+                a[j + 1] = v;
+            }
+        }
+        else Array.Sort(_movedSlots, 0, n);
         // A refresh never moves a transform, so nothing joins the list while it is walked.
         for (int i = 0; i < n; i++) RefreshCollider(_colliders[_movedSlots[i]]);
     }
