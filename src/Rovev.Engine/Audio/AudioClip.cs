@@ -37,8 +37,6 @@ public sealed class AudioClip
 
     public float[] samples => _samples ?? Synthesise();
 
-    public int samplesCount => _sampleCount;
-
     public float length => frequency <= 0 ? 0f : _sampleCount / (float)frequency;
 
     private float[] Synthesise()
