@@ -95,7 +95,7 @@ public sealed class Options
                 case "--frame-time":
                 {
                     string v = Next();
-                    if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float ft) || ft <= 0 || ft > 1)
+                    if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float ft) || !(ft > 0 && ft <= 1))
                         throw new OptionsException($"--frame-time needs seconds between 0 and 1, not '{v}'.");
                     o.FrameTime = ft;
                     break;
@@ -103,7 +103,7 @@ public sealed class Options
                 case "--max-seconds":
                 {
                     string v = Next();
-                    if (!double.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out double s) || s <= 0)
+                    if (!double.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out double s) || !(double.IsFinite(s) && s > 0))
                         throw new OptionsException($"--max-seconds needs a positive number, not '{v}'.");
                     o.MaxSeconds = s;
                     break;
@@ -120,6 +120,7 @@ public sealed class Options
                 default: throw new OptionsException($"Unknown option '{a}'. Try --help.");
             }
         }
+        if (o.Bench is { } bench && BenchRunner.Problem(bench, o.Headless) is { } why) throw new OptionsException(why);
         return o;
     }
 }
