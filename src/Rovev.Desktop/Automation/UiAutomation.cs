@@ -26,11 +26,12 @@ public sealed class UiAutomation : IUiAutomation
 
     public string? WhyHidden(string name) => UiQuery.WhyHidden(name);
 
-    /// <summary>A label's text: the object's own label, or else the first one under it (a button's caption).</summary>
+    /// <summary>A label's text: the object's own label, or for a button (a price, a count) its caption.</summary>
     public string TextOf(string name)
     {
         GameObject go = UiQuery.FindByName(name) ?? throw new ScriptException($"'{name}' is missing: no object has that name");
-        Text label = go.GetComponent<Text>() ?? go.GetComponentInChildren<Text>(includeInactive: true)
+        Text label = go.GetComponent<Text>()
+            ?? (go.GetComponent<Selectable>() is not null ? go.GetComponentInChildren<Text>(includeInactive: true) : null)
             ?? throw new ScriptException($"'{name}' has no text label");
         return label.text;
     }
