@@ -72,6 +72,7 @@ public static partial class MenuScene
         Coin("CoinIcon", coins, Left, new Vector2(12, 0), 44);
         menu.ScoreText = Label("ScoreText", coins, Right, new Vector2(-16, 0), new Vector2(160, 50), "0", 30, TextAnchor.MiddleRight, Gold, true);
         menu.ScoreText.gameObject.AddComponent<CoinAddingAnimMenu>().enabled = false;
+        CoinLabel.Follow(menu.ScoreText);
 
         Label("Title", p, Top, new Vector2(0, -34), new Vector2(520, 70), "ROVEV ERUVIDE", 48, TextAnchor.MiddleCenter, Gold, true);
 
@@ -133,7 +134,7 @@ public static partial class MenuScene
 
         var coins = Card("CoinCounter", p, TopRight, new Vector2(-20, -20), new Vector2(230, 64));
         Coin("CoinIcon", coins, Left, new Vector2(12, 0), 44);
-        paint.CashText = Label("CashText", coins, Right, new Vector2(-16, 0), new Vector2(160, 50), CoinWallet.BalanceText, 30, TextAnchor.MiddleRight, Gold, true);
+        paint.CashText = CoinLabel.Follow(Label("CashText", coins, Right, new Vector2(-16, 0), new Vector2(160, 50), CoinWallet.BalanceText, 30, TextAnchor.MiddleRight, Gold, true));
 
         Place(menu.CarLeftBtn!, Left, new Vector2(30, 40), new Vector2(90, 110));
         MakeButton(menu.CarLeftBtn!, "\u25C0", menu.LeftClick_Btn, CardLight, 44);
