@@ -1,7 +1,7 @@
-using Process = System.Diagnostics.Process;
-using ProcessStartInfo = System.Diagnostics.ProcessStartInfo;
+using Rovev.Desktop.Services;
 using Rovev.Desktop.Showcase;
 using Rovev.Engine;
+using Rovev.Game.Services;
 using Rovev.Game.Shell;
 
 namespace Rovev.Desktop;
@@ -33,7 +33,6 @@ public sealed class GameApp : IDisposable
         Debug.Sink = WriteLog;
         PlayerPrefs.Log = msg => WriteLog(LogLevel.Warning, msg);
         Application.persistentDataPath = DataDir;
-        Application.UrlOpener = OpenUrl;
         if (options.MemoryMb is { } mb) SystemInfo.systemMemorySize = mb;
         GameWarmup.Start();
     }
@@ -51,8 +50,8 @@ public sealed class GameApp : IDisposable
         World = host.World;
         PlayerPrefs.Open(DataDir);
         afterStoreOpened?.Invoke();
-        // Game events go to analytics.jsonl beside the store, under the game's own send conditions.
-        Rovev.Platform.Analytics.AnalyticsPlatform.UseDataDirectory(DataDir);
+        ServiceSlots.Current = DesktopServices.Create(DataDir, logOnlyUrls: Options.Headless || Options.ScriptPath is not null, WriteLog);
+        ServiceSlots.Current.ReportEmpty();
         int first = firstScene ?? (Options.SplineDev ? SplineDevIndex : (int?)null) ?? Options.StartScene ?? GameCatalogue.Splash;
         if ((first < 0 || first > GameCatalogue.LastStationLevel) && first != ShowcaseScene.BuildIndex && first != SplineDevIndex)
             throw new OptionsException($"--scene {first}: build indices run from 0 to {GameCatalogue.LastStationLevel}.");
@@ -65,31 +64,6 @@ public sealed class GameApp : IDisposable
         string line = $"{DateTime.Now:HH:mm:ss.fff} {level,-7} {message}";
         lock (_logLock) _log?.WriteLine(line);
         if (level == LogLevel.Error) Console.Error.WriteLine(message);
-    }
-
-    /// <summary>Only web addresses go to the browser, passed as one argument (never through a shell).</summary>
-    private void OpenUrl(string url)
-    {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out Uri? uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
-        {
-            WriteLog(LogLevel.Warning, $"Not opening '{url}': only http and https addresses are opened.");
-            return;
-        }
-        if (Options.Headless || Options.ScriptPath is not null)
-        {
-            WriteLog(LogLevel.Info, "OpenURL " + uri.AbsoluteUri);
-            return;
-        }
-        try
-        {
-            var psi = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
-            psi.ArgumentList.Add(uri.AbsoluteUri);
-            Process.Start(psi)?.Dispose();
-        }
-        catch (Exception ex) when (ex is System.ComponentModel.Win32Exception or InvalidOperationException)
-        {
-            WriteLog(LogLevel.Warning, $"Could not open {uri.AbsoluteUri}: {ex.Message}");
-        }
     }
 
     public void Dispose()
