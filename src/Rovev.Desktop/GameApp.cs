@@ -34,6 +34,9 @@ public sealed class GameApp : IDisposable
         PlayerPrefs.Log = msg => WriteLog(LogLevel.Warning, msg);
         Application.persistentDataPath = DataDir;
         if (options.MemoryMb is { } mb) SystemInfo.systemMemorySize = mb;
+        // Filled once per run; a run that starts several worlds (autoplay) names the empty slots once.
+        ServiceSlots.Current = DesktopServices.Create(DataDir, logOnlyUrls: options.Headless || options.ScriptPath is not null, WriteLog);
+        ServiceSlots.Current.ReportEmpty();
         GameWarmup.Start();
     }
 
@@ -50,8 +53,6 @@ public sealed class GameApp : IDisposable
         World = host.World;
         PlayerPrefs.Open(DataDir);
         afterStoreOpened?.Invoke();
-        ServiceSlots.Current = DesktopServices.Create(DataDir, logOnlyUrls: Options.Headless || Options.ScriptPath is not null, WriteLog);
-        ServiceSlots.Current.ReportEmpty();
         int first = firstScene ?? (Options.SplineDev ? SplineDevIndex : (int?)null) ?? Options.StartScene ?? GameCatalogue.Splash;
         if ((first < 0 || first > GameCatalogue.LastStationLevel) && first != ShowcaseScene.BuildIndex && first != SplineDevIndex)
             throw new OptionsException($"--scene {first}: build indices run from 0 to {GameCatalogue.LastStationLevel}.");

@@ -18,6 +18,7 @@ public sealed class DesktopServicesTests
             using (var app = new GameApp(Options.Parse(["--headless", "--data-dir", dir])))
             {
                 app.Start();
+                app.Start();
                 Assert.NotNull(ServiceSlots.Current.Analytics);
                 Assert.NotNull(ServiceSlots.Current.Vibration);
                 Assert.NotNull(ServiceSlots.Current.Urls);
