@@ -1,7 +1,7 @@
-using Process = System.Diagnostics.Process;
-using ProcessStartInfo = System.Diagnostics.ProcessStartInfo;
+using Rovev.Desktop.Services;
 using Rovev.Desktop.Showcase;
 using Rovev.Engine;
+using Rovev.Game.Services;
 using Rovev.Game.Shell;
 
 namespace Rovev.Desktop;
@@ -29,8 +29,10 @@ public sealed class GameApp : IDisposable
         PlayerPrefs.Log = msg => _log.Write(LogLevel.Warning, msg, echo: true);
         if (_throwAwayDataDir) WriteLog(LogLevel.Info, $"throw-away data folder {DataDir} (removed at exit; --data-dir keeps one)");
         Application.persistentDataPath = DataDir;
-        Application.UrlOpener = OpenUrl;
         if (options.MemoryMb is { } mb) SystemInfo.systemMemorySize = mb;
+        // Filled once per run; a run that starts several worlds (autoplay) names the empty slots once.
+        ServiceSlots.Current = DesktopServices.Create(DataDir, logOnlyUrls: options.Headless || options.ScriptPath is not null, WriteLog);
+        ServiceSlots.Current.ReportEmpty();
         GameWarmup.Start();
     }
 
@@ -47,8 +49,6 @@ public sealed class GameApp : IDisposable
         World = host.World;
         PlayerPrefs.Open(DataDir);
         afterStoreOpened?.Invoke();
-        // Game events go to analytics.jsonl beside the store, under the game's own send conditions.
-        Rovev.Platform.Analytics.AnalyticsPlatform.UseDataDirectory(DataDir);
         int first = firstScene ?? (Options.SplineDev ? SplineDevIndex : (int?)null) ?? Options.StartScene ?? GameCatalogue.Splash;
         if ((first < 0 || first > GameCatalogue.LastStationLevel) && first != ShowcaseScene.BuildIndex && first != SplineDevIndex)
             throw new OptionsException($"--scene {first}: build indices run from 0 to {GameCatalogue.LastStationLevel}.");
@@ -64,31 +64,6 @@ public sealed class GameApp : IDisposable
         => o.DataDir is null && (o.Headless || o.Autoplay is not null || o.Bench is not null);
 
     public void WriteLog(LogLevel level, string message) => _log.Write(level, message, echo: level == LogLevel.Error);
-
-    /// <summary>Only web addresses go to the browser, passed as one argument (never through a shell).</summary>
-    private void OpenUrl(string url)
-    {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out Uri? uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
-        {
-            WriteLog(LogLevel.Warning, $"Not opening '{url}': only http and https addresses are opened.");
-            return;
-        }
-        if (Options.Headless || Options.ScriptPath is not null)
-        {
-            WriteLog(LogLevel.Info, "OpenURL " + uri.AbsoluteUri);
-            return;
-        }
-        try
-        {
-            var psi = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
-            psi.ArgumentList.Add(uri.AbsoluteUri);
-            Process.Start(psi)?.Dispose();
-        }
-        catch (Exception ex) when (ex is System.ComponentModel.Win32Exception or InvalidOperationException)
-        {
-            WriteLog(LogLevel.Warning, $"Could not open {uri.AbsoluteUri}: {ex.Message}");
-        }
-    }
 
     public void Dispose()
     {

@@ -81,7 +81,7 @@ public sealed partial class MenuScript : Behaviour
         if (ChallengeOpen)
         {
             ModeLock?.SetActive(false);
-            if (PlayerPrefs.GetInt("UnlockChallenge") == 0) MenuAchievements.Set("UnlockChallenge", 1);
+            if (PlayerPrefs.GetInt("UnlockChallenge") == 0) AchievementManager.SetAchievement("UnlockChallenge", 1);
         }
         else
         {

@@ -54,7 +54,7 @@ public sealed class GameMaster : Behaviour
     public RankManagerGamePlay? rankManager;
 
     /// <summary>The in-app review prompt, when the scene has one (found by its type name).</summary>
-    public Behaviour? ShowReviewManager_Script;
+    public ShowReviewManager? ShowReviewManager_Script;
 
     public AudioClip? btn_click;
     public AudioSource? ClickSource;
@@ -121,7 +121,7 @@ public sealed class GameMaster : Behaviour
         int l = LevelIndex;
         if (PlayerPrefs.GetInt("RateDB") == 0 && l == ReviewLevel)
         {
-            ShowReviewManager_Script ??= LateBound.FindComponent("ShowReviewManager");
+            ShowReviewManager_Script ??= FindObjectOfType<ShowReviewManager>();
         }
         else if (PlayerPrefs.GetInt("RateDB") == 1 && ShowReviewManager_Script is not null)
         {
@@ -209,8 +209,8 @@ public sealed class GameMaster : Behaviour
 
         GuardedAds.Run(ads =>
         {
-            ads.Call("HideBanner");
-            ads.Call("HideBanner_2");
+            ads.HideBanner();
+            ads.HideBanner_2();
             if (!LoadAd)
             {
                 OfferInterstitial(ads);
@@ -250,11 +250,11 @@ public sealed class GameMaster : Behaviour
     }
 
     /// <summary>Shows an interstitial that the ads manager has loaded and owes.</summary>
-    private void OfferInterstitial(GuardedAds.Handle ads)
+    private void OfferInterstitial(IAdsCaller ads)
     {
         if (PlayerPrefs.GetInt("AdScreenShow") != 1) return;
         Show(AdLoadingPanel);
-        ads.Call("ShowInterstitial");
+        ads.ShowInterstitial();
         PlayerPrefs.SetInt("AdScreenShow", 0);
     }
 
@@ -353,22 +353,22 @@ public sealed class GameMaster : Behaviour
             GuardedAds.Run(ads =>
             {
                 IntestrialShowAdBool = true;
-                ads.Call("RequestInterstitial");
+                ads.RequestInterstitial();
                 if (PlayerPrefs.GetInt("LowerDvc") != 1 && (r == 0 || r == 2))
                 {
-                    ads.Call("ShowBanner");
-                    ads.Call("ShowBanner_2");
+                    ads.ShowBanner();
+                    ads.ShowBanner_2();
                 }
                 else
                 {
-                    ads.Call("ShowBanner_2");
+                    ads.ShowBanner_2();
                 }
             });
         }
         else if (Application.platform == RuntimePlatform.Android)
         {
             if (PlayerPrefs.GetInt("LowerDvc") == 0 && ShowReviewManager_Script is not null)
-                LateBound.TryCall(ShowReviewManager_Script, "ShowReviewCard");
+                ShowReviewManager_Script.ShowReviewCard();
         }
         else if (Application.platform == RuntimePlatform.IPhonePlayer)
         {
@@ -475,9 +475,9 @@ public sealed class GameMaster : Behaviour
         GuardedAds.Run(ads =>
         {
             IntestrialShowAdBool = true;
-            ads.Call("RequestInterstitial");
-            ads.Call("ShowBanner");
-            ads.Call("ShowBanner_2");
+            ads.RequestInterstitial();
+            ads.ShowBanner();
+            ads.ShowBanner_2();
         });
 
         AudioListener.pause = true;
@@ -502,9 +502,9 @@ public sealed class GameMaster : Behaviour
     {
         GuardedAds.Run(ads =>
         {
-            ads.Call("RequestInterstitial");
-            ads.Call("ShowBanner");
-            ads.Call("ShowBanner_2");
+            ads.RequestInterstitial();
+            ads.ShowBanner();
+            ads.ShowBanner_2();
         });
         AudioListener.pause = true;
         Hide(Canvas_Gameplay);
@@ -520,8 +520,8 @@ public sealed class GameMaster : Behaviour
         IsAlreadyPaused = false;
         GuardedAds.Run(ads =>
         {
-            ads.Call("HideBanner");
-            ads.Call("HideBanner_2");
+            ads.HideBanner();
+            ads.HideBanner_2();
             OfferInterstitial(ads);
         });
         AudioListener.pause = false;
@@ -583,8 +583,8 @@ public sealed class GameMaster : Behaviour
     {
         GuardedAds.Run(ads =>
         {
-            ads.Call("ShowBanner");
-            ads.Call("ShowBanner_2");
+            ads.ShowBanner();
+            ads.ShowBanner_2();
         });
         yield return new WaitForSeconds(5f);
         int l = LevelIndex;
@@ -650,7 +650,7 @@ public sealed class GameMaster : Behaviour
             RuntimePlatform.IPhonePlayer => ios,
             _ => "",
         };
-        if (url.Length > 0) Application.OpenURL(url);
+        if (url.Length > 0) ServiceSlots.Current.OpenUrl(url);
     }
 
     /// <summary>The platform spinner beside every scene change: small style, on, one frame.</summary>
