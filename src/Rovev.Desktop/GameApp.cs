@@ -9,8 +9,8 @@ namespace Rovev.Desktop;
 /// <summary>Everything both the window and the headless runner set up: store, log, device, catalogue.</summary>
 public sealed class GameApp : IDisposable
 {
-    private readonly StreamWriter? _log;
-    private readonly object _logLock = new();
+    private readonly LogFile _log;
+    private readonly bool _throwAwayDataDir;
 
     public Options Options { get; }
     public string DataDir { get; }
@@ -19,19 +19,15 @@ public sealed class GameApp : IDisposable
     public GameApp(Options options)
     {
         Options = options;
-        DataDir = options.DataDir is { } d ? Path.GetFullPath(d) : PlayerPrefs.DefaultDataDirectory();
-        try
-        {
-            Directory.CreateDirectory(DataDir);
-            _log = new StreamWriter(new FileStream(Path.Combine(DataDir, "rovev.log"), FileMode.Create, FileAccess.Write, FileShare.Read))
-            { AutoFlush = true };
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"Cannot write the log in {DataDir}: {ex.Message}");
-        }
+        _throwAwayDataDir = UsesThrowAwayDataDir(options);
+        DataDir = options.DataDir is { } d ? Path.GetFullPath(d)
+            : _throwAwayDataDir ? Directory.CreateTempSubdirectory("rovev-eruvide-").FullName
+            : PlayerPrefs.DefaultDataDirectory();
+        _log = LogFile.Open(DataDir, Console.Error.WriteLine);
         Debug.Sink = WriteLog;
-        PlayerPrefs.Log = msg => WriteLog(LogLevel.Warning, msg);
+        // What the store reports is about the player's progress: the player must see it, not only the log.
+        PlayerPrefs.Log = msg => _log.Write(LogLevel.Warning, msg, echo: true);
+        if (_throwAwayDataDir) WriteLog(LogLevel.Info, $"throw-away data folder {DataDir} (removed at exit; --data-dir keeps one)");
         Application.persistentDataPath = DataDir;
         Application.UrlOpener = OpenUrl;
         if (options.MemoryMb is { } mb) SystemInfo.systemMemorySize = mb;
@@ -60,12 +56,14 @@ public sealed class GameApp : IDisposable
         return World;
     }
 
-    public void WriteLog(LogLevel level, string message)
-    {
-        string line = $"{DateTime.Now:HH:mm:ss.fff} {level,-7} {message}";
-        lock (_logLock) _log?.WriteLine(line);
-        if (level == LogLevel.Error) Console.Error.WriteLine(message);
-    }
+    /// <summary>
+    /// Runs that are not play (headless, autoplay, benchmarks) get a folder of their own unless one is
+    /// named, so they never touch the player's saved progress or logs.
+    /// </summary>
+    public static bool UsesThrowAwayDataDir(Options o)
+        => o.DataDir is null && (o.Headless || o.Autoplay is not null || o.Bench is not null);
+
+    public void WriteLog(LogLevel level, string message) => _log.Write(level, message, echo: level == LogLevel.Error);
 
     /// <summary>Only web addresses go to the browser, passed as one argument (never through a shell).</summary>
     private void OpenUrl(string url)
@@ -96,6 +94,12 @@ public sealed class GameApp : IDisposable
     {
         try { World?.SendApplicationQuit(); }
         catch (Exception ex) { WriteLog(LogLevel.Error, "Exception: " + ex.Message); }
-        lock (_logLock) _log?.Dispose();
+        _log.Dispose();
+        if (!_throwAwayDataDir) return;
+        try { Directory.Delete(DataDir, recursive: true); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Could not remove the throw-away data folder {DataDir}: {ex.Message}");
+        }
     }
 }

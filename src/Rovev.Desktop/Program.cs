@@ -26,6 +26,8 @@ public static class Program
         try
         {
             Rovev.Engine.Application.isBatchMode = o.Headless || o.Autoplay is not null;
+            // Listening before the app exists, so the app's own shutdown (which saves) runs inside it.
+            using IDisposable signals = ShutdownSignals.Listen();
             using var app = new GameApp(o);
             IUiAutomation ui = new UiAutomation();
             if (o.Autoplay is not null) return AutoplayRunner.Run(app);

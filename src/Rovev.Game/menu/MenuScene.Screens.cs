@@ -73,6 +73,7 @@ public static partial class MenuScene
         Coin("CoinIcon", coins, Left, new Vector2(12, 0), 44);
         menu.ScoreText = Label("ScoreText", coins, Right, new Vector2(-16, 0), new Vector2(160, 50), "0", 30, TextAnchor.MiddleRight, Gold, true);
         menu.ScoreText.gameObject.AddComponent<CoinAddingAnimMenu>().enabled = false;
+        CoinLabel.Follow(menu.ScoreText);
 
         Label("Title", p, Top, new Vector2(0, -34), new Vector2(520, 70), "ROVEV ERUVIDE", 48, TextAnchor.MiddleCenter, Gold, true);
 
@@ -134,7 +135,7 @@ public static partial class MenuScene
 
         var coins = Card("CoinCounter", p, TopRight, new Vector2(-20, -20), new Vector2(230, 64));
         Coin("CoinIcon", coins, Left, new Vector2(12, 0), 44);
-        paint.CashText = Label("CashText", coins, Right, new Vector2(-16, 0), new Vector2(160, 50), CoinWallet.BalanceText, 30, TextAnchor.MiddleRight, Gold, true);
+        paint.CashText = CoinLabel.Follow(Label("CashText", coins, Right, new Vector2(-16, 0), new Vector2(160, 50), CoinWallet.BalanceText, 30, TextAnchor.MiddleRight, Gold, true));
 
         Place(menu.CarLeftBtn!, Left, new Vector2(30, 40), new Vector2(90, 110));
         MakeButton(menu.CarLeftBtn!, "\u25C0", menu.LeftClick_Btn, CardLight, 44);
@@ -348,27 +349,24 @@ public static partial class MenuScene
         GameObject p = Child(canvas, "AchievementsPanel");
         Fill(p, Solid);
         Label("Title", p, Top, new Vector2(0, -40), new Vector2(600, 70), "RANK BADGES", 48, TextAnchor.MiddleCenter, Gold, true);
-        (GameObject badge, string name, string how, Color colour)[] badges =
+        Color[] colours = { new(0.75f, 0.5f, 0.25f), new(0.75f, 0.78f, 0.85f), Gold };
+        for (int i = 0; i < RankBadges.All.Count; i++)
         {
-            (menu.ProffesionalAchive!, "PROFESSIONAL", "Open challenge level 2", new Color(0.75f, 0.5f, 0.25f)),
-            (menu.ExpertAchive!, "EXPERT", "Open level 17", new Color(0.75f, 0.78f, 0.85f)),
-            (menu.LegendaryAchive!, "LEGENDARY", "Open level 22", Gold),
-        };
-        for (int i = 0; i < badges.Length; i++)
-        {
+            RankBadge rule = RankBadges.All[i];
+            (string name, Color colour) = (rule.Title, colours[i % colours.Length]);
             var slot = Card($"Slot{i + 1}", p, Centre, new Vector2((i - 1) * 330, 20), new Vector2(290, 320), CardLight);
             Label("Locked", slot, Centre, new Vector2(0, 40), new Vector2(200, 120), "?", 90, TextAnchor.MiddleCenter, new Color(1f, 1f, 1f, 0.25f), true);
-            Label("How", slot, Bottom, new Vector2(0, 20), new Vector2(270, 60), badges[i].how, 20, TextAnchor.MiddleCenter, Muted);
-            GameObject b = badges[i].badge;
+            Label("How", slot, Bottom, new Vector2(0, 20), new Vector2(270, 60), rule.Hint, 20, TextAnchor.MiddleCenter, Muted);
+            GameObject b = rule.Badge(menu)!;
             b.transform.SetParent(slot.transform, false);
             Fill(b);
             var face = b.AddComponent<Image>();
             face.color = new Color(0.1f, 0.14f, 0.24f, 1f);
             face.cornerRadius = 18f;
             face.raycastTarget = false;
-            Box("Medal", b, Centre, new Vector2(0, 40), new Vector2(150, 150), badges[i].colour, 75);
+            Box("Medal", b, Centre, new Vector2(0, 40), new Vector2(150, 150), colour, 75);
             Label("Star", b, Centre, new Vector2(0, 40), new Vector2(150, 150), "\u2605", 90, TextAnchor.MiddleCenter, Color.White);
-            Label("Name", b, Bottom, new Vector2(0, 30), new Vector2(270, 50), badges[i].name, 28, TextAnchor.MiddleCenter, badges[i].colour, true);
+            Label("Name", b, Bottom, new Vector2(0, 30), new Vector2(270, 50), name, 28, TextAnchor.MiddleCenter, colour, true);
         }
         var back = Button("Achivements_Back", p, Bottom, new Vector2(0, 50), new Vector2(240, 76), "BACK", menu.Achivements_BackBtnClick, Grey, 30);
         back.onClick.AddListener(() => p.SetActive(false), "AchievementsPanel.Hide");

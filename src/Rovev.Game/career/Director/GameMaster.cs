@@ -381,12 +381,12 @@ public sealed class GameMaster : Behaviour
 
         if (IsCareerLevel(l))
         {
-            PlayerPrefs.SetInt("HighScoreDB", PlayerPrefs.GetInt("HighScoreDB") + CareerCoins);
+            CoinWallet.Add(CareerCoins);
             ShowCoins(CareerCoins);
         }
         else if (IsChallengeLevel(l))
         {
-            PlayerPrefs.SetInt("HighScoreDB", PlayerPrefs.GetInt("HighScoreDB") + ChallengeCoins);
+            CoinWallet.Add(ChallengeCoins);
             ShowCoins(ChallengeCoins);
         }
 
