@@ -30,12 +30,6 @@ public static class Program
             using IDisposable signals = ShutdownSignals.Listen();
             using var app = new GameApp(o);
             IUiAutomation ui = new UiAutomation();
-            ScriptRunner.AutoDrive = static () =>
-            {
-                var go = new Rovev.Engine.GameObject("CareerAutoDriver");
-                Rovev.Engine.EngineObject.DontDestroyOnLoad(go);
-                go.AddComponent<Rovev.Game.Career.CareerAutoDriver>();
-            };
             if (o.Autoplay is not null) return AutoplayRunner.Run(app);
             if (o.Bench is not null && BenchRunner.TryRunEngineBench(o)) return 0;
             if (o.Headless) return HeadlessRunner.Run(app, ui);

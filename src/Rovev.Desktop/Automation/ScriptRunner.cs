@@ -17,9 +17,6 @@ public sealed class ScriptRunner
         "screenshot", "quit", "autodrive", "expect-text",
     };
 
-    /// <summary>What "autodrive" does: hands the controls of the current mode to its built-in driver.</summary>
-    public static Action? AutoDrive { get; set; }
-
     private readonly List<ScriptCommand> _commands;
     private readonly IUiAutomation _ui;
     private readonly Action<string> _screenshot;
@@ -233,8 +230,15 @@ public sealed class ScriptRunner
                 _screenshot(c.Args[0]);
                 return true;
             case "autodrive":
-                if (AutoDrive is null) throw new ScriptException("no built-in driver is available");
-                AutoDrive();
+                // The mode of the scene in play names its player in the registry.
+                try
+                {
+                    Rovev.Game.Shell.Automation.Autoplayers.TakeOver(SceneManager.GetActiveScene().buildIndex);
+                }
+                catch (Exception ex) when (ex is InvalidOperationException or NotSupportedException)
+                {
+                    throw new ScriptException(ex.Message);
+                }
                 return true;
             case "quit":
                 QuitRequested = true;

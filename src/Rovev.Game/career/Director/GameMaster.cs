@@ -4,6 +4,7 @@ using Rovev.Engine.Splines;
 using Rovev.Engine.UI;
 using Rovev.Game.Progression;
 using Rovev.Game.Services;
+using Rovev.Game.Shell.Modes;
 
 namespace Rovev.Game.Career;
 
@@ -102,8 +103,8 @@ public sealed class GameMaster : Behaviour
     /// <summary>"LevelLoadDB": the build index of the level scene on top of this root.</summary>
     public static int LevelIndex => PlayerPrefs.GetInt("LevelLoadDB");
 
-    public static bool IsCareerLevel(int l) => l is >= 3 and <= 14;
-    public static bool IsChallengeLevel(int l) => l is >= 15 and <= 26;
+    public static bool IsCareerLevel(int l) => GameModes.Career.NumberOfScene(l) is not null;
+    public static bool IsChallengeLevel(int l) => GameModes.Challenge.NumberOfScene(l) is not null;
 
     protected override void Start()
     {
@@ -403,70 +404,15 @@ public sealed class GameMaster : Behaviour
     public void LevelUnlockCheck()
     {
         int l = LevelIndex;
-        switch (l)
-        {
-            case 4:
-                Set("UnlockedLevel3");
-                AchievementManager.Earn("Clear2Career");
-                break;
-            case 6:
-                Set("UnlockedLevel5");
-                FirstTime("Achive1DB");
-                FirstTime("ChallengeModeUnlockShowPanel");
-                break;
-            case 8:
-                Set("UnlockedLevel7");
-                AchievementManager.Earn("Clear6Career");
-                break;
-            case 12:
-                Set("UnlockedLevel11");
-                AchievementManager.Earn("Clear10Career");
-                break;
-            case 13:
-                Set("UnlockedLevel12");
-                FirstTime("Achive2DB");
-                AchievementManager.Earn("ClearCareer");
-                break;
-            case 14:
-                Set("UnlockedLevel13");
-                Set("UnlockedLevel13Star");
-                break;
-            case 16:
-                Set("UnlockedLevel15");
-                Set("AchivementUnlocked");
-                break;
-            case 17:
-                Set("UnlockedLevel16");
-                AchievementManager.Earn("Clear3Challenge");
-                break;
-            case 18:
-                Set("UnlockedLevel17");
-                FirstTime("Achive3DB");
-                break;
-            case 26:
-                Set("UnlockedLevel25");
-                Set("AchivementUnlocked");
-                AchievementManager.Earn("ClearChallenge");
-                break;
-            case 35:
-                Set("UnlockedLevel34");
-                Set("AchivementUnlocked");
-                break;
-            case >= 3 and <= 34:
-                Set("UnlockedLevel" + (l - 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
-                break;
-        }
+        int number = DrivingNumber(l);
+        if (GameModes.DrivingLevel(number) is { } mode) ModeCompletion.Complete(mode, number);
 
-        if (l <= 14 && l == ProgressManager.GetCareerModeProgress() + 3) ProgressManager.SetCareerModeProgress(1);
-        if (l > 14 && l <= 26 && l == ProgressManager.GetChallengeModeProgress() + 15) ProgressManager.SetChallengeModeProgress(1);
+        if (ModeCompletion.IsFrontier(GameModes.Career, number)) ProgressManager.SetCareerModeProgress(1);
+        if (ModeCompletion.IsFrontier(GameModes.Challenge, number)) ProgressManager.SetChallengeModeProgress(1);
     }
 
-    private static void Set(string key) => PlayerPrefs.SetInt(key, 1);
-
-    private static void FirstTime(string key)
-    {
-        if (PlayerPrefs.GetInt(key) == 0) PlayerPrefs.SetInt(key, 1);
-    }
+    /// <summary>Career and challenge share one numbering: "LevelLoadDB" holds level N's scene, N + 2.</summary>
+    public static int DrivingNumber(int levelLoadDb) => levelLoadDb - GameModes.Career.FirstLevelScene + GameModes.Career.FirstNumber;
 
     public void LevelFailed()
     {
