@@ -17,6 +17,9 @@ public static class CareerHud
     /// <summary>The driving keys, as the pause panel lists them.</summary>
     public static string KeysHelp => Captions.Get("hud.keys");
 
+    /// <summary>The driving HUD's message that an achievement was earned; the level's environment loader shows it.</summary>
+    public const string AchievementMessage = "AchievemntPanelMsG";
+
     public static void Build(GameMaster gm, CameraControllerScript cameras, SceneController loader)
     {
         BuildLoading(gm, loader);
@@ -106,12 +109,17 @@ public static class CareerHud
         gm.SpeedLimit_MSG = Warning("SpeedLimit_MSG", play, Captions.Get("hud.warning.speed_limit"));
         gm.StationCross_MSG = Warning("StationCross_MSG", play, Captions.Get("hud.warning.passed_station"));
         gm.TrainStopStation_MSG = Warning("TrainStopStation_MSG", play, Captions.Get("hud.warning.stop_in_station"));
+
+        GameObject earned = Panel(AchievementMessage, play, Top, new Vector2(0f, -216f), new Vector2(680f, 62f), Gold, 20f, active: false);
+        Write(Stretch("Text", earned), Captions.Get("hud.achievement"), 26, TextAnchor.MiddleCenter, DarkInk, bold: true, wrap: true);
+        // Shown once over the intro; like the warnings, it does not stay in the way.
+        earned.AddComponent<SpeedLimitUIfALSE>();
     }
 
     private static GameObject Warning(string name, GameObject parent, string text)
     {
         GameObject w = Panel(name, parent, Top, new Vector2(0f, -136f), new Vector2(680f, 62f), Amber, 20f, active: false);
-        Write(Stretch("Text", w), text, 26, TextAnchor.MiddleCenter, new Color(0.1f, 0.07f, 0.02f), bold: true, wrap: true);
+        Write(Stretch("Text", w), text, 26, TextAnchor.MiddleCenter, DarkInk, bold: true, wrap: true);
         w.AddComponent<SpeedLimitUIfALSE>();
         return w;
     }
@@ -185,7 +193,7 @@ public static class CareerHud
         gm.gearReverseText.SetActive(false);
 
         gm.BrakeButtonTutAnim = Panel("BrakeButtonTutAnim", play, BottomRight, new Vector2(-96f, 206f), new Vector2(330f, 70f), Amber, 22f, active: false);
-        Write(Stretch("Text", gm.BrakeButtonTutAnim), Captions.Get("hud.brake.tutorial"), 24, TextAnchor.MiddleCenter, new Color(0.1f, 0.07f, 0.02f), bold: true, wrap: true);
+        Write(Stretch("Text", gm.BrakeButtonTutAnim), Captions.Get("hud.brake.tutorial"), 24, TextAnchor.MiddleCenter, DarkInk, bold: true, wrap: true);
 
         gm.LeftTrackChangeTut = TurnPrompt("LeftTrackChangeTut", play, Captions.Get("hud.junction.left"), "LEFT", Captions.Get("hud.turn.left"), gm.LeftTutorial_Button);
         gm.RightTrackChangeTut = TurnPrompt("RightTrackChangeTut", play, Captions.Get("hud.junction.right"), "RIGHT", Captions.Get("hud.turn.right"), gm.RightTutorial_Button);

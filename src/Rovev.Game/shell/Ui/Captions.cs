@@ -26,6 +26,10 @@ public static class Captions
         return key;
     }
 
+    /// <summary>A caption with one value put in its {0}.</summary>
+    public static string Format(string key, object arg) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, Get(key), arg);
+
     /// <summary>The keys asked for that have no text, in the order they were first missed.</summary>
     public static IReadOnlyCollection<string> Missing
     {

@@ -116,7 +116,7 @@ public static partial class UiKit
     }
 
     /// <summary>A centred grid for level buttons; small cells once a row holds more than six.</summary>
-    public static GameObject LevelGrid(GameObject panel, int count, int perRow, out float cell)
+    public static GameObject Grid(GameObject panel, int count, int perRow, out float cell)
     {
         int rows = (count + perRow - 1) / perRow;
         cell = perRow > 6 ? 96f : 140f;
