@@ -239,13 +239,14 @@ public static class TrainTemplateBuilder
         float front = s.BodyLength * 0.5f;
         float train = PlayerTrains.CoachCount * (s.CarSize + s.CarGap);
 
-        drive.Driver = Node("Driver", loco, new Vector3(-0.55f, TrainStyle.Floor, front - 1.3f));
+        CabLayout cab = CabLayout.For(s);
+        drive.Driver = Node("Driver", loco, new Vector3(cab.DriverX, TrainStyle.Floor, cab.DriverZ));
         Part("Figure", drive.Driver, TrainModels.Driver(), DetailMaterial);
         drive.Driver.SetActive(false);
 
-        drive.CabinCameraObj = CameraObject("CabinCameraObj", loco, new Vector3(0.15f, 3.0f, front - 2.3f), 0f, 6f, 70f);
+        drive.CabinCameraObj = CameraObject("CabinCameraObj", loco, cab.CabEye, 0f, 8f, 70f);
         drive.CabinCameraObj.SetActive(false);
-        drive.newCabinCameraObj = CameraObject("newCabinCameraObj", loco, new Vector3(0.8f, 3.0f, front - 0.9f), -150f, 4f, 65f);
+        drive.newCabinCameraObj = CameraObject("newCabinCameraObj", loco, cab.BackWallEye, 0f, 12f, 75f);
         drive.newCabinCameraObj.SetActive(false);
         drive.CarCameraObj = CameraObject("CarCameraObj", loco, new Vector3(s.Width * 0.5f + 1.6f, 1.9f, front + 2.5f), 195f, 5f, 60f);
         drive.CarCameraObj.SetActive(false);
