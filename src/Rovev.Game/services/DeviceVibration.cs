@@ -1,6 +1,6 @@
 using Rovev.Engine;
 
-namespace Rovev.Platform.Vibration;
+namespace Rovev.Game.Services;
 
 /// <summary>
 /// The game's way to the vibration motor: it only buzzes while the player's "Vibration" setting reads
@@ -14,17 +14,16 @@ public static class DeviceVibration
     public const long DefaultMilliseconds = 400;
     public const int DefaultAmplitude = 255;
 
-    public static IVibrator Device { get; set; } = new HandheldVibrator();
-
     public static bool IsOn => PlayerPrefs.GetString(SettingKey) == "True";
 
     /// <summary>Vibrates when the setting is on; returns whether it did.</summary>
     public static bool Vibrate(long milliseconds = DefaultMilliseconds, int amplitude = DefaultAmplitude)
     {
-        if (!IsOn) return false;
+        IVibrationService? motor = ServiceSlots.Current.Vibration;
+        if (!IsOn || motor is null) return false;
         try
         {
-            Device.Vibrate(Math.Max(1, milliseconds), Math.Clamp(amplitude, 1, 255));
+            motor.Vibrate(Math.Max(1, milliseconds), Math.Clamp(amplitude, 1, 255));
             return true;
         }
         catch (Exception ex)
@@ -36,7 +35,9 @@ public static class DeviceVibration
 
     public static void Cancel()
     {
-        try { Device.Cancel(); }
+        IVibrationService? motor = ServiceSlots.Current.Vibration;
+        if (motor is null) return;
+        try { motor.Cancel(); }
         catch (Exception ex) { Debug.Log("Exception:" + ex.Message); }
     }
 }

@@ -1,4 +1,4 @@
-namespace Rovev.Engine;
+namespace Rovev.Desktop.Audio;
 
 /// <summary>
 /// Every sound the game makes, built from oscillators and noise at start-up: we ship no audio files.

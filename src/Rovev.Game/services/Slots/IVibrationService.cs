@@ -1,7 +1,7 @@
-namespace Rovev.Platform.Vibration;
+namespace Rovev.Game.Services;
 
 /// <summary>The device's vibration motor.</summary>
-public interface IVibrator
+public interface IVibrationService
 {
     /// <summary>Vibrate for <paramref name="milliseconds"/> at <paramref name="amplitude"/> (1…255).</summary>
     void Vibrate(long milliseconds, int amplitude);

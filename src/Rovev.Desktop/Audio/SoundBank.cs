@@ -1,4 +1,6 @@
-namespace Rovev.Engine;
+using Rovev.Engine;
+
+namespace Rovev.Desktop.Audio;
 
 /// <summary>
 /// The game's sounds by name ("click", "horn", "running", "brake", "crash", "coin", "music"), each made
