@@ -270,11 +270,12 @@ public static class CareerHud
         Row(rc, -190f, Button(nameof(GameMaster.RateUS_Click_Btn), rc, Top, Vector2.Zero, new Vector2(300f, 76f), "RATE US", Gold * 0.9f, gm.RateUS_Click_Btn, 26));
         Button(nameof(GameMaster.RateUS_Cross_Btn), rc, TopRight, new Vector2(-16f, -16f), new Vector2(56f, 56f), "X", Neutral, gm.RateUS_Cross_Btn, 24);
 
-        var (none, nc) = Overlay("NoLevelPanel", ui, new Vector2(600f, 320f));
+        var (none, nc) = Overlay("NoLevelPanel", ui, new Vector2(760f, 380f));
         gm.NoLevelPanel = none;
         Title(nc, "LEVEL NOT AVAILABLE", Warn);
-        LabelAt(nc, "Sub", "This level has no track to drive yet.", 24, Top, new Vector2(0f, -110f), new Vector2(560f, 44f), Muted);
-        Row(nc, -190f, Button("Menu", nc, Top, Vector2.Zero, new Vector2(300f, 72f), "MENU", Neutral, gm.Menu_Click, 26));
+        // Room for a file's problem: its name, the field and what is wrong, over a few lines.
+        gm.NoLevelText = LabelAt(nc, "Sub", "This level has no track to drive yet.", 22, Top, new Vector2(0f, -140f), new Vector2(700f, 130f), Muted);
+        Row(nc, -250f, Button("Menu", nc, Top, Vector2.Zero, new Vector2(300f, 72f), "MENU", Neutral, gm.Menu_Click, 26));
 
         GameObject rankRoot = Fill("rankManager", ui);
         RankManagerGamePlay rank = gm.rankManager = rankRoot.AddComponent<RankManagerGamePlay>();
