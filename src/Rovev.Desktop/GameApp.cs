@@ -10,6 +10,7 @@ namespace Rovev.Desktop;
 public sealed class GameApp : IDisposable
 {
     private readonly StreamWriter? _log;
+    private readonly DataFolderLock _folderLock;
     private readonly object _logLock = new();
 
     public Options Options { get; }
@@ -20,6 +21,8 @@ public sealed class GameApp : IDisposable
     {
         Options = options;
         DataDir = options.DataDir is { } d ? Path.GetFullPath(d) : PlayerPrefs.DefaultDataDirectory();
+        // Before anything in the folder is touched: a second copy must not even truncate the first one's log.
+        _folderLock = AcquireFolder(DataDir);
         try
         {
             Directory.CreateDirectory(DataDir);
@@ -49,7 +52,10 @@ public sealed class GameApp : IDisposable
         catalogue.Register(SplineDevIndex, "SplineDev", Rovev.Game.Career.SplineDevScene.Build);
         var host = new GameHost(Options.FrameTime, rethrowErrors: false, catalogue: catalogue);
         World = host.World;
-        PlayerPrefs.Open(DataDir);
+        PlayerPrefsStore store = PlayerPrefs.Open(DataDir);
+        if (store.SaveProblem is { } cannotSave)
+            Console.Error.WriteLine(SaveProblemNotice.Prefix + cannotSave);
+        SaveProblemNotice.Install();
         afterStoreOpened?.Invoke();
         // Game events go to analytics.jsonl beside the store, under the game's own send conditions.
         Rovev.Platform.Analytics.AnalyticsPlatform.UseDataDirectory(DataDir);
@@ -58,6 +64,13 @@ public sealed class GameApp : IDisposable
             throw new OptionsException($"--scene {first}: build indices run from 0 to {GameCatalogue.LastStationLevel}.");
         SceneManager.LoadScene(first);
         return World;
+    }
+
+    private static DataFolderLock AcquireFolder(string dataDir)
+    {
+        try { Directory.CreateDirectory(dataDir); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { /* the store reports it */ }
+        return DataFolderLock.Acquire(dataDir);
     }
 
     public void WriteLog(LogLevel level, string message)
@@ -97,5 +110,6 @@ public sealed class GameApp : IDisposable
         try { World?.SendApplicationQuit(); }
         catch (Exception ex) { WriteLog(LogLevel.Error, "Exception: " + ex.Message); }
         lock (_logLock) _log?.Dispose();
+        _folderLock.Dispose();
     }
 }

@@ -49,5 +49,11 @@ public static class Program
             Console.Error.WriteLine(ex.Message);
             return 1;
         }
+        catch (Rovev.Engine.DataFolderBusyException ex)
+        {
+            // Another copy of the game, or another program, has the player's progress: leave it be.
+            Console.Error.WriteLine(ex.Message);
+            return 3;
+        }
     }
 }
