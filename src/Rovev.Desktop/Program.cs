@@ -26,14 +26,10 @@ public static class Program
         try
         {
             Rovev.Engine.Application.isBatchMode = o.Headless || o.Autoplay is not null;
+            // Listening before the app exists, so the app's own shutdown (which saves) runs inside it.
+            using IDisposable signals = ShutdownSignals.Listen();
             using var app = new GameApp(o);
             IUiAutomation ui = new UiAutomation();
-            ScriptRunner.AutoDrive = static () =>
-            {
-                var go = new Rovev.Engine.GameObject("CareerAutoDriver");
-                Rovev.Engine.EngineObject.DontDestroyOnLoad(go);
-                go.AddComponent<Rovev.Game.Career.CareerAutoDriver>();
-            };
             if (o.Autoplay is not null) return AutoplayRunner.Run(app);
             if (o.Bench is not null && BenchRunner.TryRunEngineBench(o)) return 0;
             if (o.Headless) return HeadlessRunner.Run(app, ui);

@@ -487,7 +487,7 @@ public sealed class PlayerPrefsStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             TryDelete(temp);
-            var problem = $"writing {FilePath} failed ({e.Message})";
+            var problem = $"could not write {FilePath} ({e.Message})";
             // Report a failing disk once, not every retry.
             if (_lastSaveProblem != problem)
                 _log("Saved progress: " + problem + "; will retry.");

@@ -3,6 +3,7 @@ using Rovev.Engine;
 using Rovev.Engine.UI;
 using Rovev.Game.Garage;
 using Rovev.Game.Progression;
+using Rovev.Game.Shell.Modes;
 using static Rovev.Game.Menu.MenuUi;
 
 namespace Rovev.Game.Menu;
@@ -72,6 +73,7 @@ public static partial class MenuScene
         Coin("CoinIcon", coins, Left, new Vector2(12, 0), 44);
         menu.ScoreText = Label("ScoreText", coins, Right, new Vector2(-16, 0), new Vector2(160, 50), "0", 30, TextAnchor.MiddleRight, Gold, true);
         menu.ScoreText.gameObject.AddComponent<CoinAddingAnimMenu>().enabled = false;
+        CoinLabel.Follow(menu.ScoreText);
 
         Label("Title", p, Top, new Vector2(0, -34), new Vector2(520, 70), "ROVEV ERUVIDE", 48, TextAnchor.MiddleCenter, Gold, true);
 
@@ -133,7 +135,7 @@ public static partial class MenuScene
 
         var coins = Card("CoinCounter", p, TopRight, new Vector2(-20, -20), new Vector2(230, 64));
         Coin("CoinIcon", coins, Left, new Vector2(12, 0), 44);
-        paint.CashText = Label("CashText", coins, Right, new Vector2(-16, 0), new Vector2(160, 50), CoinWallet.BalanceText, 30, TextAnchor.MiddleRight, Gold, true);
+        paint.CashText = CoinLabel.Follow(Label("CashText", coins, Right, new Vector2(-16, 0), new Vector2(160, 50), CoinWallet.BalanceText, 30, TextAnchor.MiddleRight, Gold, true));
 
         Place(menu.CarLeftBtn!, Left, new Vector2(30, 40), new Vector2(90, 110));
         MakeButton(menu.CarLeftBtn!, "\u25C0", menu.LeftClick_Btn, CardLight, 44);
@@ -196,21 +198,28 @@ public static partial class MenuScene
         Fill(p, new Color(0.02f, 0.04f, 0.08f, 0.45f));
         Button("Mode_Back", p, TopLeft, new Vector2(20, -20), new Vector2(140, 60), "BACK", menu.Mode_Back_Click, Grey);
         Label("Title", p, Top, new Vector2(0, -24), new Vector2(600, 60), "CHOOSE A MODE", 44, TextAnchor.MiddleCenter, Gold, true);
-        (string name, string label, string sub, Action handler, Color colour)[] modes =
+        (string name, GameMode mode, Action handler, Color colour)[] modes =
         {
-            ("CareerMode", "CAREER", "12 levels", menu.CareerMode_Click, Green),
-            ("ChallangeMode", "CHALLENGE", "12 levels", menu.ChallangeMode_Click, Orange),
-            ("TrainInControl", "RERAD UR UVURIVI", "40 levels", menu.TrainInControl_Click, Blue),
-            ("StationConductorMode", "STATION", "12 levels", menu.StationConductorMode_Click, new Color(0.55f, 0.3f, 0.8f)),
-            ("ConductorWorldMode", "DEVUVAZAD UVUDE", "20 levels", menu.ConductorWorldMode_Click, new Color(0.15f, 0.6f, 0.65f)),
-            ("PuzzleMode", "PUZZLE", "track tiles", menu.PuzzleMode_Click, Red),
+            ("CareerMode", GameModes.Career, menu.CareerMode_Click, Green),
+            ("ChallangeMode", GameModes.Challenge, menu.ChallangeMode_Click, Orange),
+            ("TrainInControl", GameModes.TrainControl, menu.TrainInControl_Click, Blue),
+            ("StationConductorMode", GameModes.Station, menu.StationConductorMode_Click, new Color(0.55f, 0.3f, 0.8f)),
+            ("ConductorWorldMode", GameModes.Conductor, menu.ConductorWorldMode_Click, new Color(0.15f, 0.6f, 0.65f)),
+            ("PuzzleMode", GameModes.Puzzle, menu.PuzzleMode_Click, Red),
         };
         for (int i = 0; i < modes.Length; i++)
         {
             int col = i % 3, row = i / 3;
+            GameMode mode = modes[i].mode;
             var b = Button(modes[i].name, p, Centre, new Vector2((col - 1) * 380, 70 - row * 200), new Vector2(350, 170), "", modes[i].handler, modes[i].colour);
-            Label("Name", b.gameObject, Centre, new Vector2(0, 18), new Vector2(330, 50), modes[i].label, 30, TextAnchor.MiddleCenter, TextColor, true);
-            Label("Sub", b.gameObject, Centre, new Vector2(0, -30), new Vector2(330, 34), modes[i].sub, 22, TextAnchor.MiddleCenter, new Color(1f, 1f, 1f, 0.85f));
+            Label("Name", b.gameObject, Centre, new Vector2(0, 18), new Vector2(330, 50), ModeCaptions.TitleOf(mode).ToUpperInvariant(), 30, TextAnchor.MiddleCenter, TextColor, true);
+            Label("Sub", b.gameObject, Centre, new Vector2(0, -30), new Vector2(330, 34), ModeTileCaption(mode), 22, TextAnchor.MiddleCenter, new Color(1f, 1f, 1f, 0.85f));
+            // A mode still being built neither opens its levels nor starts a load.
+            if (!mode.IsBuilt)
+            {
+                b.interactable = false;
+                b.GetComponent<Image>()!.color = Color.Lerp(modes[i].colour, Grey, 0.6f);
+            }
             if (modes[i].name == "ChallangeMode")
             {
                 GameObject lockIcon = menu.ModeLock!;
@@ -244,14 +253,14 @@ public static partial class MenuScene
         _ = canvas;
     }
 
+    /// <summary>The line under a mode's name on its tile.</summary>
+    public static string ModeTileCaption(GameMode mode) =>
+        mode.IsBuilt ? ModeCaptions.Format(ModeCaptions.LevelCount, mode.LevelCount) : ModeCaptions.Text(ModeCaptions.ComingSoon);
+
     private static void Levels(MenuScript menu, LevelUnlock unlock, GameObject canvas)
     {
         Fill(Child(canvas, "LevelPanels"));
-        LevelPanel(menu, menu.EasyModeLevelsPanel!, "CAREER", "Level", 1, 12, 6, n => Handler(menu, $"Level{n}_Click"));
-        LevelPanel(menu, menu.ChallangeModeLevelsPanel!, "CHALLENGE", "Level", 13, 24, 6, n => Handler(menu, $"Level{n}_Click"));
-        LevelPanel(menu, menu.StationConductorModeLevelsPanel!, "STATION", "Station2d_Level_", 1, 12, 6, n => Handler(menu, $"Station2d_Level_{n}_Click"));
-        LevelPanel(menu, menu.ConductorWorldModeLevelsPanel!, "DEVUVAZAD UVUDE", "ConductorWorld_Level_", 1, 20, 10, n => Handler(menu, $"ConductorWorld_Level_{n}_Click"));
-        LevelPanel(menu, menu.NewModeLevelsPanel!, "RERAD UR UVURIVI", "TrainInControl_Level_", 1, 40, 10, n => () => menu.TrainInControl_Level_Click(n), "TrainInControl_Level_Click");
+        foreach (LevelGrid grid in LevelGrid.All) LevelPanel(menu, grid);
         foreach (GameObject? hand in new[] { unlock.tutorialLevel1, unlock.tutorialLevel2, unlock.tutorialLevel3 })
         {
             if (hand is null) continue;
@@ -263,36 +272,33 @@ public static partial class MenuScene
         }
     }
 
-    private static Action Handler(MenuScript menu, string method) =>
-        (Action)Delegate.CreateDelegate(typeof(Action), menu, method);
-
-    private static void LevelPanel(MenuScript menu, GameObject panel, string title, string prefix, int first, int last, int perRow,
-        Func<int, Action> handler, string? handlerName = null)
+    private static void LevelPanel(MenuScript menu, LevelGrid grid)
     {
+        GameObject panel = menu.LevelPanelOf(grid)!;
+        string title = grid.Title;
+        int perRow = grid.PerRow;
         Fill(panel, new Color(0.02f, 0.04f, 0.08f, 0.55f));
         Button("Levels_Back", panel, TopLeft, new Vector2(20, -20), new Vector2(140, 60), "BACK", menu.Levels_Back_Click, Grey);
         Label("Title", panel, Top, new Vector2(0, -24), new Vector2(700, 60), title, 44, TextAnchor.MiddleCenter, Gold, true);
-        int count = last - first + 1;
+        int count = grid.Mode.LevelCount;
         int rows = (count + perRow - 1) / perRow;
         float cell = perRow > 6 ? 96f : 140f, gap = perRow > 6 ? 16f : 28f;
         float width = perRow * cell + (perRow - 1) * gap, height = rows * cell + (rows - 1) * gap;
-        var grid = GameObject.Create("Grid", panel.transform);
-        Place(grid, Centre, new Vector2(0, -30), new Vector2(width, height));
-        var layout = grid.AddComponent<GridLayoutGroup>();
+        var cells = GameObject.Create("Grid", panel.transform);
+        Place(cells, Centre, new Vector2(0, -30), new Vector2(width, height));
+        var layout = cells.AddComponent<GridLayoutGroup>();
         layout.cellSize = new Vector2(cell, cell);
         layout.spacing = new Vector2(gap, gap);
         layout.constraint = GridConstraint.FixedColumnCount;
         layout.constraintCount = perRow;
-        for (int n = first; n <= last; n++)
+        foreach (int n in grid.Numbers)
         {
-            string objName = prefix == "Level" ? $"Level{n}" : prefix + n;
-            GameObject button = Child(panel, objName);
-            button.transform.SetParent(grid.transform, false);
+            GameObject button = Child(panel, grid.ButtonName(n));
+            button.transform.SetParent(cells.transform, false);
             RectTransform.Of(button);
-            if (handlerName is null) MakeButton(button, "", handler(n), CardLight);
-            else MakeButton(button, "", handler(n), CardLight, handlerName: handlerName);
-            int shown = prefix == "Level" ? n : n;
-            Label("Number", button, Centre, new Vector2(0, cell * 0.08f), new Vector2(cell, cell * 0.6f), shown.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            int level = n;
+            MakeButton(button, "", () => grid.Press(menu, level), CardLight, handlerName: grid.HandlerName(n));
+            Label("Number", button, Centre, new Vector2(0, cell * 0.08f), new Vector2(cell, cell * 0.6f), n.ToString(System.Globalization.CultureInfo.InvariantCulture),
                 (int)(cell * 0.36f), TextAnchor.MiddleCenter, TextColor, true);
             foreach (Transform child in button.transform.Children.ToArray())
             {
@@ -343,27 +349,24 @@ public static partial class MenuScene
         GameObject p = Child(canvas, "AchievementsPanel");
         Fill(p, Solid);
         Label("Title", p, Top, new Vector2(0, -40), new Vector2(600, 70), "RANK BADGES", 48, TextAnchor.MiddleCenter, Gold, true);
-        (GameObject badge, string name, string how, Color colour)[] badges =
+        Color[] colours = { new(0.75f, 0.5f, 0.25f), new(0.75f, 0.78f, 0.85f), Gold };
+        for (int i = 0; i < RankBadges.All.Count; i++)
         {
-            (menu.ProffesionalAchive!, "PROFESSIONAL", "Open challenge level 2", new Color(0.75f, 0.5f, 0.25f)),
-            (menu.ExpertAchive!, "EXPERT", "Open level 17", new Color(0.75f, 0.78f, 0.85f)),
-            (menu.LegendaryAchive!, "LEGENDARY", "Open level 22", Gold),
-        };
-        for (int i = 0; i < badges.Length; i++)
-        {
+            RankBadge rule = RankBadges.All[i];
+            (string name, Color colour) = (rule.Title, colours[i % colours.Length]);
             var slot = Card($"Slot{i + 1}", p, Centre, new Vector2((i - 1) * 330, 20), new Vector2(290, 320), CardLight);
             Label("Locked", slot, Centre, new Vector2(0, 40), new Vector2(200, 120), "?", 90, TextAnchor.MiddleCenter, new Color(1f, 1f, 1f, 0.25f), true);
-            Label("How", slot, Bottom, new Vector2(0, 20), new Vector2(270, 60), badges[i].how, 20, TextAnchor.MiddleCenter, Muted);
-            GameObject b = badges[i].badge;
+            Label("How", slot, Bottom, new Vector2(0, 20), new Vector2(270, 60), rule.Hint, 20, TextAnchor.MiddleCenter, Muted);
+            GameObject b = rule.Badge(menu)!;
             b.transform.SetParent(slot.transform, false);
             Fill(b);
             var face = b.AddComponent<Image>();
             face.color = new Color(0.1f, 0.14f, 0.24f, 1f);
             face.cornerRadius = 18f;
             face.raycastTarget = false;
-            Box("Medal", b, Centre, new Vector2(0, 40), new Vector2(150, 150), badges[i].colour, 75);
+            Box("Medal", b, Centre, new Vector2(0, 40), new Vector2(150, 150), colour, 75);
             Label("Star", b, Centre, new Vector2(0, 40), new Vector2(150, 150), "\u2605", 90, TextAnchor.MiddleCenter, Color.White);
-            Label("Name", b, Bottom, new Vector2(0, 30), new Vector2(270, 50), badges[i].name, 28, TextAnchor.MiddleCenter, badges[i].colour, true);
+            Label("Name", b, Bottom, new Vector2(0, 30), new Vector2(270, 50), name, 28, TextAnchor.MiddleCenter, colour, true);
         }
         var back = Button("Achivements_Back", p, Bottom, new Vector2(0, 50), new Vector2(240, 76), "BACK", menu.Achivements_BackBtnClick, Grey, 30);
         back.onClick.AddListener(() => p.SetActive(false), "AchievementsPanel.Hide");
@@ -404,12 +407,14 @@ public static partial class MenuScene
         }
         Label("Title", area, Centre, new Vector2(0, 80), new Vector2(400, 60), "ROVEV ERUVIDE", portrait ? 34 : 48, TextAnchor.MiddleCenter, Gold, true);
         var text = Label("loadingTxt", area, Centre, new Vector2(0, -20), new Vector2(320, 50), "Loading .    ", 30, TextAnchor.MiddleLeft, TextColor, true);
-        Label("Tip", area, Bottom, new Vector2(0, 60), new Vector2(portrait ? 380 : 900, 40),
-            "Stop inside the station zone to open the doors.", 22, TextAnchor.MiddleCenter, Muted);
+        var tip = Label("Tip", area, Bottom, new Vector2(0, 60), new Vector2(portrait ? 380 : 900, portrait ? 80 : 40),
+            "", 22, TextAnchor.MiddleCenter, Muted);
         // The overlay comes on with its text already wired.
         bool was = panel.activeSelf;
         panel.SetActive(false);
-        panel.AddComponent<levelLoadingMenuStart>().loadingTxt = text;
+        var dots = panel.AddComponent<levelLoadingMenuStart>();
+        dots.loadingTxt = text;
+        dots.tipTxt = tip;
         panel.SetActive(was);
     }
 }

@@ -17,10 +17,8 @@ public sealed partial class MenuScript
 
     partial void RefreshScore()
     {
+        // Written even while hidden, before the counter follows the wallet on screen.
         if (ScoreText is not null) ScoreText.text = CoinWallet.BalanceText;
-        // The paint shop's counter shows the same balance; a train bought here must not leave it stale.
-        TrainPaintScript? shop = FindObjectOfType<TrainPaintScript>(true);
-        shop?.ShowCashNow();
     }
 
     partial void ShowPrice(string text)
@@ -35,12 +33,13 @@ public sealed partial class MenuScript
         if (HandlingBar is not null) HandlingBar.fillAmount = train.Handling;
     }
 
-    /// <summary>Counts the coin counter up to the balance (after the start gift).</summary>
+    /// <summary>Counts the coin counter up to the balance from where the wallet stood before the latest credit.</summary>
     partial void CountUpScore()
     {
         if (ScoreText?.gameObject.GetComponent<CoinAddingAnimMenu>() is { } anim)
         {
-            ScoreText.text = (CoinWallet.Balance - FirstStartGift).ToString(CultureInfo.InvariantCulture);
+            // While the intro hides it, the counter waits on the count's start rather than its end.
+            ScoreText.text = (CoinWallet.LastChange?.Before ?? CoinWallet.Balance).ToString(CultureInfo.InvariantCulture);
             anim.enabled = false;
             anim.enabled = true;
         }

@@ -81,7 +81,7 @@ public sealed partial class MenuScript : Behaviour
         if (ChallengeOpen)
         {
             ModeLock?.SetActive(false);
-            if (PlayerPrefs.GetInt("UnlockChallenge") == 0) MenuAchievements.Set("UnlockChallenge", 1);
+            if (PlayerPrefs.GetInt("UnlockChallenge") == 0) AchievementManager.SetAchievement("UnlockChallenge", 1);
         }
         else
         {
@@ -323,9 +323,8 @@ public sealed partial class MenuScript : Behaviour
     /// <summary>The rank badges: each shows once its level is open, and stays shown.</summary>
     public void AchivementsBtnClick()
     {
-        if (PlayerPrefs.GetInt(LevelKeys.Career(15)) == 1) ProffesionalAchive?.SetActive(true);
-        if (PlayerPrefs.GetInt(LevelKeys.Career(30)) == 1) ExpertAchive?.SetActive(true);
-        if (PlayerPrefs.GetInt(LevelKeys.Career(35)) == 1) LegendaryAchive?.SetActive(true);
+        foreach (RankBadge badge in RankBadges.All)
+            if (PlayerPrefs.GetInt(badge.Key) == 1) badge.Badge(this)?.SetActive(true);
         MenuPanel?.SetActive(false);
     }
 

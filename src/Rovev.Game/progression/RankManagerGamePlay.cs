@@ -31,7 +31,7 @@ public sealed class RankManagerGamePlay : Behaviour
 
     public void NewRank() => ShowRank(PlayerPrefs.GetInt(ProgressManager.RankKey));
 
-    public void CollectCoins() => PlayerPrefs.SetInt("HighScoreDB", PlayerPrefs.GetInt("HighScoreDB") + CollectReward);
+    public void CollectCoins() => CoinWallet.Add(CollectReward);
 
     private void ShowRank(int rank)
     {

@@ -2,45 +2,64 @@ using System.Diagnostics;
 
 namespace Rovev.Game.Tests.Desktop;
 
-/// <summary>The built game run as a child process, the way a player or a script starts it.</summary>
-internal static class GameProcess
+/// <summary>The built game as a child process, with its own folders, for faults that only a real process shows.</summary>
+public sealed class GameProcess : IDisposable
 {
-    public static string Dll => Path.Combine(AppContext.BaseDirectory, "rovev-eruvide.dll");
+    public static readonly string Program =
+        Path.ChangeExtension(typeof(Rovev.Desktop.Program).Assembly.Location, null);
 
-    public readonly record struct Result(int ExitCode, string Stdout, string Stderr);
+    private readonly Process _process;
+    private readonly Task<string> _stdout;
+    private readonly Task<string> _stderr;
 
-    public static ProcessStartInfo Info(string program, IEnumerable<string> args)
+    private GameProcess(ProcessStartInfo psi)
     {
-        var info = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in args) info.ArgumentList.Add(a);
-        return info;
+        psi.RedirectStandardOutput = true;
+        psi.RedirectStandardError = true;
+        psi.UseShellExecute = false;
+        _process = Process.Start(psi) ?? throw new InvalidOperationException("the game did not start");
+        _stdout = _process.StandardOutput.ReadToEndAsync();
+        _stderr = _process.StandardError.ReadToEndAsync();
     }
 
-    /// <summary>Runs the game to its end (killed after <paramref name="timeoutSeconds"/>).</summary>
-    public static Result Run(IEnumerable<string> args, double timeoutSeconds = 60, string? wrapper = null, IEnumerable<string>? wrapperArgs = null)
+    public int Id => _process.Id;
+
+    /// <summary>Starts the game with <paramref name="args"/>; <paramref name="env"/> sets (or with null removes) variables.</summary>
+    public static GameProcess Start(IEnumerable<string> args, IDictionary<string, string?>? env = null)
     {
-        var all = new List<string>(wrapperArgs ?? []);
-        if (wrapper is null) all.Add(Dll);
-        all.AddRange(args);
-        using var p = Process.Start(Info(wrapper ?? "dotnet", all))!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(TimeSpan.FromSeconds(timeoutSeconds)))
+        var psi = new ProcessStartInfo(Program);
+        foreach (string a in args) psi.ArgumentList.Add(a);
+        foreach (var (k, v) in env ?? new Dictionary<string, string?>())
         {
-            p.Kill(entireProcessTree: true);
-            throw new TimeoutException($"the game did not exit within {timeoutSeconds} s");
+            if (v is null) psi.Environment.Remove(k);
+            else psi.Environment[k] = v;
         }
-        p.WaitForExit();
-        return new Result(p.ExitCode, stdout.Result, stderr.Result);
+        return new GameProcess(psi);
     }
 
-    public static string Script(string dir, params string[] lines)
+    public static GameProcess Start(ProcessStartInfo psi) => new(psi);
+
+    /// <summary>Waits for the exit; the exit code, standard output and standard error.</summary>
+    public (int code, string stdout, string stderr) WaitForExit(int seconds = 30)
     {
-        var path = Path.Combine(dir, "script-" + Guid.NewGuid().ToString("N") + ".txt");
-        File.WriteAllLines(path, lines);
-        return path;
+        if (!_process.WaitForExit(seconds * 1000))
+        {
+            _process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the game did not exit within {seconds} s");
+        }
+        return (_process.ExitCode, _stdout.Result, _stderr.Result);
     }
 
-    public static bool OnPath(string program) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator).Any(d => File.Exists(Path.Combine(d, program)));
+    /// <summary>Sends a signal by name ("TERM") with kill(1).</summary>
+    public void Signal(string name)
+    {
+        using var kill = Process.Start("kill", ["-s", name, Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        kill.WaitForExit();
+    }
+
+    public void Dispose()
+    {
+        if (!_process.HasExited) _process.Kill(entireProcessTree: true);
+        _process.Dispose();
+    }
 }

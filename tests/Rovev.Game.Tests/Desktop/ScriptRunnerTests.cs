@@ -35,6 +35,10 @@ public sealed class ScriptRunnerTests
     [InlineData("wait", "needs 1 argument")]
     [InlineData("key-down NotAKey", "unknown key")]
     [InlineData("wait soon", "not a number")]
+    [InlineData("key 12345", "unknown key '12345'")]
+    [InlineData("key-down -5", "unknown key '-5'")]
+    [InlineData("set-pref \"Sound Status 1", "a quote is not closed")]
+    [InlineData("set-pref \"Sound\"Status 1", "a closing quote must end its word")]
     public void BadLinesFailNamingTheLine(string line, string why)
     {
         var ex = Assert.Throws<ScriptException>(() => ScriptRunner.Parse("wait 1\n" + line, "s.txt"));
@@ -57,6 +61,12 @@ public sealed class ScriptRunnerTests
     [InlineData("set-pref Coins 42\nexpect-pref Coins 41", "is 42, expected 41")]
     [InlineData("expect-pref Missing 3", "absent")]
     [InlineData("set-pref Name \"Ana\"\nexpect-pref Name \"Ana\"", null)]
+    [InlineData("set-pref \"Sound Status\" \"False\"\nexpect-pref \"Sound Status\" \"False\"", null)]
+    [InlineData("set-pref \"Sound Status\" \"False\"\nexpect-pref \"Sound Status\" \"True\"", "\"Sound Status\" is \"False\", expected \"True\"")]
+    [InlineData("set-pref \"Player Name\" \"Ana # 1\" # a comment\nexpect-pref \"Player Name\" \"Ana # 1\"", null)]
+    [InlineData("set-pref Name \"say \\\"hi\\\"\"\nexpect-pref Name \"say \\\"hi\\\"\"", null)]
+    [InlineData("set-pref Code \"5\"\nexpect-pref Code \"5\"", null)]
+    [InlineData("set-pref Name Ana Bob\nexpect-pref Name Ana Bob", null)]
     [InlineData("wait-until-visible Hidden 0.5", "did not become visible within 0.5 s")]
     [InlineData("wait-until-visible Shown 0.5\npress Go_Click", null)]
     public void ChecksPassOrFailWithTheReason(string script, string? failure)
@@ -65,5 +75,29 @@ public sealed class ScriptRunnerTests
         Assert.True(runner.Done);
         if (failure is null) Assert.Null(runner.Failure);
         else Assert.Contains(failure, runner.Failure);
+    }
+
+    [Fact]
+    public void QuotedKeysAndValuesAreStoredWithTheirSpaces()
+    {
+        Run("set-pref \"Sound Status\" \"False\"\nset-pref Code \"5\"");
+        Assert.Equal("False", PlayerPrefs.GetString("Sound Status"));
+        Assert.False(PlayerPrefs.HasKey("\"Sound"));
+        // A quoted number stays text: that is how a string key holding digits is written.
+        Assert.Equal("5", PlayerPrefs.GetString("Code"));
+    }
+
+    [Fact]
+    public void AFailureWhileRunningNamesTheScriptFile()
+    {
+        var host = new GameHost(0.1f);
+        PlayerPrefs.OpenInMemory();
+        var runner = new ScriptRunner(ScriptRunner.Parse("wait 0.1\nexpect-pref Coins 3", "coins.txt"), new NoUi(), _ => { }, _ => { });
+        for (int i = 0; i < 100 && !runner.Done; i++)
+        {
+            runner.BeforeFrame();
+            host.Step();
+        }
+        Assert.StartsWith("coins.txt:2: \"expect-pref Coins 3\" failed: ", runner.Failure);
     }
 }

@@ -1,3 +1,4 @@
+using Rovev.Desktop.Audio;
 using Rovev.Engine;
 
 namespace Rovev.Game.Tests.Desktop;

@@ -24,20 +24,20 @@ public sealed class StoreProcessTests(ITestOutputHelper output) : IDisposable
 
     private bool Skip(string program)
     {
-        if (GameProcess.OnPath(program)) return false;
+        if (GameRun.OnPath(program)) return false;
         output.WriteLine($"skipped: {program} is not installed");
         return true;
     }
 
     private string[] DamagedCopies() => Directory.GetFileSystemEntries(Data, "prefs.json.damaged-*");
 
-    private GameProcess.Result Headless(params string[] script) =>
-        GameProcess.Run(["--headless", "--data-dir", Data, "--script", GameProcess.Script(_work, script)]);
+    private GameRun.Result Headless(params string[] script) =>
+        GameRun.Run(["--headless", "--data-dir", Data, "--script", GameRun.Script(_work, script)]);
 
     // `flock -x FILE sleep N`, returned once the lock is really taken.
     private Process HoldWithFlock(double seconds)
     {
-        var holder = Process.Start(GameProcess.Info("flock", ["-x", "-o", PrefsFile, "sleep", seconds.ToString(System.Globalization.CultureInfo.InvariantCulture)]))!;
+        var holder = Process.Start(GameRun.Info("flock", ["-x", "-o", PrefsFile, "sleep", seconds.ToString(System.Globalization.CultureInfo.InvariantCulture)]))!;
         var deadline = DateTime.UtcNow.AddSeconds(10);
         while (DateTime.UtcNow < deadline)
         {
@@ -61,7 +61,7 @@ public sealed class StoreProcessTests(ITestOutputHelper output) : IDisposable
         if (Skip("flock")) return;
         Directory.CreateDirectory(Data);
         File.WriteAllText(PrefsFile, Progress);
-        GameProcess.Result run;
+        GameRun.Result run;
         using (var holder = HoldWithFlock(30))
         {
             try
@@ -103,10 +103,10 @@ public sealed class StoreProcessTests(ITestOutputHelper output) : IDisposable
         Directory.CreateDirectory(Data);
         File.WriteAllText(PrefsFile, Progress);
         var pidFile = Path.Combine(_work, "first.pid");
-        var firstScript = GameProcess.Script(_work, "wait 120", "quit");
+        var firstScript = GameRun.Script(_work, "wait 120", "quit");
         // The first copy runs in a window in real time; exec keeps the pid the game's own.
-        var first = Process.Start(GameProcess.Info("xvfb-run", ["-a", "-s", "-screen 0 1280x720x24", "sh", "-c",
-            $"echo $$ > '{pidFile}'; exec dotnet '{GameProcess.Dll}' --data-dir '{Data}' --script '{firstScript}'"]))!;
+        var first = Process.Start(GameRun.Info("xvfb-run", ["-a", "-s", "-screen 0 1280x720x24", "sh", "-c",
+            $"echo $$ > '{pidFile}'; exec dotnet '{GameRun.Dll}' --data-dir '{Data}' --script '{firstScript}'"]))!;
         try
         {
             // The log is opened right after the folder is taken.
@@ -146,7 +146,7 @@ public sealed class StoreProcessTests(ITestOutputHelper output) : IDisposable
     {
         File.WriteAllText(Path.Combine(_work, "plain"), "not a folder");
 
-        var run = GameProcess.Run(["--headless", "--data-dir", Path.Combine(_work, "plain"), "--script", GameProcess.Script(_work, "wait 1", "quit")]);
+        var run = GameRun.Run(["--headless", "--data-dir", Path.Combine(_work, "plain"), "--script", GameRun.Script(_work, "wait 1", "quit")]);
 
         Assert.True(run.ExitCode == 0, run.Stderr);
         Assert.Contains("Progress cannot be saved", run.Stderr);
@@ -161,8 +161,8 @@ public sealed class StoreProcessTests(ITestOutputHelper output) : IDisposable
         Directory.CreateDirectory(Data);
         var trace = Path.Combine(_work, "trace.txt");
 
-        var run = GameProcess.Run(["-f", "-qq", "-e", "trace=rename,renameat,renameat2,openat,open,fsync,fdatasync", "-o", trace,
-                "dotnet", GameProcess.Dll, "--headless", "--data-dir", Data, "--script", GameProcess.Script(_work, "set-pref HighScoreDB 5", "quit")],
+        var run = GameRun.Run(["-f", "-qq", "-e", "trace=rename,renameat,renameat2,openat,open,fsync,fdatasync", "-o", trace,
+                "dotnet", GameRun.Dll, "--headless", "--data-dir", Data, "--script", GameRun.Script(_work, "set-pref HighScoreDB 5", "quit")],
             wrapper: "strace", wrapperArgs: []);
         Assert.True(run.ExitCode == 0, run.Stderr);
 

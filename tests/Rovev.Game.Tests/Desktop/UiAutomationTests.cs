@@ -14,7 +14,7 @@ public sealed class UiAutomationTests
         public void Play_Click() => Plays++;
     }
 
-    /// <summary>"Canvas" › "Panel" (full screen) › "PlayButton" (Play_Click) and "ScrollbarSize" (a slider).</summary>
+    /// <summary>"Canvas" › "Panel" (full screen) › "PlayButton" (Play_Click, caption "PLAY NOW"), "ScrollbarSize" (a slider) and "CoinsText" ("500").</summary>
     private sealed class Menu
     {
         public readonly GameHost Host = new(1f / 60f);
@@ -36,6 +36,12 @@ public sealed class UiAutomationTests
             Play = Box("PlayButton", 100, 100, 200, 80).gameObject.AddComponent<Button>();
             Play.onClick.AddListener(Clicks.Play_Click);
             Throttle = Box("ScrollbarSize", 400, 100, 40, 300).gameObject.AddComponent<Slider>();
+            var caption = GameObject.Create("Text", Play.transform);
+            caption.AddComponent<RectTransform>().SetStretch();
+            caption.AddComponent<Text>().text = "PLAY NOW";
+            var coins = GameObject.Create("CoinsText", Panel.transform);
+            coins.AddComponent<RectTransform>().SetPoint(Vector2.Zero, new Vector2(600, 100), new Vector2(100, 40));
+            coins.AddComponent<Text>().text = "500";
         }
 
         private Image Box(string name, float x, float y, float w, float h)
@@ -88,9 +94,25 @@ public sealed class UiAutomationTests
         string? failure = m.Run("wait 0.1\n" + line);
 
         Assert.NotNull(failure);
-        Assert.StartsWith($"script line 2 \"{line}\" failed: ", failure);
+        Assert.StartsWith($"script:2: \"{line}\" failed: ", failure);
         Assert.Contains(reason, failure);
         Assert.Equal(0, m.Clicks.Plays);
+    }
+
+    [Theory]
+    [InlineData("expect-text CoinsText \"500\"", null)]
+    [InlineData("expect-text CoinsText 500", null)]
+    [InlineData("expect-text PlayButton \"PLAY NOW\"", null)]
+    [InlineData("expect-text \"CoinsText\" \"600\"", "'CoinsText' shows \"500\", expected \"600\"")]
+    [InlineData("expect-text PlayButton \"PLAY\"", "'PlayButton' shows \"PLAY NOW\", expected \"PLAY\"")]
+    [InlineData("expect-text Panel \"x\"", "'Panel' has no text label")]
+    [InlineData("expect-text Wallet \"500\"", "'Wallet' is missing")]
+    public void ExpectTextReadsALabelOrTheCaptionOfAButton(string line, string? failure)
+    {
+        var m = new Menu();
+        string? got = m.Run(line);
+        if (failure is null) Assert.Null(got);
+        else Assert.Contains(failure, got);
     }
 
     [Fact]

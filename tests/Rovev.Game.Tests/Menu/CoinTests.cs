@@ -30,6 +30,44 @@ public sealed class CoinTests
         Assert.Equal(after, CoinWallet.Balance);
     }
 
+    [Theory]
+    [InlineData(100, "add", 50, 100, 150)]
+    [InlineData(int.MaxValue - 1, "add", 5, int.MaxValue - 1, int.MaxValue)]
+    [InlineData(600, "spend", 500, 600, 100)]
+    [InlineData(499, "spend", 500, -1, -1)]
+    public void EveryChangeIsAnnouncedWithTheBalanceBeforeAndAfter(int start, string op, int amount, int before, int after)
+    {
+        PlayerPrefs.OpenInMemory();
+        PlayerPrefs.SetInt("HighScoreDB", start);
+        var heard = new List<CoinChange>();
+        void Hear(CoinChange c) => heard.Add(c);
+        CoinWallet.Changed += Hear;
+        try
+        {
+            if (op == "add") CoinWallet.Add(amount);
+            else CoinWallet.TrySpend(amount);
+        }
+        finally
+        {
+            CoinWallet.Changed -= Hear;
+        }
+        if (before < 0) Assert.Empty(heard);
+        else Assert.Equal(new[] { new CoinChange(before, after) }, heard);
+    }
+
+    [Theory]
+    [InlineData(-2_147_483_196, 500, 500)]
+    [InlineData(-1, 0, 0)]
+    public void ABalanceThatWrappedRoundInAnOldSaveCountsAsNone(int saved, int credit, int after)
+    {
+        PlayerPrefs.OpenInMemory();
+        PlayerPrefs.SetInt("HighScoreDB", saved);
+        Assert.Equal(0, CoinWallet.Balance);
+        Assert.False(CoinWallet.TrySpend(1));
+        CoinWallet.Add(credit);
+        Assert.Equal(after, PlayerPrefs.GetInt("HighScoreDB"));
+    }
+
     [Fact]
     public void NegativeAmountsAreRefused()
     {

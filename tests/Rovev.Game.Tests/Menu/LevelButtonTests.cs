@@ -1,5 +1,6 @@
 using Rovev.Engine;
 using Rovev.Game.Menu;
+using Rovev.Game.Services;
 using Rovev.Game.Shell;
 
 namespace Rovev.Game.Tests.Menu;
@@ -115,7 +116,7 @@ public sealed class LevelButtonTests
     {
         var ads = new RecordingAds();
         var f = MenuFixture.Start();
-        MenuAds.Locator = () => ads;
+        ServiceSlots.Current.Ads = ads;
         f.Menu.Level1_Click();
         f.Host.Step();
         Assert.Contains("Menu_End", f.Events);

@@ -96,22 +96,6 @@ public sealed class MenuScreenTests
         Assert.Equal("500", f.Menu.ScoreText.text);
     }
 
-    [Fact]
-    public void TheCountUpStartsFromWhatTheCounterShowsAndEndsOnTheBalance()
-    {
-        var f = MenuFixture.Start(s => { s.SetInt("GStartDBFirstTime", 1); s.SetInt("HighScoreDB", 2500); });
-        f.Menu.AnimPlay_Click();
-        Text score = f.Menu.ScoreText!;
-        score.text = "1200";
-        var anim = score.gameObject.GetComponent<CoinAddingAnimMenu>()!;
-        anim.enabled = true;
-        f.Host.RunSeconds(0.5f);
-        Assert.InRange(int.Parse(score.text), 1201, 1240);
-        f.Host.RunSeconds(1.6f);
-        Assert.False(anim.enabled);
-        Assert.Equal("2500", score.text);
-    }
-
     [Theory]
     [InlineData(0, 0, 0, 0, 0, "0")]
     [InlineData(12, 12, 12, 12, 0, "50")]

@@ -15,6 +15,9 @@ public static class CareerHud
     public const string KeysHelp =
         "W/S throttle   Space brake (hold)   H horn\nQ/E indicators   R gear   C camera   P/Esc pause";
 
+    /// <summary>The driving HUD's message that an achievement was earned; the level's environment loader shows it.</summary>
+    public const string AchievementMessage = "AchievemntPanelMsG";
+
     public static void Build(GameMaster gm, CameraControllerScript cameras, SceneController loader)
     {
         BuildLoading(gm, loader);
@@ -105,6 +108,11 @@ public static class CareerHud
         gm.SpeedLimit_MSG = Warning("SpeedLimit_MSG", play, "SPEED LIMIT — SLOW DOWN");
         gm.StationCross_MSG = Warning("StationCross_MSG", play, "YOU PASSED THE STATION!");
         gm.TrainStopStation_MSG = Warning("TrainStopStation_MSG", play, "STOP THE TRAIN IN THE STATION");
+
+        GameObject earned = Panel(AchievementMessage, play, Top, new Vector2(0f, -216f), new Vector2(680f, 62f), Gold, 20f, active: false);
+        Label(earned, "Text", "ACHIEVEMENT UNLOCKED — SEE IT IN THE MENU", 26, new Color(0.1f, 0.07f, 0.02f), TextAnchor.MiddleCenter, bold: true);
+        // Shown once over the intro; like the warnings, it does not stay in the way.
+        earned.AddComponent<SpeedLimitUIfALSE>();
     }
 
     private static GameObject Warning(string name, GameObject parent, string text)

@@ -156,6 +156,7 @@ public static class CareerLevelBuilder
 
         LevelMap.Build(built, t);
         Fitter(level, root, built);
+        Environment(t);
 
         Transform scenery = GameObject.Create("Scenery", t).transform;
         // Drawn in this order: the ground last, so what stands on it hides part of it before it is shaded.
@@ -190,6 +191,17 @@ public static class CareerLevelBuilder
         if (track.Kind == TrackKind.Ai || track.Kind == TrackKind.Race) return;
         if (!Joined(0)) LevelStructures.BufferStop(batch, track, atEnd: false);
         if (!Joined(track.Points.Count - 1)) LevelStructures.BufferStop(batch, track, atEnd: true);
+    }
+
+    /// <summary>
+    /// The level's environment loader. The scenery is already built above, so it carries no terrain; it
+    /// shows the achievement message that a completed level left waiting on the root's driving HUD.
+    /// </summary>
+    private static void Environment(Transform root)
+    {
+        var env = GameObject.Create("LevelEnvIns", root).AddComponent<LevelEnvIns>();
+        if (EngineObject.FindObjectOfType<GameMaster>(true)?.Canvas_Gameplay is { } hud)
+            env.AchievemntPanelMsG = hud.transform.Find(CareerHud.AchievementMessage)?.gameObject;
     }
 
     private static void Fitter(CareerLevel level, GameObject root, CareerLevelScene built)

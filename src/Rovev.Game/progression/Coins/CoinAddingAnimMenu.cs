@@ -6,7 +6,8 @@ using Rovev.Engine.UI;
 namespace Rovev.Game.Progression;
 
 /// <summary>
-/// Counts a coin counter up by one per step for 2 s from what it showed, then snaps it to the balance.
+/// Counts a coin counter up by one per step for 2 s from the balance before the latest credit, then snaps
+/// it to the balance. The start comes from the wallet, never from what the label happens to show.
 /// </summary>
 public sealed class CoinAddingAnimMenu : Behaviour
 {
@@ -23,8 +24,8 @@ public sealed class CoinAddingAnimMenu : Behaviour
     {
         CoindAddingSoundd?.SetActive(true);
         txt = GetComponent<Text>();
-        // The counters are always written from the balance; anything else counts from 0.
-        Score = txt is not null && int.TryParse(txt.text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int shown) ? shown : 0;
+        int balance = CoinWallet.Balance;
+        Score = CoinWallet.LastChange is { IsCredit: true } credit ? credit.Before : balance;
         if (txt is not null) txt.text = "";
         _counting = StartCoroutine(CountUp());
         Invoke(DelayDisable, Duration);
@@ -34,7 +35,8 @@ public sealed class CoinAddingAnimMenu : Behaviour
     {
         while (true)
         {
-            Score++;
+            // Never past the balance: a short credit just waits there for the snap.
+            if (Score < CoinWallet.Balance) Score++;
             if (txt is not null) txt.text = Score.ToString(CultureInfo.InvariantCulture);
             yield return new WaitForSeconds(Step);
         }
