@@ -45,6 +45,12 @@ public static class Program
             Console.Error.WriteLine(ex.Message);
             return 1;
         }
+        catch (Rovev.Engine.DataFolderBusyException ex)
+        {
+            // Another copy of the game, or another program, has the player's progress: leave it be.
+            Console.Error.WriteLine(ex.Message);
+            return 3;
+        }
     }
 
     /// <summary>A scripted or headless run that met a level file it could not play did not do what it was asked: not 0.</summary>
