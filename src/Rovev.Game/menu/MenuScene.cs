@@ -112,10 +112,12 @@ public static partial class MenuScene
         {
             ((List<GameObject>)fields.GetField($"NewTrain{t + 1}Materials")!.GetValue(paint)!).AddRange(showroom.Trains[t].LocomotiveParts);
             ((List<GameObject>)fields.GetField($"NewTrain{t + 1}BuggyMaterials")!.GetValue(paint)!).AddRange(showroom.Trains[t].CarriageParts);
+            // The very paints the driven train wears.
+            var (engine, coach) = Career.TrainTemplateBuilder.Paints(t);
             for (int p = 0; p < TrainPaints.PerTrain; p++)
             {
-                fields.GetField($"NewTrain{t + 1}MatObj{p + 1}")!.SetValue(paint, TrainPaints.Locomotive(t, p));
-                fields.GetField($"NewTrain{t + 1}BuggyMatObj{p + 1}")!.SetValue(paint, TrainPaints.Carriage(t, p));
+                fields.GetField($"NewTrain{t + 1}MatObj{p + 1}")!.SetValue(paint, engine[p]);
+                fields.GetField($"NewTrain{t + 1}BuggyMatObj{p + 1}")!.SetValue(paint, coach[p]);
             }
         }
     }

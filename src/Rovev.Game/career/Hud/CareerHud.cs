@@ -251,11 +251,12 @@ public static class CareerHud
         Row(rc, -190f, Button(nameof(GameMaster.RateUS_Click_Btn), rc, Top, Vector2.Zero, new Vector2(300f, 76f), Captions.Get("hud.rate.button"), gm.RateUS_Click_Btn, Gold * 0.9f, fontSize: 26, radius: Soft(new Vector2(300f, 76f))));
         Button(nameof(GameMaster.RateUS_Cross_Btn), rc, TopRight, new Vector2(-16f, -16f), new Vector2(56f, 56f), "X", gm.RateUS_Cross_Btn, Grey, fontSize: 24, radius: Soft(new Vector2(56f, 56f)));
 
-        var (none, nc) = Overlay("NoLevelPanel", ui, new Vector2(600f, 320f), Dim, Sheet);
+        var (none, nc) = Overlay("NoLevelPanel", ui, new Vector2(760f, 380f), Dim, Sheet);
         gm.NoLevelPanel = none;
         Title(nc, Captions.Get("hud.nolevel.title"), Amber);
-        Label("Sub", nc, Top, new Vector2(0f, -110f), new Vector2(560f, 44f), Captions.Get("hud.nolevel.body"), 24, TextAnchor.MiddleCenter, Muted, bold: false, wrap: true);
-        Row(nc, -190f, Button("Menu", nc, Top, Vector2.Zero, new Vector2(300f, 72f), Captions.Get("hud.menu"), gm.Menu_Click, Grey, fontSize: 26, radius: Soft(new Vector2(300f, 72f))));
+        // Room for a file's problem: its name, the field and what is wrong, over a few lines.
+        gm.NoLevelText = Label("Sub", nc, Top, new Vector2(0f, -140f), new Vector2(700f, 130f), Captions.Get("hud.nolevel.body"), 22, TextAnchor.MiddleCenter, Muted, bold: false, wrap: true);
+        Row(nc, -250f, Button("Menu", nc, Top, Vector2.Zero, new Vector2(300f, 72f), Captions.Get("hud.menu"), gm.Menu_Click, Grey, fontSize: 26, radius: Soft(new Vector2(300f, 72f))));
 
         GameObject rankRoot = Stretch("rankManager", ui);
         RankManagerGamePlay rank = gm.rankManager = rankRoot.AddComponent<RankManagerGamePlay>();

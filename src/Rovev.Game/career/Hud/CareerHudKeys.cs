@@ -6,7 +6,8 @@ namespace Rovev.Game.Career;
 
 /// <summary>
 /// The keyboard beside the mouse: W/S or Up/Down move the throttle one band, Space holds the brake, H the
-/// horn, Q/E or Left/Right the indicators, R the gear, C the camera, P or Escape pause and resume.
+/// horn, Q/E or Left/Right the indicators, R the gear, C the camera, P or Escape pause and resume (Escape leaves
+/// for the menu when there is no level to play).
 /// Each press acts once, like one click on its button.
 /// </summary>
 public sealed class CareerHudKeys : Behaviour
@@ -25,6 +26,13 @@ public sealed class CareerHudKeys : Behaviour
     {
         GameMaster? gm = Director;
         if (gm is null) return;
+
+        // With no level to play, Escape is the way back, like the panel's button.
+        if (gm.NoLevelPanel is { activeInHierarchy: true })
+        {
+            if (Input.GetKeyDown(KeyCode.Escape)) gm.Menu_Click();
+            return;
+        }
 
         if (Input.GetKeyDown(KeyCode.Escape))
         {

@@ -1,4 +1,4 @@
-namespace Rovev.Game.Career.Data;
+namespace Rovev.Game.Shell.Levels;
 
 /// <summary>One thing wrong with a level: the JSON path of the field and what is wrong with it.</summary>
 public sealed record LevelProblem(string Field, string Message)

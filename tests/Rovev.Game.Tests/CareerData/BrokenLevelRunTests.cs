@@ -1,0 +1,46 @@
+using System.Diagnostics;
+
+namespace Rovev.Game.Tests.CareerData;
+
+/// <summary>The built game, copied aside with one level file damaged, run as a player would run it.</summary>
+public class BrokenLevelRunTests
+{
+    [Theory]
+    [InlineData("truncated", 3000)]
+    [InlineData("emptied", 0)]
+    public async Task Autoplay_of_a_broken_level_ends_at_once_with_one_message(string what, int keep)
+    {
+        using var copy = new TempFolder();
+        using var data = new TempFolder();
+        CopyTree(AppContext.BaseDirectory, copy.Path);
+        var level = Path.Combine(copy.Path, "content", "career", "level03.json");
+        File.WriteAllText(level, File.ReadAllText(level)[..keep]);
+
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var arg in new[] { Path.Combine(copy.Path, "rovev-eruvide.dll"), "--data-dir", data.Path, "--autoplay", "career:1" }) start.ArgumentList.Add(arg);
+        using var game = Process.Start(start)!;
+        var stderr = game.StandardError.ReadToEndAsync();
+        var stdout = await game.StandardOutput.ReadToEndAsync();
+        Assert.True(game.WaitForExit(60_000), $"{what}: the run did not end");
+
+        Assert.NotEqual(0, game.ExitCode);
+        Assert.Contains("career 1: failed: level03.json: $", stdout);
+        var log = File.ReadAllText(Path.Combine(data.Path, "rovev.log"));
+        Assert.Single(log.Split('\n'), line => line.Contains("level03.json", StringComparison.Ordinal));
+        var errors = await stderr;
+        Assert.True(log.Length + errors.Length < 8_000, $"{what}: {log.Length} bytes of log, {errors.Length} of stderr");
+    }
+
+    private static void CopyTree(string from, string to)
+    {
+        foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+        {
+            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));
+        }
+
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
+        }
+    }
+}
