@@ -24,6 +24,7 @@ public sealed class StationAutoDriver : Behaviour
     private float? _readySince;
     private bool _started;
     private bool _release;
+    private TutorialStep? _dismissed;
 
     protected override void Update()
     {
@@ -53,7 +54,9 @@ public sealed class StationAutoDriver : Behaviour
         foreach (TutorialStep t in FindObjectsOfType<TutorialStep>())
         {
             if (!t.Waiting) continue;
-            Input.PulseKey(KeyCode.Return);
+            // One press per picture: a second one would reach the focused junction once the picture has gone.
+            if (!ReferenceEquals(t, _dismissed)) Input.PulseKey(KeyCode.Return);
+            _dismissed = t;
             return;
         }
         if (gm._Level_Data is not { } data || data.trainAiControllerScript.Count < data.Trains.Length) return;

@@ -12,9 +12,9 @@ public static class StationTutorialPicture
         GameObject canvas = UiKit.Canvas("TutorialImage_" + kind, 30, parent, active: false);
         GameObject card = UiKit.Panel("Card", canvas, UiKit.Bottom, new System.Numerics.Vector2(0, 200), new System.Numerics.Vector2(760, 190));
         UiKit.Label("Title", card, UiKit.Top, new System.Numerics.Vector2(0, -34), new System.Numerics.Vector2(700, 40),
-            Captions.Get("station.tutorial." + kind + ".title"), 30, bold: true, color: Theme.Gold);
+            Captions.Get(kind switch { "speed" => "station.tutorial.speed.title", "track" => "station.tutorial.track.title", _ => "station.tutorial.signal.title" }), 30, bold: true, color: Theme.Gold);
         UiKit.Label("Body", card, UiKit.Centre, new System.Numerics.Vector2(0, 4), new System.Numerics.Vector2(700, 60),
-            Captions.Get("station.tutorial." + kind + ".body"), 22, wrap: true);
+            Captions.Get(kind switch { "speed" => "station.tutorial.speed.body", "track" => "station.tutorial.track.body", _ => "station.tutorial.signal.body" }), 22, wrap: true);
         var step = canvas.AddComponent<TutorialStep>();
         step.Key = KeyCode.Return;
         step.WayOnText = Captions.Get("common.ok");

@@ -11,8 +11,8 @@ public static partial class StationLevelFiles
 
     public static string DefaultDirectory => Path.Combine(AppContext.BaseDirectory, "content", "station");
 
-    /// <summary>"level03.json" for level 3 (1-based).</summary>
-    public static string FileNameFor(int level) => $"level{level:00}.json";
+    /// <summary>Named by the level's build index, as every mode's files are: "level95.json" for level 3 (1-based).</summary>
+    public static string FileNameFor(int level) => $"level{Shell.GameCatalogue.FirstStationLevel + level - 1:00}.json";
 
     public static string PathFor(string directory, int level) => Path.Combine(directory, FileNameFor(level));
 
