@@ -3,7 +3,7 @@ using Raylib_cs;
 using Rovev.Desktop;
 using Rovev.Engine;
 
-namespace Rovev.Game.Tests.Desktop;
+namespace Rovev.Desktop.Tests;
 
 [Collection("Game")]
 public sealed class InputCaptureTests
