@@ -2,7 +2,7 @@ using Rovev.Desktop;
 using Rovev.Engine;
 using Rovev.Game.Services;
 
-namespace Rovev.Game.Tests.Desktop;
+namespace Rovev.Desktop.Tests;
 
 [Collection("Game")]
 public sealed class DesktopServicesTests

@@ -3,7 +3,7 @@ using Rovev.Engine;
 using Rovev.Game.Career;
 using Rovev.Game.Shell;
 
-namespace Rovev.Game.Tests.Desktop;
+namespace Rovev.Desktop.Tests;
 
 [Collection("Game")]
 public sealed class AutodriveCommandTests

@@ -1,7 +1,7 @@
 using Rovev.Desktop.Audio;
 using Rovev.Engine;
 
-namespace Rovev.Game.Tests.Desktop;
+namespace Rovev.Desktop.Tests;
 
 public sealed class SoundSynthTests
 {

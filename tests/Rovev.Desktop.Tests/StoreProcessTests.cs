@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Text.RegularExpressions;
 using Xunit.Abstractions;
 
-namespace Rovev.Game.Tests.Desktop;
+namespace Rovev.Desktop.Tests;
 
 /// <summary>The saved progress as a real game process meets it: held files, a second copy, folders it cannot write.</summary>
 public sealed class StoreProcessTests(ITestOutputHelper output) : IDisposable

@@ -3,7 +3,7 @@ using Rovev.Desktop.Render;
 using Rovev.Engine;
 using Rovev.Engine.UI;
 
-namespace Rovev.Game.Tests.Desktop;
+namespace Rovev.Desktop.Tests;
 
 public sealed class UiPainterTests
 {

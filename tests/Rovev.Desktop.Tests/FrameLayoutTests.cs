@@ -1,7 +1,7 @@
 using System.Numerics;
 using Rovev.Desktop.Render;
 
-namespace Rovev.Game.Tests.Desktop;
+namespace Rovev.Desktop.Tests;
 
 public sealed class FrameLayoutTests
 {

@@ -1,7 +1,7 @@
 using Raylib_cs;
 using Rovev.Desktop.Window;
 
-namespace Rovev.Game.Tests.Desktop;
+namespace Rovev.Desktop.Tests;
 
 /// <summary>Uses raylib's image code only: no window, no GPU.</summary>
 public sealed class ScreenshotCheckTests : IDisposable

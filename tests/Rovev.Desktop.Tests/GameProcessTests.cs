@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Text.Json;
 
-namespace Rovev.Game.Tests.Desktop;
+namespace Rovev.Desktop.Tests;
 
 /// <summary>What only the built program shows: signals, folders, a full disk, no display.</summary>
 public sealed class GameProcessTests : IDisposable

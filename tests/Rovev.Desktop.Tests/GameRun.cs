@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Rovev.Game.Tests.Desktop;
+namespace Rovev.Desktop.Tests;
 
 /// <summary>One whole run of the built game as a child process, under a wrapper (strace) when asked.</summary>
 internal static class GameRun

@@ -1,6 +1,6 @@
 using Rovev.Desktop.Typography;
 
-namespace Rovev.Game.Tests.Desktop;
+namespace Rovev.Desktop.Tests;
 
 public sealed class FontSizeBucketsTests
 {

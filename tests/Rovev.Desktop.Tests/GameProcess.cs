@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Rovev.Game.Tests.Desktop;
+namespace Rovev.Desktop.Tests;
 
 /// <summary>The built game as a child process, with its own folders, for faults that only a real process shows.</summary>
 public sealed class GameProcess : IDisposable

@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using System.Text;
 using Rovev.Desktop.Typography;
 
-namespace Rovev.Game.Tests.Desktop;
+namespace Rovev.Desktop.Tests;
 
 public sealed class TrueTypeCollectionTests
 {

@@ -3,7 +3,7 @@ using Rovev.Desktop.Automation;
 using Rovev.Engine;
 using Rovev.Engine.UI;
 
-namespace Rovev.Game.Tests.Desktop;
+namespace Rovev.Desktop.Tests;
 
 [Collection("Game")]
 public sealed class UiAutomationTests
