@@ -100,6 +100,16 @@ public sealed class ControlsScreen : Behaviour
         Refresh();
     }
 
+    private static string ModeCaption(InputMode mode) => mode switch
+    {
+        InputMode.Menu => "controls.mode.menu",
+        InputMode.Driving => "controls.mode.driving",
+        InputMode.Drawing => "controls.mode.drawing",
+        InputMode.Conductor => "controls.mode.conductor",
+        InputMode.Station => "controls.mode.station",
+        _ => "controls.mode.puzzle",
+    };
+
     private static string NameOf(GameAction a) => Captions.Get(InputActions.Of(a).Caption);
 
     private void Say(string text)
@@ -109,7 +119,7 @@ public sealed class ControlsScreen : Behaviour
 
     public void Refresh()
     {
-        if (Title is not null) Title.text = Captions.Get("controls.mode." + Mode.ToString().ToLowerInvariant());
+        if (Title is not null) Title.text = Captions.Get(ModeCaption(Mode));
         IReadOnlyList<ActionInfo> shown = Shown;
         InputMap map = InputMap.Current;
         for (int i = 0; i < Rows.Count; i++)
