@@ -219,24 +219,32 @@ public sealed class ConductorAutoDriver : Behaviour
     private bool Tap(Runner r)
     {
         if (Camera.main is not { } cam) return false;
-        foreach (Transform part in Parts(r))
+        foreach (Vector3 point in Parts(r))
         {
-            Vector3 s = cam.WorldToScreenPoint(part.position);
+            Vector3 s = cam.WorldToScreenPoint(point);
             var p = new Vector2(s.X, s.Y);
-            if (EventSystem.current.Raycast(p) is not null) continue;
+            if (EventSystem.current.Raycast(p) is { } ui) { if (Environment.GetEnvironmentVariable("COND_TRACE") is not null) Console.Error.WriteLine($"covered by {ui.name}"); continue; }
             if (!Physics.Raycast(cam.ScreenPointToRay(new Vector3(p, 0f)), out RaycastHit hit, cam.farClipPlane, cam.cullingMask & Physics.DefaultRaycastLayers)) continue;
-            if (!hit.collider.transform.IsChildOf(r.Train.transform)) continue;
+            if (!hit.collider.transform.IsChildOf(r.Train.transform)) { if (Environment.GetEnvironmentVariable("COND_TRACE") is not null) Console.Error.WriteLine($"hit {hit.collider.name}"); continue; }
             Click(p);
             r.Held = !r.Held;
+            if (Environment.GetEnvironmentVariable("COND_TRACE") is not null) Console.Error.WriteLine($"{Time.time:0.00} train{r.Index} held={r.Held} x={r.X:0.0} " + string.Join(" ", _runners.Select(q => q.Gone ? "-" : $"{q.Index}:{q.X:0}")));
             return true;
         }
         return false;
     }
 
-    private static IEnumerable<Transform> Parts(Runner r)
+    /// <summary>The middle and both ends of each car, front car first.</summary>
+    private static IEnumerable<Vector3> Parts(Runner r)
     {
-        yield return r.Front.transform;
-        foreach (TrainTapRelay relay in r.Train.GetComponentsInChildren<TrainTapRelay>()) yield return relay.transform;
+        var cars = new List<Transform> { r.Front.transform };
+        foreach (TrainTapRelay relay in r.Train.GetComponentsInChildren<TrainTapRelay>()) cars.Add(relay.transform);
+        foreach (Transform car in cars)
+        {
+            yield return car.position;
+            yield return car.position + car.forward * 3f;
+            yield return car.position - car.forward * 3f;
+        }
     }
 
     /// <summary>Pointer down on this frame's input, up on the next.</summary>

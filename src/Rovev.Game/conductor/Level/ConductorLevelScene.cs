@@ -14,7 +14,7 @@ namespace Rovev.Game.Conductor;
 public static class ConductorLevelScene
 {
     public const float ButtonAhead = 16f;
-    public const float ButtonAside = 7f;
+    public const float ButtonAside = 8f;
 
     /// <summary>The level in this scene, for the built-in player and the checks.</summary>
     public static ConductorLevel? Current { get; private set; }
@@ -51,7 +51,7 @@ public static class ConductorLevelScene
         for (int i = 0; i < level.Trains.Count; i++)
         {
             TrainData t = level.Trains[i];
-            ConductorTrainController train = ConductorTrainBuilder.Build(t, i, tracks.Lanes[t.Lane], trains.transform);
+            ConductorTrainController train = ConductorTrainBuilder.Build(t, i, level.Lanes.First(l => l.Name == t.Lane), tracks.Lanes[t.Lane], trains.transform);
             train.Level_DataConductorScript = data;
             if (train.MouseEventsScriptt is { } me) me.Level_DataScript = data;
             var concern = ConductorRoutes.From(level, t.Lane, t.Front).SelectMany(r => r.Turns.Concat(r.Straights)).Select(c => c.Name).Distinct();
@@ -155,7 +155,8 @@ public static class ConductorLevelScene
         float slope = (z1 - z0) / c.Run * 1.6f;
         GameObject turn = ArrowObject("Turn_Path_" + c.Name, parent, new Vector3(c.X + 9f, 0.3f, z0 + (z1 - z0) * 0.09f), slope, Color.White);
 
-        var go = HudKit.Box("Junction_" + c.Name, canvas, HudKit.BottomLeft, Vector2.Zero, new Vector2(104f, 44f));
+        var go = HudKit.Box("Junction_" + c.Name, canvas, HudKit.BottomLeft, Vector2.Zero, new Vector2(88f, 34f));
+        RectTransform.Of(go).pivot = new Vector2(0.5f, 0.5f);
         go.AddComponent<ScreenFollow>().World = new Vector3(c.X - ButtonAhead, 0f, z0 + side * ButtonAside);
         Image img = HudKit.Paint(go, Color.White, 12f, 2f);
         var path = go.AddComponent<ConductorChange_Path>();
@@ -169,7 +170,7 @@ public static class ConductorLevelScene
         img.sprite = path.OffSprite;
         var button = go.AddComponent<Button>();
         button.onClick.AddListener(path.pathChangeClicked);
-        path.Caption = HudKit.Label(go, "Caption", ConductorChange_Path.StraightWord, 18, new Color(0.1f, 0.12f, 0.16f), TextAnchor.MiddleCenter, bold: true);
+        path.Caption = HudKit.Label(go, "Caption", ConductorChange_Path.StraightWord, 16, new Color(0.1f, 0.12f, 0.16f), TextAnchor.MiddleCenter, bold: true);
         HudKit.LabelAt(go, "Name", c.Name, 14, HudKit.Top, new Vector2(0f, 12f), new Vector2(60f, 18f), Color.White, TextAnchor.MiddleCenter, bold: true);
         path.DelaySet();
         return path;

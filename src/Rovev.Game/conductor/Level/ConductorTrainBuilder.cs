@@ -13,12 +13,13 @@ public static class ConductorTrainBuilder
     public const float Width = 3.6f;
     public const float Height = 2.6f;
 
-    public static ConductorTrainController Build(TrainData data, int index, Spline lane, Transform parent)
+    public static ConductorTrainController Build(TrainData data, int index, LaneData laneData, Spline lane, Transform parent)
     {
         var root = GameObject.Create($"Train{index}_{data.Colour}", parent);
         TrainManager train = root.AddComponent<TrainManager>();
         train.Spline = lane;
-        train.Position = data.Front;
+        // The lane's distance 0 is where it starts, not x = 0.
+        train.Position = data.Front - laneData.From;
         train.Speed = 0f;
         train.CarSize = ConductorGeometry.CarSize;
         train.AxisDistance = ConductorGeometry.AxisDistance;
