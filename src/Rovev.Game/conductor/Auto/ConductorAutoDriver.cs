@@ -223,12 +223,11 @@ public sealed class ConductorAutoDriver : Behaviour
         {
             Vector3 s = cam.WorldToScreenPoint(point);
             var p = new Vector2(s.X, s.Y);
-            if (EventSystem.current.Raycast(p) is { } ui) { if (Environment.GetEnvironmentVariable("COND_TRACE") is not null) Console.Error.WriteLine($"covered by {ui.name}"); continue; }
+            if (EventSystem.current.Raycast(p) is not null) continue;
             if (!Physics.Raycast(cam.ScreenPointToRay(new Vector3(p, 0f)), out RaycastHit hit, cam.farClipPlane, cam.cullingMask & Physics.DefaultRaycastLayers)) continue;
-            if (!hit.collider.transform.IsChildOf(r.Train.transform)) { if (Environment.GetEnvironmentVariable("COND_TRACE") is not null) Console.Error.WriteLine($"hit {hit.collider.name}"); continue; }
+            if (!hit.collider.transform.IsChildOf(r.Train.transform)) continue;
             Click(p);
             r.Held = !r.Held;
-            if (Environment.GetEnvironmentVariable("COND_TRACE") is not null) Console.Error.WriteLine($"{Time.time:0.00} train{r.Index} held={r.Held} x={r.X:0.0} " + string.Join(" ", _runners.Select(q => q.Gone ? "-" : $"{q.Index}:{q.X:0}")));
             return true;
         }
         return false;
