@@ -111,7 +111,7 @@ public sealed class ConductorDirectorTests
     {
         string level = Level(
             string.Join(",", Lane("A", 0), Lane("B", 1), Lane("C", 2)),
-            string.Join(",", Station("A", "Blue"), Station("B", "Yellow"), Station("C", "Red")),
+            string.Join(",", StationAt("A", "Blue"), StationAt("B", "Yellow"), StationAt("C", "Red")),
             string.Join(",", TrainAt("Blue", "A", 40), TrainAt("Yellow", "B", 20), TrainAt("Red", "C", 0)), 3);
         using var f = new ConductorFixture(levelJson: level);
         Assert.Equal(3, f.Data.LevelCompleteCounter);
@@ -152,7 +152,7 @@ public sealed class ConductorDirectorTests
         // The yellow train enters the blue station just before the blue train arrives at its own.
         string level = Level(
             string.Join(",", Lane("A", 0), Lane("B", 1), Lane("C", 2)),
-            string.Join(",", Station("A", "Blue"), Station("B", "Blue"), Station("C", "Yellow")),
+            string.Join(",", StationAt("A", "Blue"), StationAt("B", "Blue"), StationAt("C", "Yellow")),
             string.Join(",", TrainAt("Blue", "A", 30), TrainAt("Yellow", "B", 34)), 1,
             """{"name": "J1", "from": "B", "to": "C", "x": 100, "run": 32}""");
         using var f = new ConductorFixture(levelJson: level);

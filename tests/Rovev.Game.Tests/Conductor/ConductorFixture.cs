@@ -63,7 +63,7 @@ internal sealed class ConductorFixture : IDisposable
 
     public static string Lane(string name, int index) => $$"""{"name": "{{name}}", "z": {{index * 16}}, "from": -40}""";
 
-    public static string Station(string lane, string colour) => $$"""{"lane": "{{lane}}", "colour": "{{colour}}"}""";
+    public static string StationAt(string lane, string colour) => $$"""{"lane": "{{lane}}", "colour": "{{colour}}"}""";
 
     public static string TrainAt(string colour, string lane, float front, int cars = 2) =>
         $$"""{"colour": "{{colour}}", "lane": "{{lane}}", "front": {{front.ToString(System.Globalization.CultureInfo.InvariantCulture)}}, "cars": {{cars}}}""";

@@ -41,7 +41,7 @@ public sealed class ConductorLevelTests
         {
             File.WriteAllText(ConductorLevelLoader.PathFor(dir, 3), ReplaceFirst(text, from, to));
             var e = Assert.Throws<LevelLoadException>(() => ConductorLevelLoader.Load(dir, 3));
-            Assert.Equal("level03.json", e.File);
+            Assert.Equal("level31.json", e.File);
             Assert.StartsWith(field, e.Field, StringComparison.Ordinal);
         }
         finally
@@ -59,7 +59,7 @@ public sealed class ConductorLevelTests
             File.WriteAllText(ConductorLevelLoader.PathFor(dir, 1), "{ \"format\": 1, ");
             using var f = new NoLevelFixture(dir);
             Assert.True(f.Host.RunUntil(() => f.Director.NoLevelPanel!.activeInHierarchy, 5f));
-            Assert.Contains("level01.json", f.Director.NoLevelText!.text);
+            Assert.Contains("level29.json", f.Director.NoLevelText!.text);
             Assert.Null(ConductorLevelScene.Current);
             f.Director.BtnMenu();
             f.Host.RunFrames(3);

@@ -14,8 +14,8 @@ public static class ConductorLevelLoader
 
     public static string DefaultContentDirectory => Path.Combine(AppContext.BaseDirectory, "content", ContentFolder);
 
-    /// <summary>"level07.json" for level 7.</summary>
-    public static string FileNameFor(int number) => $"level{number:00}.json";
+    /// <summary>Named by the level scene's build index like every mode's files: "level29.json" for level 1.</summary>
+    public static string FileNameFor(int number) => $"level{number + Shell.GameCatalogue.FirstConductorLevel - 1:00}.json";
 
     public static string PathFor(string contentDir, int number) => Path.Combine(contentDir, FileNameFor(number));
 

@@ -86,9 +86,9 @@ public sealed class ConductorKeyboard : Behaviour
 
     private static Image MakeRing()
     {
-        GameObject canvas = HudKit.Canvas("FocusCanvas", 8, true);
-        GameObject go = HudKit.Box("FocusRing", canvas, HudKit.BottomLeft, Vector2.Zero, new Vector2(80f, 80f));
-        Image img = HudKit.Paint(go, new Color(0f, 0f, 0f, 0f), 16f);
+        GameObject canvas = CondUi.Canvas("FocusCanvas", 8, true);
+        GameObject go = CondUi.Box("FocusRing", canvas, CondUi.BottomLeft, Vector2.Zero, new Vector2(80f, 80f));
+        Image img = CondUi.Paint(go, new Color(0f, 0f, 0f, 0f), 16f);
         img.outlineWidth = 4f;
         img.outlineColor = RingColour;
         img.raycastTarget = false;

@@ -19,41 +19,41 @@ public static class ConductorRootScene
         var loader = new GameObject("ConductorSceneController").AddComponent<ConductorSceneController>();
         director.gameObject.AddComponent<ConductorKeyboard>().Director = director;
 
-        GameObject play = HudKit.Canvas("Canvas_Gameplay", 5, true);
+        GameObject play = CondUi.Canvas("Canvas_Gameplay", 5, true);
         director.Canvas_Gameplay = play;
-        director.PauseBtn = HudKit.Button("PauseBtn", play, HudKit.TopLeft, new Vector2(24f, -20f), new Vector2(120f, 52f), "Pause", HudKit.Neutral, director.PauseBtnClick, 22).gameObject;
-        director.OneXButton = HudKit.Button("OneXButton", play, HudKit.TopRight, new Vector2(-164f, -20f), new Vector2(120f, 52f), "1x  [1]", Color.White, director.OnexBtn, 22).gameObject;
-        director.TwoXButton = HudKit.Button("TwoXButton", play, HudKit.TopRight, new Vector2(-24f, -20f), new Vector2(120f, 52f), "2x  [2]", Color.White, director.TwoxBtn, 22).gameObject;
+        director.PauseBtn = CondUi.Button("PauseBtn", play, CondUi.TopLeft, new Vector2(24f, -20f), new Vector2(120f, 52f), "Pause", CondUi.Neutral, director.PauseBtnClick, 22).gameObject;
+        director.OneXButton = CondUi.Button("OneXButton", play, CondUi.TopRight, new Vector2(-164f, -20f), new Vector2(120f, 52f), "1x  [1]", Color.White, director.OnexBtn, 22).gameObject;
+        director.TwoXButton = CondUi.Button("TwoXButton", play, CondUi.TopRight, new Vector2(-24f, -20f), new Vector2(120f, 52f), "2x  [2]", Color.White, director.TwoxBtn, 22).gameObject;
         foreach (GameObject speed in new[] { director.OneXButton, director.TwoXButton })
             speed.GetComponentInChildren<Text>()!.color = new Color(0.1f, 0.12f, 0.16f);
-        HudKit.LabelAt(play, "LevelTitle", Title(), 26, HudKit.Top, new Vector2(0f, -22f), new Vector2(640f, 44f), HudKit.Ink, TextAnchor.MiddleCenter, bold: true);
-        HudKit.LabelAt(play, "KeysHint", "Click a train to stop or start it  ·  Tab: next junction or train  ·  Enter: act", 16,
-            HudKit.Bottom, new Vector2(0f, 14f), new Vector2(900f, 26f), HudKit.Muted);
-        GameObject start = HudKit.Panel("StartBtnPanel", play, HudKit.Bottom, new Vector2(0f, 50f), new Vector2(520f, 120f), HudKit.Glass);
+        CondUi.LabelAt(play, "LevelTitle", Title(), 26, CondUi.Top, new Vector2(0f, -22f), new Vector2(640f, 44f), CondUi.Ink, TextAnchor.MiddleCenter, bold: true);
+        CondUi.LabelAt(play, "KeysHint", "Click a train to stop or start it  ·  Tab: next junction or train  ·  Enter: act", 16,
+            CondUi.Bottom, new Vector2(0f, 14f), new Vector2(900f, 26f), CondUi.Muted);
+        GameObject start = CondUi.Panel("StartBtnPanel", play, CondUi.Bottom, new Vector2(0f, 50f), new Vector2(520f, 120f), CondUi.Glass);
         director.StartBtnPanel = start;
-        HudKit.LabelAt(start, "StartHint", "Set the junctions, then start every train", 18, HudKit.Top, new Vector2(0f, -10f), new Vector2(500f, 28f), HudKit.Muted);
-        HudKit.Button("StartTrain", start, HudKit.Bottom, new Vector2(0f, 14f), new Vector2(300f, 60f), "Start  [Space]", HudKit.Go, director.StartTrain, 26);
+        CondUi.LabelAt(start, "StartHint", "Set the junctions, then start every train", 18, CondUi.Top, new Vector2(0f, -10f), new Vector2(500f, 28f), CondUi.Muted);
+        CondUi.Button("StartTrain", start, CondUi.Bottom, new Vector2(0f, 14f), new Vector2(300f, 60f), "Start  [Space]", CondUi.Go, director.StartTrain, 26);
 
-        GameObject ui = HudKit.Canvas("Canvas_UI", 10, false);
+        GameObject ui = CondUi.Canvas("Canvas_UI", 10, false);
         director.Canvas_UI = ui;
         director.PausePAnel = Panel(ui, "PausePAnel", "Paused", "Keys: 1 / 2 speed · Space start · Tab select · Enter act · Esc pause",
-            ("Resume", director.Resume, HudKit.Go), ("BtnRestart", director.BtnRestart, HudKit.Neutral), ("BtnMenu", director.BtnMenu, HudKit.Neutral));
+            ("Resume", director.Resume, CondUi.Go), ("BtnRestart", director.BtnRestart, CondUi.Neutral), ("BtnMenu", director.BtnMenu, CondUi.Neutral));
         director.GameComplete = Panel(ui, "GameComplete", "Level complete!", $"+{GameModes.Conductor.CoinsPerLevel} coins",
-            ("NextLevel", director.NextLevel, HudKit.Go), ("BtnRestart", director.BtnRestart, HudKit.Neutral), ("BtnMenu", director.BtnMenu, HudKit.Neutral));
+            ("NextLevel", director.NextLevel, CondUi.Go), ("BtnRestart", director.BtnRestart, CondUi.Neutral), ("BtnMenu", director.BtnMenu, CondUi.Neutral));
         director.GameFailed = Panel(ui, "GameFailed", "Level failed", "A train reached the wrong station or two trains met.",
-            ("BtnRestart", director.BtnRestart, HudKit.Go), ("BtnMenu", director.BtnMenu, HudKit.Neutral));
+            ("BtnRestart", director.BtnRestart, CondUi.Go), ("BtnMenu", director.BtnMenu, CondUi.Neutral));
         director.NoLevelPanel = Panel(ui, "NoLevelPanel", "This level cannot be played", "",
-            ("BtnMenu", director.BtnMenu, HudKit.Neutral));
+            ("BtnMenu", director.BtnMenu, CondUi.Neutral));
         director.NoLevelText = director.NoLevelPanel.transform.Find("Card")!.Find("Detail")!.GetComponent<Text>();
 
-        GameObject cover = HudKit.Canvas("LoadingCanvas", 20, true);
-        GameObject loading = HudKit.Fill("Loading", cover);
-        HudKit.Paint(loading, new Color(0.06f, 0.09f, 0.14f));
-        HudKit.Label(loading, "Tip", GameModes.Conductor.LoadingTip, 24, HudKit.Muted);
+        GameObject cover = CondUi.Canvas("LoadingCanvas", 20, true);
+        GameObject loading = CondUi.Fill("Loading", cover);
+        CondUi.Paint(loading, new Color(0.06f, 0.09f, 0.14f));
+        CondUi.Label(loading, "Tip", GameModes.Conductor.LoadingTip, 24, CondUi.Muted);
         loader.Loading = loading;
-        GameObject leaving = HudKit.Fill("LoadingPanel", cover, 0f, active: false);
-        HudKit.Paint(leaving, new Color(0.06f, 0.09f, 0.14f));
-        HudKit.Label(leaving, "Caption", "Loading…", 28, HudKit.Ink);
+        GameObject leaving = CondUi.Fill("LoadingPanel", cover, 0f, active: false);
+        CondUi.Paint(leaving, new Color(0.06f, 0.09f, 0.14f));
+        CondUi.Label(leaving, "Caption", "Loading…", 28, CondUi.Ink);
         director.LoadingPanel = leaving;
     }
 
@@ -66,15 +66,15 @@ public static class ConductorRootScene
 
     private static GameObject Panel(GameObject canvas, string name, string title, string detail, params (string name, Action click, Color colour)[] buttons)
     {
-        (GameObject root, GameObject card) = HudKit.Overlay(name, canvas, new Vector2(620f, 360f));
-        HudKit.LabelAt(card, "Title", title, 40, HudKit.Top, new Vector2(0f, -40f), new Vector2(580f, 56f), HudKit.Ink, TextAnchor.MiddleCenter, bold: true);
-        HudKit.LabelAt(card, "Detail", detail, 20, HudKit.Top, new Vector2(0f, -104f), new Vector2(580f, 60f), HudKit.Muted);
+        (GameObject root, GameObject card) = CondUi.Overlay(name, canvas, new Vector2(620f, 360f));
+        CondUi.LabelAt(card, "Title", title, 40, CondUi.Top, new Vector2(0f, -40f), new Vector2(580f, 56f), CondUi.Ink, TextAnchor.MiddleCenter, bold: true);
+        CondUi.LabelAt(card, "Detail", detail, 20, CondUi.Top, new Vector2(0f, -104f), new Vector2(580f, 60f), CondUi.Muted);
         for (int i = 0; i < buttons.Length; i++)
         {
             (string bn, Action click, Color colour) = buttons[i];
             string caption = bn switch { "BtnRestart" => "Restart", "BtnMenu" => "Menu", "NextLevel" => "Next level", _ => bn };
             float x = (i - (buttons.Length - 1) * 0.5f) * 190f;
-            HudKit.Button(bn, card, HudKit.Bottom, new Vector2(x, 40f), new Vector2(170f, 60f), caption, colour, click, 22);
+            CondUi.Button(bn, card, CondUi.Bottom, new Vector2(x, 40f), new Vector2(170f, 60f), caption, colour, click, 22);
         }
         return root;
     }

@@ -43,7 +43,7 @@ public static class ConductorLevelScene
         foreach (StationData st in level.Stations) Station(level, st, root.transform);
 
         var buttons = new Dictionary<string, ConductorChange_Path>(StringComparer.Ordinal);
-        GameObject canvas = HudKit.Canvas("JunctionButtons", 1, true);
+        GameObject canvas = CondUi.Canvas("JunctionButtons", 1, true);
         canvas.transform.SetParent(root.transform, false);
         foreach (CrossoverData c in level.Crossovers) buttons[c.Name] = Junction(level, c, tracks, canvas, root.transform);
 
@@ -155,10 +155,10 @@ public static class ConductorLevelScene
         float slope = (z1 - z0) / c.Run * 1.6f;
         GameObject turn = ArrowObject("Turn_Path_" + c.Name, parent, new Vector3(c.X + 9f, 0.3f, z0 + (z1 - z0) * 0.09f), slope, Color.White);
 
-        var go = HudKit.Box("Junction_" + c.Name, canvas, HudKit.BottomLeft, Vector2.Zero, new Vector2(88f, 34f));
+        var go = CondUi.Box("Junction_" + c.Name, canvas, CondUi.BottomLeft, Vector2.Zero, new Vector2(88f, 34f));
         RectTransform.Of(go).pivot = new Vector2(0.5f, 0.5f);
         go.AddComponent<ScreenFollow>().World = new Vector3(c.X - ButtonAhead, 0f, z0 + side * ButtonAside);
-        Image img = HudKit.Paint(go, Color.White, 12f, 2f);
+        Image img = CondUi.Paint(go, Color.White, 12f, 2f);
         var path = go.AddComponent<ConductorChange_Path>();
         path.MDJunctionControlScript = sw;
         path.PathDeciderScriptting = sw.GetComponent<PathDeciderScriptt>();
@@ -170,8 +170,8 @@ public static class ConductorLevelScene
         img.sprite = path.OffSprite;
         var button = go.AddComponent<Button>();
         button.onClick.AddListener(path.pathChangeClicked);
-        path.Caption = HudKit.Label(go, "Caption", ConductorChange_Path.StraightWord, 16, new Color(0.1f, 0.12f, 0.16f), TextAnchor.MiddleCenter, bold: true);
-        HudKit.LabelAt(go, "Name", c.Name, 14, HudKit.Top, new Vector2(0f, 12f), new Vector2(60f, 18f), Color.White, TextAnchor.MiddleCenter, bold: true);
+        path.Caption = CondUi.Label(go, "Caption", ConductorChange_Path.StraightWord, 16, new Color(0.1f, 0.12f, 0.16f), TextAnchor.MiddleCenter, bold: true);
+        CondUi.LabelAt(go, "Name", c.Name, 14, CondUi.Top, new Vector2(0f, 12f), new Vector2(60f, 18f), Color.White, TextAnchor.MiddleCenter, bold: true);
         path.DelaySet();
         return path;
     }
