@@ -88,6 +88,7 @@ public sealed class ConductorKeyboard : Behaviour
     {
         GameObject canvas = CondUi.Canvas("FocusCanvas", 8, true);
         GameObject go = CondUi.Box("FocusRing", canvas, CondUi.BottomLeft, Vector2.Zero, new Vector2(80f, 80f));
+        RectTransform.Of(go).pivot = new Vector2(0.5f, 0.5f);
         Image img = CondUi.Paint(go, new Color(0f, 0f, 0f, 0f), 16f);
         img.outlineWidth = 4f;
         img.outlineColor = RingColour;
