@@ -37,7 +37,7 @@ public static class ControlsScreenBuilder
             slot.Pad = Write(Stretch("Text", pad.gameObject), "", 18, TextAnchor.MiddleCenter, Ink, bold: true);
             screen.Rows.Add(slot);
         }
-        screen.Message = Label("ControlsMessage", p, BottomLeft, new Vector2(40f, 96f), new Vector2(760f, 40f), "", 20, TextAnchor.MiddleCenter, Amber, true, wrap: true);
+        screen.Message = Label("ControlsMessage", p, Top, new Vector2(300f, -24f), new Vector2(600f, 56f), "", 20, TextAnchor.MiddleCenter, Amber, true, wrap: true);
 
         GameObject access = Panel("AccessCard", p, TopRight, new Vector2(-40f, -90f), new Vector2(400f, 540f), CardLight);
         AccessibilityRows.Build(access);
