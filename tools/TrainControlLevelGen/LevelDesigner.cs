@@ -111,7 +111,14 @@ public static class LevelDesigner
             if (usedLanes.Contains(lane)) continue;
             float from = rng.Next(0, 120);
             float to = MathF.Min(finishX + 30f, from + 160f + rng.Next(0, 260));
-            var decoy = new TcTrack { Name = Name(lane), Z = Z(lane), From = from, To = R(to), Buffer = true };
+            // A strip drawn two lanes over passes above this lane: no track may lie under it there.
+            for (int i = 0; i < k; i++)
+            {
+                if (Math.Abs(walk[i + 1] - walk[i]) != 2 || (walk[i] + walk[i + 1]) / 2 != lane) continue;
+                if (from < xs[i] + TrainControlRules.ReachMax + 15f && to > xs[i] - 15f) from = xs[i] + TrainControlRules.ReachMax + 15f;
+            }
+            if (to - from < 60f) continue;
+            var decoy = new TcTrack { Name = Name(lane), Z = Z(lane), From = R(from), To = R(to), Buffer = true };
             tracks.Add(decoy);
             if (n >= 12 && decoy.Length > 150f)
             {
