@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rovev.Engine;
 using Rovev.Engine.UI;
+using Rovev.Game.Ui;
 
 namespace Rovev.Game.Shell;
 
@@ -25,11 +26,11 @@ public sealed class SaveProblemNotice : Behaviour
         EngineObject.DontDestroyOnLoad(root);
         var notice = root.AddComponent<SaveProblemNotice>();
         // Above every panel of the game, ads included.
-        var canvas = ShellUi.Canvas("SaveProblemCanvas", 1000, root.transform);
-        var banner = ShellUi.Box("SaveProblemBanner", canvas.transform, Vector2.Zero, new Vector2(1240, 44), new Color(0.62f, 0.1f, 0.08f, 0.94f), 10);
-        RectTransform.Of(banner.gameObject).SetPoint(new Vector2(0.5f, 1f), new Vector2(0, -28), new Vector2(1240, 44));
-        notice.Message = ShellUi.Label("SaveProblemText", banner.transform, "", Vector2.Zero, new Vector2(1210, 40), 18, Color.White);
-        notice.Banner = banner.gameObject;
+        var canvas = UiKit.Canvas("SaveProblemCanvas", 1000, root.transform);
+        GameObject banner = UiKit.Box("SaveProblemBanner", canvas, UiKit.Top, new Vector2(0, -28), new Vector2(1240, 44), new Color(0.62f, 0.1f, 0.08f, 0.94f), 10);
+        notice.Message = UiKit.Label("SaveProblemText", banner, UiKit.Centre, Vector2.Zero, new Vector2(1210, 40), "", 18, TextAnchor.MiddleCenter, Color.White,
+            wrap: true);
+        notice.Banner = banner;
         notice.Banner.SetActive(false);
         notice.Refresh();
         return notice;

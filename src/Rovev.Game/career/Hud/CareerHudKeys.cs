@@ -1,5 +1,6 @@
 using Rovev.Engine;
 using Rovev.Engine.UI;
+using Rovev.Game.Ui;
 
 namespace Rovev.Game.Career;
 
@@ -33,7 +34,13 @@ public sealed class CareerHudKeys : Behaviour
             return;
         }
 
-        if (Input.GetKeyDown(KeyCode.P) || Input.GetKeyDown(KeyCode.Escape))
+        if (Input.GetKeyDown(KeyCode.Escape))
+        {
+            // The screen on top answers: the map closes, the pause panel resumes, driving pauses.
+            ScreenStack.Back();
+            return;
+        }
+        if (Input.GetKeyDown(KeyCode.P))
         {
             if (gm.PausePanel is { activeInHierarchy: true }) gm.Resume_Click();
             else if (gm.Canvas_Gameplay is { activeInHierarchy: true }) gm.Pause_Click();
