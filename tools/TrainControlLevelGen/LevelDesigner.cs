@@ -215,6 +215,6 @@ public static class LevelDesigner
     {
         float seconds = (l.Finish.X - l.Start.X) / l.Start.Speed;
         return string.Create(CultureInfo.InvariantCulture,
-            $"level{l.Number:00}.json: \"{l.Title}\" tracks {l.Tracks.Count}, connections {l.Route.Count}, other trains {l.OtherTrains.Count}, coins {l.Coins.Sum(c => c.Count)}, crates {l.Crates.Sum(c => c.Count)}, boats {l.Boats.Count}, about {seconds:0} s");
+            $"{TrainControlLevelLoader.FileNameFor(l.Number)}: \"{l.Title}\" tracks {l.Tracks.Count}, connections {l.Route.Count}, other trains {l.OtherTrains.Count}, coins {l.Coins.Sum(c => c.Count)}, crates {l.Crates.Sum(c => c.Count)}, boats {l.Boats.Count}, about {seconds:0} s");
     }
 }

@@ -22,8 +22,6 @@ public sealed class NotBuiltCardTests
     }
 
     [Theory]
-    [InlineData(GameCatalogue.TrainControlRoot, "Rerad Ur Uvurivi")]
-    [InlineData(GameCatalogue.FirstTrainControlLevel, "Rerad Ur Uvurivi")]
     [InlineData(GameCatalogue.StationRoot, "Station")]
     [InlineData(GameCatalogue.ConductorRoot, "Devuvazad Uvude")]
     [InlineData(GameCatalogue.PuzzlePacks, "Puzzle")]
@@ -36,7 +34,6 @@ public sealed class NotBuiltCardTests
     }
 
     [Theory]
-    [InlineData(GameCatalogue.TrainControlRoot)]
     [InlineData(GameCatalogue.ConductorRoot)]
     [InlineData(GameCatalogue.PuzzlePacks)]
     public void EveryLineOfTheCardFitsItsBox(int index)

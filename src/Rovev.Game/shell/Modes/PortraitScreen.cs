@@ -9,21 +9,14 @@ namespace Rovev.Game.Shell.Modes;
 /// </summary>
 public sealed class PortraitScreen : Behaviour
 {
-    private static int _live;
-
-    protected override void Awake()
-    {
-        _live++;
-        Screen.orientation = ScreenOrientation.Portrait;
-    }
+    protected override void Awake() => Screen.orientation = ScreenOrientation.Portrait;
 
     protected override void OnDestroy()
     {
-        if (--_live <= 0)
-        {
-            _live = 0;
-            Screen.orientation = ScreenOrientation.LandscapeLeft;
-        }
+        // A restart builds the new root before the old one goes: it keeps the screen portrait.
+        foreach (PortraitScreen other in FindObjectsOfType<PortraitScreen>())
+            if (!ReferenceEquals(other, this)) return;
+        Screen.orientation = ScreenOrientation.LandscapeLeft;
     }
 
     /// <summary>The builder of <paramref name="index"/>, with the portrait request added when its mode plays in portrait.</summary>

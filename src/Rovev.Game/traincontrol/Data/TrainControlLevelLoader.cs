@@ -12,7 +12,8 @@ public static class TrainControlLevelLoader
 
     public static string DefaultContentDirectory => Path.Combine(AppContext.BaseDirectory, "content", ContentFolder);
 
-    public static string FileNameFor(int number) => $"level{number:00}.json";
+    /// <summary>"level53.json" for level 1: files are named after their scene's build index, as the career's are.</summary>
+    public static string FileNameFor(int number) => $"level{Shell.GameCatalogue.FirstTrainControlLevel + number - 1:00}.json";
 
     public static string PathFor(string contentDir, int number) => Path.Combine(contentDir, FileNameFor(number));
 

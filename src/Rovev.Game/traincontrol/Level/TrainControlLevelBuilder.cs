@@ -58,7 +58,7 @@ public static partial class TrainControlLevelBuilder
         var cam = GameObject.Create("Main Camera", root.transform);
         cam.tag = "MainCamera";
         var camera = cam.AddComponent<Camera>();
-        camera.fieldOfView = 52f;
+        camera.fieldOfView = 66f;
         camera.farClipPlane = 700f;
         camera.clearFlags = CameraClearFlags.SolidColor;
         camera.backgroundColor = new Color(0.55f, 0.78f, 0.95f);

@@ -7,7 +7,7 @@ namespace Rovev.Game.TrainControl;
 public sealed class TrainFollowCamera : Behaviour
 {
     public Transform? target;
-    public float behind = 34f, height = 62f, ahead = 30f;
+    public float behind = 26f, height = 46f, ahead = 28f;
     public float sideEase = 2.5f;
     private float _z;
     private bool _placed;
