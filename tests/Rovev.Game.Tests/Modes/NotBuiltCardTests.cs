@@ -22,7 +22,7 @@ public sealed class NotBuiltCardTests
     }
 
     [Theory]
-    [InlineData(GameCatalogue.StationRoot, "Station")]
+    [InlineData(GameCatalogue.FirstConductorLevel, "Devuvazad Uvude")]
     [InlineData(GameCatalogue.ConductorRoot, "Devuvazad Uvude")]
     [InlineData(GameCatalogue.PuzzlePacks, "Puzzle")]
     public void TheCardNamesTheModeAsPlayersKnowIt(int index, string mode)
