@@ -27,7 +27,7 @@ public static class TrainControlRootScene
         Button("PauseBtnClick", play, TopLeft, new Vector2(70, -70), new Vector2(96, 96), "II", Theme.Grey, gm.PauseBtnClick, 36);
         GameObject score = Panel("scorpanel", play, TopRight, new Vector2(-150, -70), new Vector2(260, 84), Theme.Glass, 20f);
         gm.scorpanel = score;
-        LabelAt(score, "ScoreCaption", Captions.Get("traincontrol.hud.pickups"), 20, Left, new Vector2(80, 0), new Vector2(130, 40), Theme.Muted);
+        Coin("ScoreCoin", score, Left, new Vector2(50, 0), 48f);
         Text value = LabelAt(score, "scoreValueText", "0", 36, Right, new Vector2(-50, 0), new Vector2(80, 60), Theme.Gold, bold: true);
         Score counter = score.AddComponent<Score>();
         counter.scoreValueText = value;
