@@ -22,8 +22,6 @@ public sealed class NotBuiltCardTests
     }
 
     [Theory]
-    [InlineData(GameCatalogue.FirstConductorLevel, "Devuvazad Uvude")]
-    [InlineData(GameCatalogue.ConductorRoot, "Devuvazad Uvude")]
     [InlineData(GameCatalogue.PuzzlePacks, "Puzzle")]
     public void TheCardNamesTheModeAsPlayersKnowIt(int index, string mode)
     {
@@ -34,7 +32,6 @@ public sealed class NotBuiltCardTests
     }
 
     [Theory]
-    [InlineData(GameCatalogue.ConductorRoot)]
     [InlineData(GameCatalogue.PuzzlePacks)]
     public void EveryLineOfTheCardFitsItsBox(int index)
     {
@@ -49,7 +46,7 @@ public sealed class NotBuiltCardTests
     [Fact]
     public void TheBusyIndicatorStopsWhenTheCardIsUp()
     {
-        Open(GameCatalogue.ConductorRoot);
+        Open(GameCatalogue.TrainControlRoot);
         Assert.False(Handheld.IndicatorActive);
     }
 }
