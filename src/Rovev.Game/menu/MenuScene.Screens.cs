@@ -27,6 +27,7 @@ public static partial class MenuScene
         Dialogs(menu, paint, canvas);
         Loading(menu.LoadingPanel!, portrait: false);
         Loading(menu.LoadingPanelPotrait!, portrait: true);
+        Rewards(menu, canvas);
         Screens(menu, canvas);
     }
 
