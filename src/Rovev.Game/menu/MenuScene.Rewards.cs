@@ -15,9 +15,9 @@ public static partial class MenuScene
     private static void Rewards(MenuScript menu, GameObject canvas)
     {
         GameObject main = menu.MenuPanel!;
-        var daily = DailyPanel(menu, main, canvas);
+        DailyPanel(menu, main, canvas);
         FreeCoins(menu, main, canvas);
-        _ = daily;
+        Achievements(menu, canvas);
     }
 
     private static DailyRewardCheck DailyPanel(MenuScript menu, GameObject main, GameObject canvas)
