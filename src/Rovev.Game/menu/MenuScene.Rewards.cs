@@ -16,6 +16,7 @@ public static partial class MenuScene
     {
         GameObject main = menu.MenuPanel!;
         DailyPanel(menu, main, canvas);
+        Profile(menu, canvas);
         FreeCoins(menu, main, canvas);
         Achievements(menu, canvas);
     }

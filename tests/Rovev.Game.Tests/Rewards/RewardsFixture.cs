@@ -18,6 +18,8 @@ internal sealed class RewardsFixture
     private RewardsFixture(Action<PlayerPrefsStore>? seed, RecordingAds? ads)
     {
         PlayerPrefs.OpenInMemory();
+        // A profile already set up, so its panel does not cover the rewards; profile tests undo it.
+        PlayerPrefs.SetInt("SetPlayerName", 1);
         seed?.Invoke(PlayerPrefs.Current);
         MenuFixture.ResetRun();
         ServiceSlots.Current.Clock = Clock;

@@ -100,7 +100,7 @@ public sealed partial class AchievementManager
         _announced = EarnedCount;
         if (informer is null) return;
         if (informerText is not null && LastEarned is { } key)
-            informerText.text = Ui.Captions.Format("achievement.earned", Ui.Captions.Get("achievement." + key));
+            informerText.text = Ui.Captions.Format("achievement.earned", Ui.Captions.Get(AchievementRow.TitleKeyOf(key)));
         informer.SetActive(false);
         informer.SetActive(true);
     }

@@ -9,5 +9,7 @@ public sealed record AchievementRow(string Key, string How, int Reward)
     public bool Claimable => Reward > 0;
 
     /// <summary>Caption key of the row's title.</summary>
-    public string TitleKey => "achievement." + Key;
+    public string TitleKey => TitleKeyOf(Key);
+
+    public static string TitleKeyOf(string key) => "achievement." + key;
 }
