@@ -19,6 +19,7 @@ public static partial class MenuScene
         Profile(menu, canvas);
         FreeCoins(menu, main, canvas);
         Achievements(menu, canvas);
+        Social(menu, canvas);
     }
 
     private static DailyRewardCheck DailyPanel(MenuScript menu, GameObject main, GameObject canvas)
