@@ -16,7 +16,7 @@ public static partial class MenuScene
     private static void Achievements(MenuScript menu, GameObject canvas)
     {
         // The manager stays up with the canvas: it keeps the badge and the pop-up going while the screen is shut.
-        var managerGo = GameObject.Create("AchievementManager", canvas.transform);
+        var managerGo = Stretch("AchievementManager", canvas);
         var screen = Stretch("AchievementScreen", canvas, active: false);
         Paint(screen, Solid);
         managerGo.SetActive(false);

@@ -19,7 +19,7 @@ public static partial class MenuScene
         // The card is filled at the menu start; the panel waits for the main panel, and is asked for after
         // the daily reward's check, so on a first visit the profile opens on top of it.
         var profile = canvas.AddComponent<ProfileManager>();
-        GameObject.Create("ProfilePrompt", menu.MenuPanel!.transform).AddComponent<ProfilePrompt>().profile = profile;
+        Stretch("ProfilePrompt", menu.MenuPanel!).AddComponent<ProfilePrompt>().profile = profile;
         GameObject avatarFrame = Child(card, "AvatarFrame");
         profile.avatarImageMenu = Child(avatarFrame, "avatarImageMenu").GetComponent<Image>();
         profile.countryImageMenu = Child(card, "countryImageMenu").GetComponent<Image>();

@@ -25,7 +25,7 @@ public static partial class MenuScene
     private static DailyRewardCheck DailyPanel(MenuScript menu, GameObject main, GameObject canvas)
     {
         // The check lives on the main panel, so the first showing waits until the intro is over.
-        var checkGo = GameObject.Create("DailyRewardCheck", main.transform);
+        var checkGo = Stretch("DailyRewardCheck", main);
         var (root, card) = Overlay("DailyRewradPanel", canvas, new Vector2(1040, 520), card: Solid);
         var check = checkGo.AddComponent<DailyRewardCheck>();
         check.DailyRewradPanel = root;
