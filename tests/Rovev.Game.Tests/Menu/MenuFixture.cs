@@ -17,6 +17,8 @@ internal sealed class MenuFixture
     private MenuFixture(Action<PlayerPrefsStore>? seed, bool freshRun)
     {
         PlayerPrefs.OpenInMemory();
+        // A player who agreed to the privacy policy at the first start; the dialog's own tests clear it.
+        PlayerPrefs.SetInt("PolicyCheckDB", 1);
         seed?.Invoke(PlayerPrefs.Current);
         if (freshRun) ResetRun();
         ServiceSlots.Current.Analytics = new SinkAnalytics(_analytics);
