@@ -22,5 +22,6 @@ public static class SplashScene
         var device = new GameObject("DeviceServices");
         device.AddComponent<Device.PlayservicesChecker>();
         device.AddComponent<Device.DetectAndroidDevices>();
+        Utilities.PersistentObject.Build();
     }
 }
