@@ -23,6 +23,7 @@ public sealed class ConsentForm
         try
         {
             presenter.Present(this);
+            _service.NoteShown();
         }
         catch (InvalidOperationException ex)
         {

@@ -13,6 +13,13 @@ public sealed class LocalConsentService(ConsentRegion region, string? answerFile
     public IConsentFormPresenter? Presenter { get; set; }
     public int Pending => Volatile.Read(ref _pending);
 
+    /// <summary>How many forms were loaded and shown in this run.</summary>
+    public int FormsLoaded => Volatile.Read(ref _formsLoaded);
+    public int FormsShown => Volatile.Read(ref _formsShown);
+    private int _formsLoaded, _formsShown;
+
+    internal void NoteShown() => Interlocked.Increment(ref _formsShown);
+
     /// <summary>The player's last answer: true = consented; null when never asked.</summary>
     public bool? Consented { get; private set; }
 
@@ -35,8 +42,13 @@ public sealed class LocalConsentService(ConsentRegion region, string? answerFile
 
     public void LoadForm(Action<ConsentForm?, FormError?> done) => Later(() =>
     {
-        if (Region == ConsentRegion.Error) done(null, new FormError("The consent form could not be loaded."));
-        else done(new ConsentForm(this), null);
+        if (Region == ConsentRegion.Error)
+        {
+            done(null, new FormError("The consent form could not be loaded."));
+            return;
+        }
+        Interlocked.Increment(ref _formsLoaded);
+        done(new ConsentForm(this), null);
     });
 
     internal void Answered(bool consented)

@@ -8,6 +8,7 @@ public sealed class SoundManager : Behaviour
     public const string SoundSettingsKey = "SoundSettings";
 
     public static SoundManager? instance;
+    private static World? _world;
 
     public AudioSource? hintSound;
 
@@ -16,7 +17,12 @@ public sealed class SoundManager : Behaviour
 
     protected override void Awake()
     {
-        if (instance is null || !instance) instance = this;
+        // A sound player left by an earlier world (an earlier autoplay level) is not this world's.
+        if (instance is null || !instance || !ReferenceEquals(_world, World.Current))
+        {
+            instance = this;
+            _world = World.Current;
+        }
         else if (instance.gameObject != gameObject) Destroy(gameObject);
     }
 
