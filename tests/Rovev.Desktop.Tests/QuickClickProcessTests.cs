@@ -16,8 +16,9 @@ public sealed class QuickClickProcessTests : IDisposable
     public async Task InstantClicksThroughTheRealWindowLeaveTheGameByItsQuitDialog()
     {
         if (!GameRun.OnPath("xvfb-run") || !GameRun.OnPath("xdotool")) return;
-        // Menu intro PLAY, then QUIT, then YES on the dialog; each click is a press and release at once.
-        string clicks = string.Join("; ", new[] { (640, 587), (1205, 123), (510, 430) }
+        // AGREE on the first start's privacy dialog, menu intro PLAY, then QUIT, then YES on the dialog; each
+        // click is a press and release at once.
+        string clicks = string.Join("; ", new[] { (800, 475), (640, 587), (1205, 123), (510, 430) }
             .Select(p => $"xdotool mousemove {p.Item1} {p.Item2} click 1; sleep 1.5"));
         string shell = $"dotnet '{GameRun.Dll}' --data-dir '{_data}' --scene 1 & g=$!; sleep 5; {clicks}; " +
                        "for i in $(seq 1 30); do kill -0 $g 2>/dev/null || break; sleep 0.2; done; " +

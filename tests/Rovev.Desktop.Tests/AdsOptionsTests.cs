@@ -1,9 +1,8 @@
-using Rovev.Desktop;
 using Rovev.Desktop.Services;
 using Rovev.Platform.Ads;
 using Rovev.Platform.Consent;
 
-namespace Rovev.Game.Tests.Services;
+namespace Rovev.Desktop.Tests;
 
 public sealed class AdsOptionsTests
 {
