@@ -76,6 +76,7 @@ public sealed class Options
           expect-scene INDEX
           screenshot FILE                   save the window to FILE (PNG; ignored headless)
           autodrive                         let the built-in driver take the train from here on
+          menu-video N                      start the menu's free-coins video N (0: 500 coins, 1: 1000)
           quit                              leave the game
         """;
 

@@ -29,9 +29,9 @@ public static partial class MenuScene
 
         GameObject settings = menu.SettingsPanel!;
         var gdpr = settings.AddComponent<GDPRScript>();
-        gdpr.personalizedAdsOn = UiKit.Button("personalizedAdsOn", settings, UiKit.Bottom, new Vector2(0, 150), new Vector2(420, 60),
+        gdpr.personalizedAdsOn = UiKit.Button("personalizedAdsOn", settings, UiKit.Top, new Vector2(0, -128), new Vector2(420, 56),
             Captions.Get("gdpr.on"), gdpr.OpenGDPR_Click, Theme.Green, 24).gameObject;
-        gdpr.personalizedAdsOff = UiKit.Button("personalizedAdsOff", settings, UiKit.Bottom, new Vector2(0, 150), new Vector2(420, 60),
+        gdpr.personalizedAdsOff = UiKit.Button("personalizedAdsOff", settings, UiKit.Top, new Vector2(0, -128), new Vector2(420, 56),
             Captions.Get("gdpr.off"), gdpr.OpenGDPR_Click, Theme.Grey, 24).gameObject;
         var (popup, popupCard) = UiKit.Overlay("popupPanel", canvas, new Vector2(640, 320));
         UiKit.Label("GdprTitle", popupCard, UiKit.Top, new Vector2(0, -50), new Vector2(600, 60), Captions.Get("gdpr.title"), 34, TextAnchor.MiddleCenter, Theme.Gold, true);
