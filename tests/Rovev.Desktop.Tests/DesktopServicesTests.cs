@@ -26,7 +26,7 @@ public sealed class DesktopServicesTests
             }
             string[] lines = File.ReadAllLines(Path.Combine(dir, "rovev.log"));
             string only = Assert.Single(lines, l => l.Contains("Services not present", StringComparison.Ordinal));
-            Assert.EndsWith("Services not present: Ads, Achievements, Review", only);
+            Assert.EndsWith("Services not present: Ads, Achievements", only);
         }
         finally
         {

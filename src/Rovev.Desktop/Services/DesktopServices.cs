@@ -2,6 +2,7 @@ using Rovev.Engine;
 using Rovev.Game.Services;
 using Rovev.Game.Services.Ads;
 using Rovev.Game.Services.Consent;
+using Rovev.Game.Services.Review;
 using Rovev.Platform.Ads;
 using Rovev.Platform.Analytics;
 using Rovev.Platform.Consent;
@@ -9,11 +10,13 @@ using Rovev.Platform.Consent;
 namespace Rovev.Desktop.Services;
 
 /// <summary>
-/// The services the desktop program has. Game services and the review prompt have no desktop version
-/// yet; their slots stay empty and the start-up log names them.
+/// The services the desktop program has. Game services have no desktop version yet; their slot stays
+/// empty and the start-up log names it.
 /// </summary>
 public static class DesktopServices
 {
+    public const string StorePage = "https://rovev-eruvide.example/store";
+
     public static ServiceSlots Create(string dataDir, bool logOnlyUrls, Action<LogLevel, string> log, AdFill? ads = null,
         ConsentRegion consent = ConsentRegion.NotRequired) => new()
     {
@@ -24,6 +27,7 @@ public static class DesktopServices
         // Game events go to analytics.jsonl beside the store, under the game's own send conditions.
         Analytics = new PlatformAnalytics(new JsonLinesAnalyticsSink(dataDir)),
         Vibration = new ScreenShakeVibration(),
+        Review = new ReviewPrompt(StorePage),
         Urls = new BrowserUrlOpener(logOnlyUrls, log),
         Clock = new SystemClock(),
     };
