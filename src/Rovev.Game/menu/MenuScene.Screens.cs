@@ -296,6 +296,12 @@ public static partial class MenuScene
         ToggleFace(menu.VibrationONBtn!, card, TopRight, new Vector2(-40, -170), new Vector2(180, 64), on, Green, menu.VibrationBtn_Click);
         ToggleFace(menu.VibrationOffBtn!, card, TopRight, new Vector2(-40, -170), new Vector2(180, 64), off, Red, menu.VibrationBtn_Click);
         Button("SettingsBack", p, Bottom, new Vector2(0, 60), new Vector2(240, 76), Captions.Get("common.back"), menu.SettingsBack_Click, Grey, 30);
+        GameObject controls = ControlsScreenBuilder.Build(p.transform.parent!.gameObject, p);
+        Button("ControlsBtn", p, Bottom, new Vector2(0, 160), new Vector2(300, 70), Captions.Get("controls.open"), () =>
+        {
+            p.SetActive(false);
+            controls.SetActive(true);
+        }, Blue, 26);
     }
 
     private static void Badges(MenuScript menu, GameObject canvas)

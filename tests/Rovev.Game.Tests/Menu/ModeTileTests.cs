@@ -30,7 +30,7 @@ public sealed class ModeTileTests
     [InlineData("ChallangeMode", "ChallangeMode_Click", "12 levels")]
     [InlineData("TrainInControl", "TrainInControl_Click", "Coming soon")]
     [InlineData("StationConductorMode", "StationConductorMode_Click", "12 levels")]
-    [InlineData("ConductorWorldMode", "ConductorWorldMode_Click", "Coming soon")]
+    [InlineData("ConductorWorldMode", "ConductorWorldMode_Click", "20 levels")]
     [InlineData("PuzzleMode", "PuzzleMode_Click", "Coming soon")]
     public void EachTileSaysWhetherItsModeCanBePlayed(string tile, string handler, string caption)
     {

@@ -24,8 +24,7 @@ public sealed class NotBuiltCardTests
     [Theory]
     [InlineData(GameCatalogue.TrainControlRoot, "Rerad Ur Uvurivi")]
     [InlineData(GameCatalogue.FirstTrainControlLevel, "Rerad Ur Uvurivi")]
-    [InlineData(GameCatalogue.FirstConductorLevel, "Devuvazad Uvude")]
-    [InlineData(GameCatalogue.ConductorRoot, "Devuvazad Uvude")]
+    [InlineData(GameCatalogue.LastTrainControlLevel, "Rerad Ur Uvurivi")]
     [InlineData(GameCatalogue.PuzzlePacks, "Puzzle")]
     public void TheCardNamesTheModeAsPlayersKnowIt(int index, string mode)
     {
@@ -37,7 +36,7 @@ public sealed class NotBuiltCardTests
 
     [Theory]
     [InlineData(GameCatalogue.TrainControlRoot)]
-    [InlineData(GameCatalogue.ConductorRoot)]
+    [InlineData(GameCatalogue.FirstTrainControlLevel)]
     [InlineData(GameCatalogue.PuzzlePacks)]
     public void EveryLineOfTheCardFitsItsBox(int index)
     {
@@ -52,7 +51,7 @@ public sealed class NotBuiltCardTests
     [Fact]
     public void TheBusyIndicatorStopsWhenTheCardIsUp()
     {
-        Open(GameCatalogue.ConductorRoot);
+        Open(GameCatalogue.TrainControlRoot);
         Assert.False(Handheld.IndicatorActive);
     }
 }

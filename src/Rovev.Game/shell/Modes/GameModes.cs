@@ -105,8 +105,9 @@ public static class GameModes
         ],
         ProgressKey = "ConductorProgress",
         ContentFolder = "conductor",
+        Player = "conductor",
         LoadingTip = "Tap a train to stop it; every train must reach the station of its colour.",
-        IsBuilt = false,
+        IsBuilt = true,
     };
 
     public static readonly GameMode Station = new()
