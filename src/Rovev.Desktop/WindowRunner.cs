@@ -76,6 +76,9 @@ public static class WindowRunner
             var audio = new EngineAudio(audioOut);
             FontCatalog catalog = AwaitFonts(fonts, app);
             using var text = new TextRenderer(catalog) { Log = msg => app.WriteLog(LogLevel.Warning, msg) };
+            var languageFonts = new LanguageFonts(text.Fonts);
+            Rovev.Game.Services.ServiceSlots.Current.Fonts = languageFonts;
+            if (languageFonts.Describe() is { } missing) app.WriteLog(LogLevel.Info, missing);
             using var renderer = new SceneRenderer();
             using var painter = new UiPainter(text, renderer.Textures);
             using var sceneTarget = new SceneTarget();

@@ -4,8 +4,8 @@ using Rovev.Desktop.Window;
 namespace Rovev.Desktop.Typography;
 
 /// <summary>
-/// One font at one pixel size: a raylib font texture holding the glyphs asked for so far, plus our own
-/// codepoint table (raylib's lookup walks every glyph, too slow for a few thousand CJK characters).
+/// raylib's built-in bitmap font with our own codepoint table: what text is drawn with when no font file
+/// can be found at all.
 /// </summary>
 internal sealed unsafe class GlyphAtlas : IDisposable
 {
@@ -43,23 +43,6 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     public int GlyphCount => _glyphs.Count;
 
     public bool TryGet(int codepoint, out Glyph glyph) => _glyphs.TryGetValue(codepoint, out glyph);
-
-    public static GlyphAtlas? Build(byte[] fontData, string fileType, int pixelSize, HashSet<int> codepoints)
-    {
-        var cps = codepoints.Order().ToArray();
-        Font font;
-        // raylib warns about every accented capital taller than the nominal size; that is expected here.
-        using (RaylibLog.Quiet())
-            font = Raylib.LoadFontFromMemory(fileType, fontData, pixelSize, cps, cps.Length);
-        if (font.GlyphCount == 0 || font.Texture.Id == 0)
-        {
-            if (font.Texture.Id != 0) Raylib.UnloadFont(font);
-            return null;
-        }
-        // Text is scaled a little between atlas sizes; bilinear keeps that smooth, and is exact when unscaled.
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return new GlyphAtlas(font, owned: true, [.. cps]);
-    }
 
     /// <summary>raylib's own bitmap font: ASCII and Latin-1 only, the last resort.</summary>
     public static GlyphAtlas BuiltIn()
