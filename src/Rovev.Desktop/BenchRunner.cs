@@ -62,7 +62,7 @@ public static class BenchRunner
     }
 
     private static readonly string[] EngineBenches = ["splines", "physics", "traffic", "levels"];
-    private static readonly string[] WindowBenches = ["menu", "splash", "showcase"];
+    private static readonly string[] WindowBenches = ["menu", "splash", "showcase", "text"];
 
     /// <summary>Why <paramref name="bench"/> cannot run as asked (unknown, or a drawing one without a window); null when it can.</summary>
     public static string? Problem(string bench, bool headless)
@@ -102,6 +102,7 @@ public static class BenchRunner
         }
         if (bench == "splash") return GameCatalogue.Splash;
         if (bench == "showcase") return ShowcaseScene.BuildIndex;
-        throw new OptionsException($"Unknown benchmark '{bench}' (menu, splash, showcase, career:1..24, career-logic:1..24, splines, physics).");
+        if (bench == "text") return TextSamplesScene.BuildIndex;
+        throw new OptionsException($"Unknown benchmark '{bench}' (menu, splash, showcase, text, career:1..24, career-logic:1..24, splines, physics).");
     }
 }

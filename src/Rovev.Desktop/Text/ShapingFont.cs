@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using HarfBuzzSharp;
 using HbBuffer = HarfBuzzSharp.Buffer;
 
@@ -11,17 +10,15 @@ namespace Rovev.Desktop.Typography;
 /// </summary>
 public sealed class ShapingFont : IDisposable
 {
-    private readonly GCHandle _pin;
     private readonly Blob _blob;
     private readonly Face _face;
     private readonly Font _font;
     private readonly object _gate = new();
 
-    private ShapingFont(FontFace? face, byte[] data, int index)
+    private ShapingFont(FontFace face, Blob blob, int index)
     {
         Face = face;
-        _pin = GCHandle.Alloc(data, GCHandleType.Pinned);
-        _blob = new Blob(_pin.AddrOfPinnedObject(), data.Length, MemoryMode.ReadOnly);
+        _blob = blob;
         _face = new Face(_blob, index);
         _font = new Font(_face);
         UnitsPerEm = Math.Max(1, _face.UnitsPerEm);
@@ -33,8 +30,8 @@ public sealed class ShapingFont : IDisposable
         Descender = desc;
     }
 
-    /// <summary>What fontconfig said about it; null for a font opened from bytes.</summary>
-    public FontFace? Face { get; }
+    /// <summary>What fontconfig said about it.</summary>
+    public FontFace Face { get; }
 
     public int UnitsPerEm { get; }
 
@@ -51,24 +48,18 @@ public sealed class ShapingFont : IDisposable
 
     internal nint Handle => _font.Handle;
 
-    /// <summary>Null when the file cannot be read or holds no usable face.</summary>
+    /// <summary>
+    /// Null when the file cannot be read or holds no usable face. The file is mapped, not read: a CJK
+    /// collection of 20 MB opens at once and only the pages of the glyphs used are ever loaded.
+    /// </summary>
     public static ShapingFont? Open(FontFace face)
     {
-        try
-        {
-            var bytes = File.ReadAllBytes(face.File);
-            var font = new ShapingFont(face, bytes, face.Index);
-            if (font._face.GlyphCount > 0) return font;
-            font.Dispose();
-            return null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
+        if (!File.Exists(face.File)) return null;
+        var font = new ShapingFont(face, Blob.FromFile(face.File), face.Index);
+        if (font._face.GlyphCount > 0) return font;
+        font.Dispose();
+        return null;
     }
-
-    public static ShapingFont FromBytes(byte[] data, int index = 0) => new(null, data, index);
 
     public bool HasGlyph(int codepoint) => NominalGlyph(codepoint) != 0;
 
@@ -116,6 +107,5 @@ public sealed class ShapingFont : IDisposable
         _font.Dispose();
         _face.Dispose();
         _blob.Dispose();
-        if (_pin.IsAllocated) _pin.Free();
     }
 }

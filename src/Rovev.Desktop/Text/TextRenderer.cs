@@ -24,8 +24,9 @@ public sealed class TextRenderer : ITextService, IDisposable
     public TextRenderer(FontCatalog catalog, string hanLanguage = "zh-cn")
     {
         _fonts = new FontSet(catalog, hanLanguage) { BuiltIn = BuiltInAdvance };
-        // The Latin font is needed on the first frame: start reading it now, off this thread.
-        _fonts.Preload(TextScript.Latin);
+        // Fonts are mapped, not read, so opening every script's font now (off this thread) is cheap, and
+        // a change of language then costs only the shaping of its labels.
+        foreach (var script in Enum.GetValues<TextScript>()) _fonts.Preload(script);
     }
 
     /// <summary>Line advance as a multiple of the size.</summary>
@@ -49,12 +50,6 @@ public sealed class TextRenderer : ITextService, IDisposable
     public int LinesShaped => _shaped.Count;
 
     public FontSet Fonts => _fonts;
-
-    /// <summary>
-    /// Starts opening the script's font in the background. CJK fonts are large: call this when a
-    /// language is picked, so its first text does not wait for the disk.
-    /// </summary>
-    public void Preload(TextScript script) => _fonts.Preload(script);
 
     /// <summary>Fontconfig lookups for the default languages, then a renderer over them.</summary>
     public static TextRenderer CreateDefault() => new(FontCatalog.Discover());
