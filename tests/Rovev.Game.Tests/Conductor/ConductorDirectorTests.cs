@@ -83,7 +83,10 @@ public sealed class ConductorDirectorTests
     [Fact]
     public void AJunctionIsLockedFromTheTrainsFrontUntilTwoSecondsAfterItsTail()
     {
-        using var f = new ConductorFixture(2);
+        // Level two's junction without its lesson, which would stop the train before it.
+        string level = Level(string.Join(",", Lane("A", 0), Lane("B", 1)), string.Join(",", StationAt("A", "Yellow"), StationAt("B", "Blue")),
+            TrainAt("Blue", "A", 30), 1, """{"name": "J1", "from": "A", "to": "B", "x": 90, "run": 32}""");
+        using var f = new ConductorFixture(levelJson: level);
         ConductorChange_Path button = f.Button("J1");
         button.pathChangeClicked();
         Assert.Equal(1, button.BtnCounter);

@@ -56,6 +56,8 @@ public sealed class ConductorLevelTests
         string dir = Directory.CreateTempSubdirectory("conductor-broken").FullName;
         try
         {
+            // A good level played first must not stay behind as the current one.
+            using (new ConductorFixture(1)) Assert.NotNull(ConductorLevelScene.Current);
             File.WriteAllText(ConductorLevelLoader.PathFor(dir, 1), "{ \"format\": 1, ");
             using var f = new NoLevelFixture(dir);
             Assert.True(f.Host.RunUntil(() => f.Director.NoLevelPanel!.activeInHierarchy, 5f));

@@ -3,6 +3,7 @@ using System.Numerics;
 using Rovev.Engine;
 using Rovev.Engine.UI;
 using Rovev.Game.Conductor.Data;
+using Rovev.Game.Shell.Tutorial;
 
 namespace Rovev.Game.Conductor;
 
@@ -33,7 +34,7 @@ public sealed class ConductorAutoDriver : Behaviour
         public required ConductorTrainController Train;
         public required MouseEvents Front;
         public required float Length;
-        public bool Held;
+        public bool Held => Front.InputEventBool;
         public bool Gone;
         public float X;
     }
@@ -51,6 +52,14 @@ public sealed class ConductorAutoDriver : Behaviour
     private bool _started;
     private float _readyAt = -1f;
     private float _nextJunctionClick;
+    private int _hintFrames;
+
+    private static TutorialStep? WaitingHint()
+    {
+        foreach (TutorialStep s in FindObjectsOfType<TutorialStep>())
+            if (s.Waiting && s.Key != KeyCode.None) return s;
+        return null;
+    }
 
     protected override void Update()
     {
@@ -90,6 +99,19 @@ public sealed class ConductorAutoDriver : Behaviour
         if (_pending.Count > 0)
         {
             _pending.Dequeue()();
+            return;
+        }
+        // A hint waits: read it and press its key, once (the key lands on the next frame).
+        if (_hintFrames > 0)
+        {
+            _hintFrames--;
+            return;
+        }
+        if (WaitingHint() is { } hint)
+        {
+            Input.PulseKey(hint.Key);
+            Actions++;
+            _hintFrames = 2;
             return;
         }
         if (!_started)
@@ -155,6 +177,7 @@ public sealed class ConductorAutoDriver : Behaviour
             ConductorChange_Path button = _buttons[c.Name];
             int want = next.Path.Route.Turns.Contains(c) ? 1 : 0;
             if (button.BtnCounter == want || button.IsLocked || Occupied(c)) continue;
+            if (button.GetComponent<Button>() is { interactable: false }) continue;
             if (Click(RectTransform.Of(button.gameObject).screenRect.center))
             {
                 _nextJunctionClick = Time.time + 0.1f;
@@ -227,7 +250,6 @@ public sealed class ConductorAutoDriver : Behaviour
             if (!Physics.Raycast(cam.ScreenPointToRay(new Vector3(p, 0f)), out RaycastHit hit, cam.farClipPlane, cam.cullingMask & Physics.DefaultRaycastLayers)) continue;
             if (!hit.collider.transform.IsChildOf(r.Train.transform)) continue;
             Click(p);
-            r.Held = !r.Held;
             return true;
         }
         return false;

@@ -34,9 +34,10 @@ public sealed class ConductorKeyboard : Behaviour
         if (Input.GetKeyDown(KeyCode.Alpha2) && d.TwoXButton is { activeInHierarchy: true }) d.TwoxBtn();
         if (Input.GetKeyDown(KeyCode.Space) && d.StartBtnPanel is { activeInHierarchy: true }) d.StartTrain();
         if (Input.GetKeyDown(KeyCode.Tab)) Step(Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift) ? -1 : 1);
-        if (Input.GetKeyDown(KeyCode.Return) && Focus is not null && Focus)
+        // While a hint waits, Enter is its button's key.
+        if (Input.GetKeyDown(KeyCode.Return) && Focus is not null && Focus && !ConductorTutorial.Waiting)
         {
-            if (Focus is ConductorChange_Path path) path.pathChangeClicked();
+            if (Focus is ConductorChange_Path path) { if (path.GetComponent<Button>() is not { interactable: false }) path.pathChangeClicked(); }
             else if (Focus is MouseEvents train) train.Tap();
         }
     }

@@ -3,6 +3,7 @@ using Rovev.Engine;
 using Rovev.Engine.UI;
 using Rovev.Game.Career;
 using Rovev.Game.Shell.Modes;
+using Rovev.Game.Ui;
 
 namespace Rovev.Game.Conductor;
 
@@ -15,6 +16,7 @@ public static class ConductorRootScene
 {
     public static void Build(Scene scene)
     {
+        ConductorLevelScene.Forget();
         var director = new GameObject("GAmeManagerConductor").AddComponent<GAmeManagerConductor>();
         var loader = new GameObject("ConductorSceneController").AddComponent<ConductorSceneController>();
         director.gameObject.AddComponent<ConductorKeyboard>().Director = director;
@@ -33,6 +35,10 @@ public static class ConductorRootScene
         director.StartBtnPanel = start;
         CondUi.LabelAt(start, "StartHint", "Set the junctions, then start every train", 18, CondUi.Top, new Vector2(0f, -10f), new Vector2(500f, 28f), CondUi.Muted);
         CondUi.Button("StartTrain", start, CondUi.Bottom, new Vector2(0f, 14f), new Vector2(300f, 60f), "Start  [Space]", CondUi.Go, director.StartTrain, 26);
+
+        director.Level1TutorialPanel = TutorialPanel(play, "Level1TutorialPanel", "conductor.tutorial.panel1");
+        director.Level2TutorialPanel = TutorialPanel(play, "Level2TutorialPanel", "conductor.tutorial.panel2");
+        director.Level4TutorialPanel = TutorialPanel(play, "Level4TutorialPanel", "conductor.tutorial.panel4");
 
         GameObject ui = CondUi.Canvas("Canvas_UI", 10, false);
         director.Canvas_UI = ui;
@@ -55,6 +61,17 @@ public static class ConductorRootScene
         CondUi.Paint(leaving, new Color(0.06f, 0.09f, 0.14f));
         CondUi.Label(leaving, "Caption", "Loading…", 28, CondUi.Ink);
         director.LoadingPanel = leaving;
+    }
+
+    /// <summary>The lesson's name where the speed and pause buttons stood; the overlay hides those while a hint waits.</summary>
+    private static GameObject TutorialPanel(GameObject canvas, string name, string caption)
+    {
+        GameObject panel = UiKit.Stretch(name, canvas, active: false);
+        GameObject banner = UiKit.Panel("TutObjj", panel, UiKit.TopRight, new Vector2(-24f, -20f), new Vector2(260f, 52f), Theme.Gold, 16f, active: false);
+        UiKit.Write(UiKit.Stretch("Text", banner), Captions.Get(caption), 20, TextAnchor.MiddleCenter, Theme.DarkInk, bold: true);
+        banner.GetComponent<Image>()!.raycastTarget = false;
+        panel.AddComponent<TUTScriptConductor>().TutObjj = banner;
+        return panel;
     }
 
     private static string Title()

@@ -19,6 +19,9 @@ public static class ConductorLevelScene
     /// <summary>The level in this scene, for the built-in player and the checks.</summary>
     public static ConductorLevel? Current { get; private set; }
 
+    /// <summary>A new root forgets the level before it, so a level that cannot be built leaves none behind.</summary>
+    public static void Forget() => Current = null;
+
     public static void Build(Scene scene, int number)
     {
         Current = null;
@@ -48,6 +51,7 @@ public static class ConductorLevelScene
         foreach (CrossoverData c in level.Crossovers) buttons[c.Name] = Junction(level, c, tracks, canvas, root.transform);
 
         var trains = GameObject.Create("Trains", root.transform);
+        var built = new List<ConductorTrainController>();
         for (int i = 0; i < level.Trains.Count; i++)
         {
             TrainData t = level.Trains[i];
@@ -57,8 +61,9 @@ public static class ConductorLevelScene
             var concern = ConductorRoutes.From(level, t.Lane, t.Front).SelectMany(r => r.Turns.Concat(r.Straights)).Select(c => c.Name).Distinct();
             train.ConductorChange_PathScript = [.. concern.Select(n => buttons[n])];
             RouteArrows(level, t, train, root.transform);
+            built.Add(train);
         }
-        ConductorTutorial.Build(level, root.transform);
+        ConductorTutorial.Build(level, root.transform, built, buttons);
     }
 
     /// <summary>A bold bed with two rails: seen from high above, thin rails would vanish.</summary>
