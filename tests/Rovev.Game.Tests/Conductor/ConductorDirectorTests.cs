@@ -49,6 +49,23 @@ public sealed class ConductorDirectorTests
     }
 
     [Fact]
+    public void StartPressedBeforeTheLevelHasRegisteredStillStartsTheTrains()
+    {
+        PlayerPrefs.OpenInMemory();
+        GAmeManagerConductor.LoadAd = true;
+        PlayerPrefs.SetInt("LevelCondDB", 2);
+        var host = new GameHost(1f / 60f, catalogue: Rovev.Game.Shell.GameCatalogue.Create());
+        host.LoadScene(Rovev.Game.Shell.GameCatalogue.ConductorRoot);
+        GAmeManagerConductor director = EngineObject.FindObjectOfType<GAmeManagerConductor>()!;
+        // The player presses start as soon as the panel shows, before the level scene has come up.
+        Assert.True(host.RunUntil(() => director.StartBtnPanel!.activeInHierarchy, 5f));
+        Assert.Null(director._Level_DataConductor);
+        director.StartTrain();
+        host.RunSeconds(2f);
+        Assert.All(EngineObject.FindObjectsOfType<ConductorTrainController>(), t => Assert.Equal(8f, t.Speed));
+    }
+
+    [Fact]
     public void ATapStopsAndRestartsWithAHornAndASpeedButtonRestartsAStoppedTrain()
     {
         using var f = new ConductorFixture(3);

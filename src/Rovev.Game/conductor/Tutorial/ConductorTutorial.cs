@@ -166,7 +166,7 @@ public static class ConductorTutorial
         UiKit.Write(UiKit.Stretch("Text", sign), Captions.Get("conductor.tutorial.sign"), 17, TextAnchor.MiddleCenter, Color.White, bold: true);
         var follow = sign.AddComponent<ScreenFollow>();
         follow.Target = train;
-        follow.Offset = new Vector3(0f, 4f, 5f);
+        follow.Offset = new Vector3(-2f, 1f, 2.5f);
         return sign;
     }
 }
