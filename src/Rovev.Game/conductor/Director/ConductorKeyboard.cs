@@ -2,6 +2,7 @@ using System.Numerics;
 using Rovev.Engine;
 using Rovev.Engine.UI;
 using Rovev.Game.Career;
+using Rovev.Game.Ui;
 
 namespace Rovev.Game.Conductor;
 
@@ -87,10 +88,10 @@ public sealed class ConductorKeyboard : Behaviour
 
     private static Image MakeRing()
     {
-        GameObject canvas = CondUi.Canvas("FocusCanvas", 8, true);
-        GameObject go = CondUi.Box("FocusRing", canvas, CondUi.BottomLeft, Vector2.Zero, new Vector2(80f, 80f));
+        GameObject canvas = UiKit.Canvas("FocusCanvas", 8);
+        GameObject go = UiKit.Rect("FocusRing", canvas, UiKit.BottomLeft, Vector2.Zero, new Vector2(80f, 80f));
         RectTransform.Of(go).pivot = new Vector2(0.5f, 0.5f);
-        Image img = CondUi.Paint(go, new Color(0f, 0f, 0f, 0f), 16f);
+        Image img = UiKit.Paint(go, new Color(0f, 0f, 0f, 0f), 16f);
         img.outlineWidth = 4f;
         img.outlineColor = RingColour;
         img.raycastTarget = false;
