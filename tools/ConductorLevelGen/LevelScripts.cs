@@ -8,6 +8,9 @@ namespace ConductorLevelGen;
 /// </summary>
 internal static class LevelScripts
 {
+    /// <summary>The built-in player's action counts, level by level, as it last finished them (the level select shows them as par).</summary>
+    public static readonly int[] Par = [3, 4, 2, 3, 4, 11, 9, 4, 5, 9, 25, 22, 25, 15, 19, 25, 13, 14, 20, 27];
+
     public static readonly IReadOnlyList<LevelDraft> All =
     [
         new(1, "First Departure", "A B", "A=Blue B=Yellow", "J1 A>B 90/32", "Blue A 30x2", Tutorial: TutorialKind.StopAndGo),

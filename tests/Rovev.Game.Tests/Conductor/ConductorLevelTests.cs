@@ -74,6 +74,18 @@ public sealed class ConductorLevelTests
         }
     }
 
+    [Fact]
+    public void TheLevelSelectShowsEachLevelsParOnItsButton()
+    {
+        Rovev.Game.Tests.Menu.MenuFixture.Start();
+        for (int n = 1; n <= 20; n++)
+        {
+            Rovev.Engine.GameObject label = Rovev.Game.Tests.Menu.MenuFixture.Obj(ConductorPar.NameOf(n));
+            Assert.Equal("ConductorWorld_Level_" + n, label.transform.parent!.gameObject.name);
+            Assert.Equal($"PAR {ConductorLevelLoader.TryLoad(n, out _)!.Par}", label.GetComponent<Rovev.Engine.UI.Text>()!.text);
+        }
+    }
+
     private static string ReplaceFirst(string text, string from, string to)
     {
         int at = text.IndexOf(from, StringComparison.Ordinal);

@@ -24,6 +24,12 @@ public sealed class ConductorAutoDriver : Behaviour
     /// <summary>Two routes closer than this side by side share the track for the purpose of meeting.</summary>
     public const float Clearance = 5f;
 
+    /// <summary>How long a held train's way must stay clear before it is let go.</summary>
+    public const float ReleaseAfter = 0.6f;
+
+    /// <summary>How much closer another train must be before a junction set for one train is set for it.</summary>
+    public const float ClaimMargin = 2f;
+
     private const float Margin = 1f;
 
     private sealed class Runner
@@ -37,6 +43,7 @@ public sealed class ConductorAutoDriver : Behaviour
         public bool Held => Front.InputEventBool;
         public bool Gone;
         public float X;
+        public float ClearSince = -1f;
     }
 
     public bool StartOnly;
@@ -48,6 +55,7 @@ public sealed class ConductorAutoDriver : Behaviour
     private readonly List<Runner> _runners = [];
     private readonly Dictionary<string, ConductorChange_Path> _buttons = new(StringComparer.Ordinal);
     private readonly Queue<Action> _pending = new();
+    private readonly Dictionary<string, Runner> _claims = new(StringComparer.Ordinal);
     private bool _buttonDown;
     private bool _started;
     private float _readyAt = -1f;
@@ -132,6 +140,14 @@ public sealed class ConductorAutoDriver : Behaviour
         {
             if (r.Gone) continue;
             bool blocked = Blocked(r, r.Held ? Lookahead + Hysteresis : Lookahead);
+            // A held train goes again only once its way has stayed clear a while: a train merging ahead
+            // clears and blocks the way by turns, and a person holds once rather than clicking along.
+            if (!blocked && r.Held)
+            {
+                if (r.ClearSince < 0f) r.ClearSince = Time.time;
+                if (Time.time - r.ClearSince < ReleaseAfter) continue;
+            }
+            else r.ClearSince = -1f;
             if (blocked != r.Held && Tap(r)) return;
         }
     }
@@ -150,6 +166,7 @@ public sealed class ConductorAutoDriver : Behaviour
         ConductorTrainController[] trains = FindObjectsOfType<ConductorTrainController>();
         if (trains.Length < _level.Trains.Count) return false;
         _buttons.Clear();
+        _claims.Clear();
         foreach (ConductorChange_Path p in FindObjectsOfType<ConductorChange_Path>())
             _buttons[p.gameObject.name["Junction_".Length..]] = p;
         for (int i = 0; i < _level.Trains.Count; i++)
@@ -187,7 +204,11 @@ public sealed class ConductorAutoDriver : Behaviour
         return false;
     }
 
-    /// <summary>The train still to reach the junction that will get there first.</summary>
+    /// <summary>
+    /// The train still to reach the junction that will get there first. The junction stays with the train it
+    /// was set for until another is clearly closer: two trains level with each other would otherwise have it
+    /// flipped back and forth.
+    /// </summary>
     private Runner? NextAt(CrossoverData c)
     {
         Runner? best = null;
@@ -196,6 +217,11 @@ public sealed class ConductorAutoDriver : Behaviour
             if (r.Gone || r.X > c.X + 0.5f || !Passes(r, c)) continue;
             if (best is null || r.X > best.X) best = r;
         }
+        if (_claims.TryGetValue(c.Name, out Runner? claim) && claim != best && best is not null
+            && !claim.Gone && claim.X <= c.X + 0.5f && best.X - claim.X < ClaimMargin)
+            return claim;
+        if (best is null) _claims.Remove(c.Name);
+        else _claims[c.Name] = best;
         return best;
     }
 
