@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rovev.Engine;
+using Rovev.Engine.UI;
 using Rovev.Game.Conductor.Data;
 using Rovev.Game.Ui;
 
@@ -14,7 +15,10 @@ public static class ConductorPar
     {
         int par = ConductorLevelLoader.TryLoad(number, out _)?.Par ?? 0;
         if (par <= 0) return;
-        UiKit.Label(NameOf(number), button, UiKit.Top, new Vector2(0f, -cell * 0.1f), new Vector2(cell, cell * 0.2f),
-            Captions.Format("conductor.par", par), (int)(cell * 0.14f), TextAnchor.MiddleCenter, Theme.Gold, bold: true);
+        // Above the padlock's shade: a locked level tells its par too.
+        Text label = UiKit.Label(NameOf(number), button, UiKit.Top, new Vector2(0f, -cell * 0.11f), new Vector2(cell, cell * 0.22f),
+            Captions.Format("conductor.par", par), (int)(cell * 0.19f), TextAnchor.MiddleCenter, Theme.Gold, bold: true);
+        label.raycastTarget = false;
+        label.transform.SetAsLastSibling();
     }
 }
