@@ -22,9 +22,6 @@ public sealed class NotBuiltCardTests
     }
 
     [Theory]
-    [InlineData(GameCatalogue.TrainControlRoot, "Rerad Ur Uvurivi")]
-    [InlineData(GameCatalogue.FirstTrainControlLevel, "Rerad Ur Uvurivi")]
-    [InlineData(GameCatalogue.LastTrainControlLevel, "Rerad Ur Uvurivi")]
     [InlineData(GameCatalogue.PuzzlePacks, "Puzzle")]
     public void TheCardNamesTheModeAsPlayersKnowIt(int index, string mode)
     {
@@ -35,8 +32,6 @@ public sealed class NotBuiltCardTests
     }
 
     [Theory]
-    [InlineData(GameCatalogue.TrainControlRoot)]
-    [InlineData(GameCatalogue.FirstTrainControlLevel)]
     [InlineData(GameCatalogue.PuzzlePacks)]
     public void EveryLineOfTheCardFitsItsBox(int index)
     {

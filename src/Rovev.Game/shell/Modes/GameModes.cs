@@ -81,9 +81,10 @@ public static class GameModes
         ],
         ProgressKey = "TrainControlProgress",
         ContentFolder = "traincontrol",
+        Player = "traincontrol",
         LoadingTip = "Draw a rail from your track onto the next one to steer the train.",
         Portrait = true,
-        IsBuilt = false,
+        IsBuilt = true,
     };
 
     public static readonly GameMode Conductor = new()
