@@ -34,7 +34,7 @@ public static class CareerHud
         BuildGameplay(gm, cameras);
         BuildResults(gm);
         // The back key: the driving screen pauses, the pause panel resumes, the route map closes itself.
-        UiScreen.On(gm.Canvas_Gameplay!, ScreenKind.Panel, gm.Pause_Click);
+        UiScreen.On(gm.Canvas_Gameplay!, ScreenKind.Panel, gm.Pause_Click).Navigable = false;
         UiScreen.On(gm.PausePanel!, ScreenKind.Dialog, gm.Resume_Click);
         var keys = gm.gameObject.AddComponent<CareerHudKeys>();
         keys.Director = gm;
