@@ -161,9 +161,11 @@ public static class CareerHud
         press.AddListener(EventTriggerType.PointerUp, gm.TrackSlider_PointerUpClick);
         slider.value = 0f;
 
-        // Brake: held to brake; its two faces are what the drive switches.
+        // Brake: held or toggled, as the player chose; its two faces are what the drive switches.
+        var brakeMode = race.AddComponent<BrakeButtonMode>();
+        brakeMode.gm = gm;
         EventTrigger brake = HoldButton("BrakeButton", race, BottomRight, new Vector2(-168f, 36f), new Vector2(156f, 156f),
-            "", Red, gm.BrakesApply_On_Click_PoniterDown, gm.BrakesApplyOFF_Click_PointerUP);
+            "", Red, brakeMode.Brake_PointerDown, brakeMode.Brake_PointerUp);
         gm.BrakeOff = Stretch("BrakeOff", brake.gameObject, 8f);
         Paint(gm.BrakeOff, new Color(0.62f, 0.13f, 0.12f), 70f).raycastTarget = false;
         Write(Stretch("Caption", gm.BrakeOff), Captions.Get("hud.brake"), 28, TextAnchor.MiddleCenter, Ink, bold: true, wrap: true);
