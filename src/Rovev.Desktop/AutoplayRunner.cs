@@ -51,6 +51,12 @@ public static class AutoplayRunner
             int maxFrames = (int)(MaxGameSecondsPerLevel / dt) * 4;
             for (int f = 0; f < maxFrames && outcome is null; f++)
             {
+                if (ShutdownSignals.Received is { } signal)
+                {
+                    app.WriteLog(LogLevel.Info, $"{signal}: shutting down");
+                    Console.Error.WriteLine($"{signal}: autoplay stopped during {mode} {level}");
+                    return 1;
+                }
                 world.Step(dt);
                 outcome = player.Outcome;
                 if (Time.timeAsDouble - start > MaxGameSecondsPerLevel) outcome ??= "failed: out of time";

@@ -61,6 +61,26 @@ public static class BenchRunner
         }
     }
 
+    private static readonly string[] EngineBenches = ["splines", "physics", "traffic", "levels"];
+    private static readonly string[] WindowBenches = ["menu", "splash", "showcase"];
+
+    /// <summary>Why <paramref name="bench"/> cannot run as asked (unknown, or a drawing one without a window); null when it can.</summary>
+    public static string? Problem(string bench, bool headless)
+    {
+        bool engine = EngineBenches.Contains(bench) || IsLevelBench(bench, "career-logic:");
+        bool window = WindowBenches.Contains(bench) || IsLevelBench(bench, "career:");
+        if (engine) return null;
+        if (!window)
+            return $"Unknown benchmark '{bench}'. Without a window: {string.Join(", ", EngineBenches)}, career-logic:1..24; "
+                + $"in the window: {string.Join(", ", WindowBenches)}, career:1..24.";
+        return headless ? $"--bench {bench} measures drawing and needs the window: leave out --headless." : null;
+    }
+
+    private static bool IsLevelBench(string bench, string prefix)
+        => bench.StartsWith(prefix, StringComparison.Ordinal)
+            && int.TryParse(bench.AsSpan(prefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out int level)
+            && level is >= 1 and <= 24;
+
     /// <summary>What a windowed benchmark writes to the store before its scene loads.</summary>
     public static void Prepare(string bench)
     {

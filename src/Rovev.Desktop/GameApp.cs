@@ -1,7 +1,7 @@
-using Process = System.Diagnostics.Process;
-using ProcessStartInfo = System.Diagnostics.ProcessStartInfo;
+using Rovev.Desktop.Services;
 using Rovev.Desktop.Showcase;
 using Rovev.Engine;
+using Rovev.Game.Services;
 using Rovev.Game.Shell;
 
 namespace Rovev.Desktop;
@@ -9,8 +9,9 @@ namespace Rovev.Desktop;
 /// <summary>Everything both the window and the headless runner set up: store, log, device, catalogue.</summary>
 public sealed class GameApp : IDisposable
 {
-    private readonly StreamWriter? _log;
-    private readonly object _logLock = new();
+    private readonly LogFile _log;
+    private readonly bool _throwAwayDataDir;
+    private readonly DataFolderLock _folderLock;
 
     public Options Options { get; }
     public string DataDir { get; }
@@ -19,22 +20,22 @@ public sealed class GameApp : IDisposable
     public GameApp(Options options)
     {
         Options = options;
-        DataDir = options.DataDir is { } d ? Path.GetFullPath(d) : PlayerPrefs.DefaultDataDirectory();
-        try
-        {
-            Directory.CreateDirectory(DataDir);
-            _log = new StreamWriter(new FileStream(Path.Combine(DataDir, "rovev.log"), FileMode.Create, FileAccess.Write, FileShare.Read))
-            { AutoFlush = true };
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"Cannot write the log in {DataDir}: {ex.Message}");
-        }
+        _throwAwayDataDir = UsesThrowAwayDataDir(options);
+        DataDir = options.DataDir is { } d ? Path.GetFullPath(d)
+            : _throwAwayDataDir ? Directory.CreateTempSubdirectory("rovev-eruvide-").FullName
+            : PlayerPrefs.DefaultDataDirectory();
+        // Before anything in the folder is touched: a second copy must not even truncate the first one's log.
+        _folderLock = AcquireFolder(DataDir);
+        _log = LogFile.Open(DataDir, Console.Error.WriteLine);
         Debug.Sink = WriteLog;
-        PlayerPrefs.Log = msg => WriteLog(LogLevel.Warning, msg);
+        // What the store reports is about the player's progress: the player must see it, not only the log.
+        PlayerPrefs.Log = msg => _log.Write(LogLevel.Warning, msg, echo: true);
+        if (_throwAwayDataDir) WriteLog(LogLevel.Info, $"throw-away data folder {DataDir} (removed at exit; --data-dir keeps one)");
         Application.persistentDataPath = DataDir;
-        Application.UrlOpener = OpenUrl;
         if (options.MemoryMb is { } mb) SystemInfo.systemMemorySize = mb;
+        // Filled once per run; a run that starts several worlds (autoplay) names the empty slots once.
+        ServiceSlots.Current = DesktopServices.Create(DataDir, logOnlyUrls: options.Headless || options.ScriptPath is not null, WriteLog);
+        ServiceSlots.Current.ReportEmpty();
         GameWarmup.Start();
     }
 
@@ -49,10 +50,11 @@ public sealed class GameApp : IDisposable
         catalogue.Register(SplineDevIndex, "SplineDev", Rovev.Game.Career.SplineDevScene.Build);
         var host = new GameHost(Options.FrameTime, rethrowErrors: false, catalogue: catalogue);
         World = host.World;
-        PlayerPrefs.Open(DataDir);
+        PlayerPrefsStore store = PlayerPrefs.Open(DataDir);
+        if (store.SaveProblem is { } cannotSave)
+            Console.Error.WriteLine(SaveProblemNotice.Prefix + cannotSave);
+        SaveProblemNotice.Install();
         afterStoreOpened?.Invoke();
-        // Game events go to analytics.jsonl beside the store, under the game's own send conditions.
-        Rovev.Platform.Analytics.AnalyticsPlatform.UseDataDirectory(DataDir);
         int first = firstScene ?? (Options.SplineDev ? SplineDevIndex : (int?)null) ?? Options.StartScene ?? GameCatalogue.Splash;
         if ((first < 0 || first > GameCatalogue.LastStationLevel) && first != ShowcaseScene.BuildIndex && first != SplineDevIndex)
             throw new OptionsException($"--scene {first}: build indices run from 0 to {GameCatalogue.LastStationLevel}.");
@@ -60,42 +62,33 @@ public sealed class GameApp : IDisposable
         return World;
     }
 
-    public void WriteLog(LogLevel level, string message)
+    /// <summary>
+    /// Runs that are not play (headless, autoplay, benchmarks) get a folder of their own unless one is
+    /// named, so they never touch the player's saved progress or logs.
+    /// </summary>
+    public static bool UsesThrowAwayDataDir(Options o)
+        => o.DataDir is null && (o.Headless || o.Autoplay is not null || o.Bench is not null);
+
+    private static DataFolderLock AcquireFolder(string dataDir)
     {
-        string line = $"{DateTime.Now:HH:mm:ss.fff} {level,-7} {message}";
-        lock (_logLock) _log?.WriteLine(line);
-        if (level == LogLevel.Error) Console.Error.WriteLine(message);
+        try { Directory.CreateDirectory(dataDir); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { /* the store reports it */ }
+        return DataFolderLock.Acquire(dataDir);
     }
 
-    /// <summary>Only web addresses go to the browser, passed as one argument (never through a shell).</summary>
-    private void OpenUrl(string url)
-    {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out Uri? uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
-        {
-            WriteLog(LogLevel.Warning, $"Not opening '{url}': only http and https addresses are opened.");
-            return;
-        }
-        if (Options.Headless || Options.ScriptPath is not null)
-        {
-            WriteLog(LogLevel.Info, "OpenURL " + uri.AbsoluteUri);
-            return;
-        }
-        try
-        {
-            var psi = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
-            psi.ArgumentList.Add(uri.AbsoluteUri);
-            Process.Start(psi)?.Dispose();
-        }
-        catch (Exception ex) when (ex is System.ComponentModel.Win32Exception or InvalidOperationException)
-        {
-            WriteLog(LogLevel.Warning, $"Could not open {uri.AbsoluteUri}: {ex.Message}");
-        }
-    }
+    public void WriteLog(LogLevel level, string message) => _log.Write(level, message, echo: level == LogLevel.Error);
 
     public void Dispose()
     {
         try { World?.SendApplicationQuit(); }
         catch (Exception ex) { WriteLog(LogLevel.Error, "Exception: " + ex.Message); }
-        lock (_logLock) _log?.Dispose();
+        _log.Dispose();
+        _folderLock.Dispose();
+        if (!_throwAwayDataDir) return;
+        try { Directory.Delete(DataDir, recursive: true); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Could not remove the throw-away data folder {DataDir}: {ex.Message}");
+        }
     }
 }

@@ -16,10 +16,20 @@ public static class HeadlessRunner
         // No sound headless, but one-shots must still be taken off their sources.
         var audio = new EngineAudio(new AudioMixer(), audible: false);
         double limit = o.MaxSeconds ?? (script is null ? 10.0 : 3600.0);
-        int frames = (int)Math.Ceiling(limit / o.FrameTime);
+        long frames = (long)Math.Ceiling(limit / o.FrameTime);
         var sw = Stopwatch.StartNew();
-        for (int i = 0; i < frames; i++)
+        for (long i = 0; i < frames; i++)
         {
+            if (ShutdownSignals.Received is { } signal)
+            {
+                app.WriteLog(LogLevel.Info, $"{signal}: shutting down");
+                if (script is { Done: false })
+                {
+                    Console.Error.WriteLine($"{signal}: stopped before the script finished");
+                    return 1;
+                }
+                return 0;
+            }
             script?.BeforeFrame();
             if (script is { Done: true })
             {

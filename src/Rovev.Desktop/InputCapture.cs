@@ -2,12 +2,11 @@ using System.Numerics;
 using Raylib_cs;
 using Rovev.Desktop.Render;
 using Rovev.Engine;
-using Rl = Raylib_cs.Raylib;
 
 namespace Rovev.Desktop;
 
 /// <summary>Copies the window's keyboard and mouse into the engine: left button = first touch, right = second.</summary>
-internal static class InputCapture
+public static class InputCapture
 {
     private static readonly (KeyboardKey rl, KeyCode key)[] Keys = BuildKeys();
 
@@ -31,23 +30,51 @@ internal static class InputCapture
         return list.ToArray();
     }
 
+    private static readonly MouseButton[] MouseButtons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
+    private static readonly HashSet<KeyboardKey> PressedSinceLastFrame = [];
+
     /// <summary>
     /// Reads the window's state; keys a script holds stay held (the script owns them). The pointer is
     /// given in the game's screen: the view's pixels from its bottom-left corner.
     /// </summary>
-    public static void Capture(FrameLayout layout, bool scriptOwnsInput)
+    public static void Capture(FrameLayout layout, bool scriptOwnsInput) =>
+        Capture(RaylibRawInput.Instance, layout.ToScreen, scriptOwnsInput);
+
+    /// <summary>
+    /// The window only says whether a key is down now, which misses a tap that went down and up between
+    /// two frames; its queue of pressed keys still has it, so such a key is reported down and then up.
+    /// The same goes for a key released and pressed again. Mouse buttons have no such queue in the window
+    /// library: their edges are passed on as it reports them.
+    /// </summary>
+    public static void Capture(IRawInput raw, Func<Vector2, Vector2> toScreen, bool scriptOwnsInput)
     {
+        PressedSinceLastFrame.Clear();
+        for (int k = raw.GetKeyPressed(); k != 0; k = raw.GetKeyPressed()) PressedSinceLastFrame.Add((KeyboardKey)k);
         if (!scriptOwnsInput)
         {
-            foreach (var (rl, key) in Keys) Input.SetKey(key, Rl.IsKeyDown(rl));
-            Vector2 m = Rl.GetMousePosition();
-            Input.SetPointer(layout.ToScreen(m));
-            Input.SetButton(0, Rl.IsMouseButtonDown(MouseButton.Left));
-            Input.SetButton(1, Rl.IsMouseButtonDown(MouseButton.Right));
-            Input.SetButton(2, Rl.IsMouseButtonDown(MouseButton.Middle));
-            Input.AddWheel(Rl.GetMouseWheelMove());
+            foreach (var (rl, key) in Keys)
+            {
+                bool down = raw.IsKeyDown(rl);
+                if (PressedSinceLastFrame.Contains(rl))
+                {
+                    // A fresh press: whatever the engine last heard, it goes up first and then down, once.
+                    Input.SetKey(key, false);
+                    Input.SetKey(key, true);
+                }
+                Input.SetKey(key, down);
+            }
+            Input.SetPointer(toScreen(raw.MousePosition));
+            for (int b = 0; b < MouseButtons.Length; b++)
+            {
+                MouseButton mb = MouseButtons[b];
+                bool down = raw.IsMouseButtonDown(mb);
+                if (raw.IsMouseButtonPressed(mb)) Input.SetButton(b, true);
+                if (raw.IsMouseButtonReleased(mb)) Input.SetButton(b, false);
+                Input.SetButton(b, down);
+            }
+            Input.AddWheel(raw.MouseWheelMove);
         }
-        for (int c = Rl.GetCharPressed(); c != 0; c = Rl.GetCharPressed())
+        for (int c = raw.GetCharPressed(); c != 0; c = raw.GetCharPressed())
             if (c < 0x10000) Input.AddChar((char)c);
     }
 }

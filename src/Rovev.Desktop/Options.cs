@@ -29,11 +29,13 @@ public sealed class Options
 
           --headless              run without a window, stepping frames as fast as possible;
                                   like --autoplay, it leaves out scenery that is only ever seen
-          --data-dir DIR          keep saved progress and logs in DIR
-                                  (default: $XDG_DATA_HOME/rovev-eruvide)
+          --data-dir DIR          keep saved progress and logs in DIR (default: $XDG_DATA_HOME/rovev-eruvide;
+                                  --headless, --autoplay and --bench runs use a throw-away folder instead,
+                                  removed at exit, so they never touch the player's progress)
           --script FILE           run an automation script (see below); exits non-zero on a failed line
           --autoplay MODE[:A-B]   let the built-in player finish levels A..B of MODE (e.g. career:1-24)
-          --bench NAME            measure frame times of a named scene (menu, showcase, career:1, splines)
+          --bench NAME            measure a named scene in the window (menu, splash, showcase, career:1..24)
+                                  or the engine without one (splines, physics, traffic, levels, career-logic:1..24)
           --frames N              frames for --bench (default 600)
           --memory-mb N           pretend the device has N MB of memory (device tiers)
           --scene N               start at build index N instead of the splash
@@ -45,6 +47,11 @@ public sealed class Options
           --check-screenshot PNG  exit 0 if the picture shows something, 1 if it is one colour, 2 if unreadable
           --help                  show this text
 
+        The log is rovev.log in the data folder; the four runs before it are kept as rovev.1.log (the last)
+        to rovev.4.log. SIGTERM, SIGINT and SIGHUP save progress and end the game as closing the window does.
+        Exit codes: 0 done, 1 a script line or autoplay level failed (or a signal cut it short),
+        2 a bad command line, 3 no window could be opened (no display: try --headless).
+
         Script lines (one per line, # starts a comment):
           wait SECONDS                      run the game for SECONDS of real frames
           press NAME                        click the button whose handler or object is NAME
@@ -55,7 +62,9 @@ public sealed class Options
           wait-until-scene INDEX SECONDS    fail unless the active scene has that build index in time
           expect-visible NAME / expect-hidden NAME
           expect-pref KEY VALUE             compare a saved int, float or string
-          set-pref KEY VALUE                write a saved int (or string in quotes)
+          set-pref KEY VALUE                write a saved int or float, or a string in quotes
+          expect-text NAME "TEXT"           compare the text of the label NAME (or a button's caption)
+          Words in double quotes keep their spaces ("Sound Status"); \" is a quote inside them.
           expect-scene INDEX
           screenshot FILE                   save the window to FILE (PNG; ignored headless)
           autodrive                         let the built-in driver take the train from here on
@@ -95,7 +104,7 @@ public sealed class Options
                 case "--frame-time":
                 {
                     string v = Next();
-                    if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float ft) || ft <= 0 || ft > 1)
+                    if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float ft) || !(ft > 0 && ft <= 1))
                         throw new OptionsException($"--frame-time needs seconds between 0 and 1, not '{v}'.");
                     o.FrameTime = ft;
                     break;
@@ -103,7 +112,7 @@ public sealed class Options
                 case "--max-seconds":
                 {
                     string v = Next();
-                    if (!double.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out double s) || s <= 0)
+                    if (!double.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out double s) || !(double.IsFinite(s) && s > 0))
                         throw new OptionsException($"--max-seconds needs a positive number, not '{v}'.");
                     o.MaxSeconds = s;
                     break;
@@ -120,6 +129,7 @@ public sealed class Options
                 default: throw new OptionsException($"Unknown option '{a}'. Try --help.");
             }
         }
+        if (o.Bench is { } bench && BenchRunner.Problem(bench, o.Headless) is { } why) throw new OptionsException(why);
         return o;
     }
 }

@@ -21,6 +21,11 @@ public static class WindowRunner
 
     public static int Run(GameApp app, IUiAutomation ui)
     {
+        if (DisplayCheck.Problem() is { } noDisplay)
+        {
+            app.WriteLog(LogLevel.Error, noDisplay);
+            return DisplayCheck.NoDisplayExitCode;
+        }
         // Slow lookups go first, off this thread: fonts by fontconfig, sounds by synthesis.
         Task<FontCatalog> fonts = FontCatalog.DiscoverAsync();
         _ = SoundBank.WarmUp();
@@ -57,7 +62,7 @@ public static class WindowRunner
         catch (InvalidOperationException ex)
         {
             Console.Error.WriteLine($"Could not open a window: {ex.Message}. Try --headless.");
-            return 3;
+            return DisplayCheck.NoDisplayExitCode;
         }
 
         var bench = o.Bench is not null ? new FrameBench(o.Bench, o.BenchFrames) : null;
@@ -79,7 +84,7 @@ public static class WindowRunner
             var clock = Stopwatch.StartNew();
             double last = 0;
             bool first = true;
-            while (!window.ShouldClose)
+            while (!window.ShouldClose && ShutdownSignals.Received is null)
             {
                 bool portrait = Screen.orientation is ScreenOrientation.Portrait or ScreenOrientation.PortraitUpsideDown;
                 var requested = Screen.RequestedResolution is { } r ? (r.width, r.height) : ((int, int)?)null;
@@ -135,6 +140,15 @@ public static class WindowRunner
                 if (o.MaxSeconds is { } max && now > max) break;
             }
             if (shotFailure is not null && result == 0) { Console.Error.WriteLine(shotFailure); result = 1; }
+            if (ShutdownSignals.Received is { } signal)
+            {
+                app.WriteLog(LogLevel.Info, $"{signal}: shutting down");
+                if (script is { Done: false } && result == 0)
+                {
+                    Console.Error.WriteLine($"{signal}: stopped before the script finished");
+                    result = 1;
+                }
+            }
             if (bench is not null)
             {
                 bench.Report();

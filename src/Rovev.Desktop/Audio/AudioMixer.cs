@@ -1,4 +1,3 @@
-using SoundSynth = Rovev.Engine.SoundSynth;
 
 namespace Rovev.Desktop.Audio;
 

@@ -2,7 +2,6 @@ using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Rovev.Desktop.Window;
-using SoundSynth = Rovev.Engine.SoundSynth;
 
 namespace Rovev.Desktop.Audio;
 

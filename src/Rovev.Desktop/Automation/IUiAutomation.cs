@@ -9,4 +9,7 @@ public interface IUiAutomation
 
     /// <summary>Why <paramref name="name"/> cannot be seen, for failure messages; null when it can (or nobody knows).</summary>
     string? WhyHidden(string name) => null;
+
+    /// <summary>The text the label named <paramref name="name"/> holds; a <see cref="ScriptException"/> when there is none.</summary>
+    string TextOf(string name) => throw new ScriptException($"cannot read the label '{name}' here");
 }

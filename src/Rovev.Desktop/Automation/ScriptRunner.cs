@@ -14,11 +14,8 @@ public sealed class ScriptRunner
     {
         "wait", "press", "set-slider", "key-down", "key-up", "key", "click", "wait-until-visible",
         "wait-until-scene", "expect-visible", "expect-hidden", "expect-pref", "set-pref", "expect-scene",
-        "screenshot", "quit", "autodrive",
+        "screenshot", "quit", "autodrive", "expect-text",
     };
-
-    /// <summary>What "autodrive" does: hands the controls of the current mode to its built-in driver.</summary>
-    public static Action? AutoDrive { get; set; }
 
     private readonly List<ScriptCommand> _commands;
     private readonly IUiAutomation _ui;
@@ -47,19 +44,36 @@ public sealed class ScriptRunner
         string[] lines = text.Replace("\r\n", "\n").Split('\n');
         for (int i = 0; i < lines.Length; i++)
         {
-            string raw = lines[i];
-            int hash = raw.IndexOf('#');
-            string line = (hash >= 0 ? raw[..hash] : raw).Trim();
-            if (line.Length == 0) continue;
-            string[] parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+            string line = lines[i].Trim();
+            List<string> parts;
+            try { parts = ScriptLine.Split(line); }
+            catch (ScriptException ex) { throw new ScriptException($"{fileName}:{i + 1}: {ex.Message} in \"{line}\""); }
+            if (parts.Count == 0) continue;
+            line = StripComment(line);
             string verb = parts[0].ToLowerInvariant();
             if (!Verbs.Contains(verb))
                 throw new ScriptException($"{fileName}:{i + 1}: unknown command '{parts[0]}' in \"{line}\"");
-            var cmd = new ScriptCommand(i + 1, verb, parts[1..], line);
+            // Values keep their quotes (the text "5" is not the number 5); names just lose them.
+            IEnumerable<string> args = parts.Skip(1);
+            if (verb is not ("set-pref" or "expect-pref" or "expect-text")) args = args.Select(ScriptLine.Unquote);
+            var cmd = new ScriptCommand(i + 1, verb, args.ToArray(), line, fileName);
             CheckArity(cmd, fileName);
             list.Add(cmd);
         }
         return list;
+    }
+
+    // The line as written, for messages, without a trailing comment (a '#' in quotes stays).
+    private static string StripComment(string line)
+    {
+        bool quoted = false;
+        for (int i = 0; i < line.Length; i++)
+        {
+            if (quoted && line[i] == '\\') { i++; continue; }
+            if (line[i] == '"') quoted = !quoted;
+            else if (line[i] == '#' && !quoted) return line[..i].TrimEnd();
+        }
+        return line;
     }
 
     private static void CheckArity(ScriptCommand c, string file)
@@ -124,7 +138,7 @@ public sealed class ScriptRunner
 
     private void Fail(ScriptCommand c, string why)
     {
-        Failure = $"script line {c.Line} \"{c.Text}\" failed: {why}";
+        Failure = $"{c.File}:{c.Line}: \"{c.Text}\" failed: {why}";
         Done = true;
     }
 
@@ -193,23 +207,38 @@ public sealed class ScriptRunner
                 return true;
             }
             case "expect-pref":
-                ExpectPref(c.Args[0], string.Join(' ', c.Args[1..]));
+                ExpectPref(ScriptLine.Unquote(c.Args[0]), Value(c));
                 return true;
             case "set-pref":
             {
-                string v = string.Join(' ', c.Args[1..]);
-                if (v.Length >= 2 && v[0] == '"' && v[^1] == '"') PlayerPrefs.SetString(c.Args[0], v[1..^1]);
-                else if (int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int iv)) PlayerPrefs.SetInt(c.Args[0], iv);
-                else if (float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float fv)) PlayerPrefs.SetFloat(c.Args[0], fv);
-                else PlayerPrefs.SetString(c.Args[0], v);
+                string key = ScriptLine.Unquote(c.Args[0]), v = Value(c);
+                if (ScriptLine.IsQuoted(v)) PlayerPrefs.SetString(key, ScriptLine.Unquote(v));
+                else if (int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int iv)) PlayerPrefs.SetInt(key, iv);
+                else if (float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float fv)) PlayerPrefs.SetFloat(key, fv);
+                else PlayerPrefs.SetString(key, v);
+                _log($"set-pref \"{key}\" = {v}");
+                return true;
+            }
+            case "expect-text":
+            {
+                string name = ScriptLine.Unquote(c.Args[0]), want = ScriptLine.Unquote(Value(c));
+                string got = _ui.TextOf(name);
+                if (got != want) throw new ScriptException($"'{name}' shows \"{got}\", expected \"{want}\"{Because(name)}");
                 return true;
             }
             case "screenshot":
                 _screenshot(c.Args[0]);
                 return true;
             case "autodrive":
-                if (AutoDrive is null) throw new ScriptException("no built-in driver is available");
-                AutoDrive();
+                // The mode of the scene in play names its player in the registry.
+                try
+                {
+                    Rovev.Game.Shell.Automation.Autoplayers.TakeOver(SceneManager.GetActiveScene().buildIndex);
+                }
+                catch (Exception ex) when (ex is InvalidOperationException or NotSupportedException)
+                {
+                    throw new ScriptException(ex.Message);
+                }
                 return true;
             case "quit":
                 QuitRequested = true;
@@ -220,6 +249,9 @@ public sealed class ScriptRunner
         }
     }
 
+    // A value is one quoted word, or the rest of the line as written for older scripts ("set-pref Name Ana Bob").
+    private static string Value(ScriptCommand c) => c.Args.Length == 2 ? c.Args[1] : string.Join(' ', c.Args[1..]);
+
     private string Because(string name) => _ui.WhyHidden(name) is { } why ? $" ({why})" : "";
 
     private static void ExpectPref(string key, string expected)
@@ -229,7 +261,7 @@ public sealed class ScriptRunner
         string s = PlayerPrefs.GetString(key, "\u0001");
         if (s != "\u0001")
         {
-            string want = expected.Trim('"');
+            string want = ScriptLine.Unquote(expected);
             if (s != want) throw new ScriptException($"\"{key}\" is \"{s}\", expected \"{want}\"");
             return;
         }
@@ -257,7 +289,7 @@ public sealed class ScriptRunner
 
     private static float ParseNumber(string s, ScriptCommand c)
         => float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && v >= 0
-            ? v : throw new ScriptException($"line {c.Line}: '{s}' is not a number");
+            ? v : throw new ScriptException($"'{s}' is not a number");
 
     public static KeyCode ParseKey(string name, ScriptCommand c)
     {
@@ -274,7 +306,8 @@ public sealed class ScriptRunner
         };
         if (alias is { } a) return a;
         if (n.Length == 1 && char.IsDigit(n[0])) return KeyCode.Alpha0 + (n[0] - '0');
-        if (Enum.TryParse(n, ignoreCase: true, out KeyCode k) && k != KeyCode.None) return k;
-        throw new ScriptException($"line {c.Line}: unknown key '{name}'");
+        // Only names: Enum.TryParse would also take any number ("12345") as a key.
+        if (n.Length > 0 && char.IsLetter(n[0]) && Enum.TryParse(n, ignoreCase: true, out KeyCode k) && k != KeyCode.None) return k;
+        throw new ScriptException($"unknown key '{name}'");
     }
 }

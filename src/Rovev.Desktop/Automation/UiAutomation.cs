@@ -1,3 +1,4 @@
+using Rovev.Engine;
 using Rovev.Engine.UI;
 
 namespace Rovev.Desktop.Automation;
@@ -24,4 +25,14 @@ public sealed class UiAutomation : IUiAutomation
     public bool IsVisible(string name) => UiQuery.IsVisible(name);
 
     public string? WhyHidden(string name) => UiQuery.WhyHidden(name);
+
+    /// <summary>A label's text: the object's own label, or for a button (a price, a count) its caption.</summary>
+    public string TextOf(string name)
+    {
+        GameObject go = UiQuery.FindByName(name) ?? throw new ScriptException($"'{name}' is missing: no object has that name");
+        Text label = go.GetComponent<Text>()
+            ?? (go.GetComponent<Selectable>() is not null ? go.GetComponentInChildren<Text>(includeInactive: true) : null)
+            ?? throw new ScriptException($"'{name}' has no text label");
+        return label.text;
+    }
 }

@@ -77,19 +77,10 @@ public static class ShowcaseScene
 
     private static void BuildTrain()
     {
+        // The game's own first train, as the garage shows it, standing on the rails.
         var train = new GameObject("Train");
-        var b = new MeshBuilder();
-        for (int car = 0; car < 3; car++)
-        {
-            float z = -car * 7.5f;
-            b.Box(new Vector3(0f, 1.9f, z), new Vector3(2.4f, 2.6f, 7f), new Color(0.15f, 0.4f, 0.75f), new Color(0.8f, 0.82f, 0.85f));
-            b.Box(new Vector3(0f, 2.4f, z), new Vector3(2.45f, 0.7f, 6.2f), new Color(0.12f, 0.15f, 0.2f));
-            for (int w = -1; w <= 1; w += 2)
-                foreach (float x in new[] { -1.05f, 1.05f })
-                    b.Cylinder(Matrix4x4.CreateRotationZ(MathF.PI / 2f) * Matrix4x4.CreateTranslation(x, 0.55f, z + w * 2.4f), 0.45f, 0.2f, 12, new Color(0.2f, 0.2f, 0.22f));
-        }
-        var body = b.ToObject("TrainBody", train.transform, new Material(Color.White, "train"));
-        body.transform.localPosition = Vector3.Zero;
+        var model = new Rovev.Game.Garage.GarageTrainModel(0, train.transform, 0);
+        model.Model.transform.localPosition = new Vector3(0f, 0.45f, 0f);
         train.AddComponent<ShowcaseMotion>().Train = train.transform;
     }
 
@@ -98,9 +89,7 @@ public static class ShowcaseScene
         var canvasGo = new GameObject("Canvas");
         canvasGo.AddComponent<RectTransform>();
         canvasGo.AddComponent<Canvas>();
-        var scaler = canvasGo.AddComponent<CanvasScaler>();
-        scaler.referenceResolution = new Vector2(1280f, 720f);
-        scaler.matchWidthOrHeight = 0.5f;
+        Rovev.Game.Ui.UiKit.Scale(canvasGo);
         Transform root = canvasGo.transform;
 
         var top = Panel("TopBar", root, new Vector2(0f, 1f), new Vector2(24f, -24f), new Vector2(520f, 84f), new Color(0.09f, 0.12f, 0.2f, 0.92f), pivot: new Vector2(0f, 1f));

@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Rovev.Engine;
 
 /// <summary>
-/// Keys, pointer and touches for this frame. A backend (window, script, test) writes raw state with the
-/// Set* calls; edges (down/up this frame) are computed at the start of each frame. Screen positions have
+/// Keys, pointer and touches for this frame. A backend (window, script, test) reports presses and releases
+/// with the Set* calls as they happen; every change since the last frame becomes an edge at the start of
+/// the next one, so a press and release between two frames still reads as one down and one up. Screen positions have
 /// their origin at the bottom-left, y up. The first touch is the left button, the second the right button.
 /// </summary>
 public static class Input
@@ -13,8 +14,11 @@ public static class Input
     private static readonly HashSet<KeyCode> Held = new();
     private static readonly HashSet<KeyCode> Down = new();
     private static readonly HashSet<KeyCode> Up = new();
-    private static readonly HashSet<KeyCode> PulseKeys = new();
+    private static readonly HashSet<KeyCode> PressedKeys = new();
+    private static readonly HashSet<KeyCode> ReleasedKeys = new();
     private static readonly bool[] RawButtons = new bool[3];
+    private static readonly bool[] PressedButtons = new bool[3];
+    private static readonly bool[] ReleasedButtons = new bool[3];
     private static readonly bool[] Buttons = new bool[3];
     private static readonly bool[] ButtonsDown = new bool[3];
     private static readonly bool[] ButtonsUp = new bool[3];
@@ -63,14 +67,19 @@ public static class Input
 
     // --- backend side ---
 
+    /// <summary>The key went down or up; repeating its current state changes nothing.</summary>
     public static void SetKey(KeyCode key, bool held)
     {
-        if (held) RawKeys.Add(key);
-        else RawKeys.Remove(key);
+        if (held ? RawKeys.Add(key) : RawKeys.Remove(key)) (held ? PressedKeys : ReleasedKeys).Add(key);
     }
 
-    /// <summary>A press and release inside one frame still reads as one key-down.</summary>
-    public static void PulseKey(KeyCode key) => PulseKeys.Add(key);
+    /// <summary>A press and release inside one frame; a key already held is left as it is.</summary>
+    public static void PulseKey(KeyCode key)
+    {
+        if (RawKeys.Contains(key)) return;
+        PressedKeys.Add(key);
+        ReleasedKeys.Add(key);
+    }
 
     public static void SetPointer(Vector2 position)
     {
@@ -78,10 +87,13 @@ public static class Input
         mousePresent = true;
     }
 
+    /// <summary>The button went down or up; repeating its current state changes nothing.</summary>
     public static void SetButton(int button, bool held)
     {
-        if (button is >= 0 and < 3) RawButtons[button] = held;
         mousePresent = true;
+        if (button is < 0 or >= 3 || RawButtons[button] == held) return;
+        RawButtons[button] = held;
+        (held ? PressedButtons : ReleasedButtons)[button] = true;
     }
 
     public static void AddWheel(float delta)
@@ -93,8 +105,9 @@ public static class Input
 
     public static void ResetAll()
     {
-        RawKeys.Clear(); Held.Clear(); Down.Clear(); Up.Clear(); PulseKeys.Clear();
+        RawKeys.Clear(); Held.Clear(); Down.Clear(); Up.Clear(); PressedKeys.Clear(); ReleasedKeys.Clear();
         Array.Clear(RawButtons); Array.Clear(Buttons); Array.Clear(ButtonsDown); Array.Clear(ButtonsUp);
+        Array.Clear(PressedButtons); Array.Clear(ReleasedButtons);
         _rawPointer = _pointer = _pointerDelta = Vector2.Zero;
         _rawWheel = 0f; _wheel = Vector2.Zero;
         Touches.Clear(); RawChars.Clear(); inputString = "";
@@ -105,17 +118,12 @@ public static class Input
     {
         Down.Clear();
         Up.Clear();
-        foreach (KeyCode k in RawKeys)
-            if (!Held.Contains(k)) Down.Add(k);
-        foreach (KeyCode k in Held)
-            if (!RawKeys.Contains(k)) Up.Add(k);
+        Down.UnionWith(PressedKeys);
+        Up.UnionWith(ReleasedKeys);
+        PressedKeys.Clear();
+        ReleasedKeys.Clear();
         Held.Clear();
-        foreach (KeyCode k in RawKeys) Held.Add(k);
-        foreach (KeyCode k in PulseKeys)
-        {
-            if (!Held.Contains(k)) { Down.Add(k); Up.Add(k); }
-        }
-        PulseKeys.Clear();
+        Held.UnionWith(RawKeys);
 
         _pointerDelta = _rawPointer - _pointer;
         _pointer = _rawPointer;
@@ -127,10 +135,10 @@ public static class Input
         Touches.Clear();
         for (int b = 0; b < 3; b++)
         {
-            bool was = Buttons[b];
             bool now = RawButtons[b];
-            ButtonsDown[b] = now && !was;
-            ButtonsUp[b] = !now && was;
+            ButtonsDown[b] = PressedButtons[b];
+            ButtonsUp[b] = ReleasedButtons[b];
+            PressedButtons[b] = ReleasedButtons[b] = false;
             Buttons[b] = now;
             if (b == 2) continue;
             if (now || ButtonsUp[b])

@@ -111,6 +111,9 @@ public sealed partial class TrainPaintScript : Behaviour
 
     private int CarCounter => menuScript is null ? 0 : menuScript.CarCounter;
 
+    // The train whose paint the buttons speak for; -1 until the first paint is shown.
+    private int _paintedTrain = -1;
+
     protected override void Start()
     {
         materialIndex = 0;
@@ -119,14 +122,33 @@ public sealed partial class TrainPaintScript : Behaviour
 
     protected override void LateUpdate()
     {
-        if (menuScript is not null) ShowSwatches(menuScript.CarCounter);
+        if (menuScript is null) return;
+        FollowTrainOnShow();
+        ShowSwatches(menuScript.CarCounter);
+    }
+
+    /// <summary>
+    /// After the garage has moved to another train, shows that train's saved paint, so the unlock and apply
+    /// buttons never act on a paint picked for the train that was on show before.
+    /// </summary>
+    public void FollowTrainOnShow()
+    {
+        if (_paintedTrain >= 0 && _paintedTrain != CarCounter) DelaySetMat();
     }
 
     /// <summary>Shows the saved paint of the train on show.</summary>
     public void DelaySetMat()
     {
         int k = PlayerPrefs.GetInt(TrainPaints.InUseKey(CarCounter));
-        if (k is >= 0 and < TrainPaints.PerTrain) PaintButton(k + 1);
+        switch (k)
+        {
+            case 0: TrainBtn_1_Click(); break;
+            case 1: TrainBtn_2_Click(); break;
+            case 2: TrainBtn_3_Click(); break;
+            case 3: TrainBtn_4_Click(); break;
+            case 4: TrainBtn_5_Click(); break;
+            case 5: TrainBtn_6_Click(); break;
+        }
     }
 
     private void PaintButton(int n)
@@ -154,13 +176,19 @@ public sealed partial class TrainPaintScript : Behaviour
     public void SelectMaterial(int index)
     {
         materialIndex = index;
-        bool unlocked = PlayerPrefs.GetInt(TrainPaints.UnlockKey(index, CarCounter)) == 1;
+        _paintedTrain = CarCounter;
+        // The first paint of every train is free: it never offers an unlock.
+        bool unlocked = TrainPaints.IsUnlocked(index, CarCounter);
         unlockButton?.SetActive(!unlocked);
         useButton?.SetActive(unlocked);
     }
 
     public void UnlockMaterial()
     {
+        FollowTrainOnShow();
+        // Nothing to sell for a paint the train already has.
+        if (!GarageTrains.IsValid(CarCounter) || materialIndex is < 0 or >= TrainPaints.PerTrain
+            || TrainPaints.IsUnlocked(materialIndex, CarCounter)) return;
         if (!CoinWallet.TrySpend(TrainPaints.UnlockPrice))
         {
             NotEnoughCash?.SetActive(true);
@@ -175,7 +203,10 @@ public sealed partial class TrainPaintScript : Behaviour
 
     public void UseMaterial()
     {
+        FollowTrainOnShow();
         if (!GarageTrains.IsValid(CarCounter) || materialIndex is < 0 or >= TrainPaints.PerTrain) return;
+        // Only a paint this train owns can be put in use; a locked one is bought with the unlock button.
+        if (!TrainPaints.IsUnlocked(materialIndex, CarCounter)) return;
         Paint(CarCounter + 1, materialIndex + 1);
         PlayerPrefs.SetInt(TrainPaints.UnlockKey(materialIndex, CarCounter), 1);
         PlayerPrefs.SetInt(TrainPaints.InUseKey(CarCounter), materialIndex);

@@ -1,41 +1,38 @@
-using System.Reflection;
+using Rovev.Game.Career;
 
 namespace Rovev.Game.Menu;
 
 /// <summary>
-/// The four mode directors each leave a class-wide flag set when an interstitial is owed; the menu shows
-/// one at its start if any is set and clears them all. A director not in this build simply has no flag.
+/// Each mode director leaves a class-wide flag set when an interstitial is owed; the menu shows one at its
+/// start if any is set and clears them all. Each director's flag is listed here once it is built.
 /// </summary>
 public static class DirectorAdFlags
 {
     public const string FlagName = "IntestrialShowAdBool";
 
-    public static readonly IReadOnlyList<string> DirectorTypeNames =
-        new[] { "GameMaster", "GAmeManager2d", "GAmeManagerConductor", "GameManagerTrainInControl" };
+    private static readonly List<DirectorAdFlag> Flags =
+    [
+        new(nameof(GameMaster), static () => GameMaster.IntestrialShowAdBool, static v => GameMaster.IntestrialShowAdBool = v),
+    ];
 
     /// <summary>The flags of the directors this build carries.</summary>
-    public static IReadOnlyList<FieldInfo> Present()
+    public static IReadOnlyList<DirectorAdFlag> Present() => Flags;
+
+    /// <summary>Adds a director's flag; a second one for the same director replaces the first.</summary>
+    public static void Register(DirectorAdFlag flag)
     {
-        var fields = new List<FieldInfo>();
-        foreach (string name in DirectorTypeNames)
-        {
-            Type? t = OptionalParts.FindType(name);
-            FieldInfo? f = t is null ? null : OptionalParts.StaticBool(t, FlagName);
-            if (f is not null) fields.Add(f);
-        }
-        return fields;
+        Flags.RemoveAll(f => f.Director == flag.Director);
+        Flags.Add(flag);
     }
 
     /// <summary>True when any flag was set; every flag reads false afterwards.</summary>
-    public static bool TakeAny(IEnumerable<FieldInfo> flags)
+    public static bool TakeAny(IEnumerable<DirectorAdFlag> flags)
     {
         bool any = false;
-        foreach (FieldInfo f in flags)
-        {
-            if (f.GetValue(null) is true) any = true;
-        }
+        foreach (DirectorAdFlag f in flags)
+            if (f.Get()) any = true;
         if (!any) return false;
-        foreach (FieldInfo f in flags) f.SetValue(null, false);
+        foreach (DirectorAdFlag f in flags) f.Set(false);
         return true;
     }
 }

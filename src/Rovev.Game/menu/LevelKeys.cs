@@ -1,16 +1,21 @@
-using System.Globalization;
+using Rovev.Game.Shell.Modes;
 
 namespace Rovev.Game.Menu;
 
 /// <summary>The unlock key of level N in each mode (1 = open); level 1 of every mode has none and is always open.</summary>
 public static class LevelKeys
 {
-    public const string TrainControlComplete = "TrainInCtrlComplete";
+    public static string TrainControlComplete => GameModes.TrainControl.DoneKey;
 
-    public static string Career(int n) => "UnlockedLevel" + D(n);
-    public static string Station(int n) => "Level2dUnlocked" + D(n);
-    public static string Conductor(int n) => "CondWorldUnlocked" + D(n);
-    public static string TrainControl(int n) => "TrainInCtrlUnlocked" + D(n);
+    // Career and challenge share one ladder of keys.
+    public static string Career(int n) => GameModes.Career.UnlockKey(n) ?? throw NoKey(n);
+    public static string Station(int n) => GameModes.Station.UnlockKey(n) ?? throw NoKey(n);
+    public static string Conductor(int n) => GameModes.Conductor.UnlockKey(n) ?? throw NoKey(n);
+    public static string TrainControl(int n) => GameModes.TrainControl.UnlockKey(n) ?? throw NoKey(n);
 
-    private static string D(int n) => n.ToString(CultureInfo.InvariantCulture);
+    /// <summary>Whether level N of the mode may be opened.</summary>
+    public static bool IsOpen(GameMode mode, int n) =>
+        n >= 1 && (mode.UnlockKey(n) is not { } key || Rovev.Engine.PlayerPrefs.GetInt(key) == 1);
+
+    private static ArgumentOutOfRangeException NoKey(int n) => new(nameof(n), $"Level {n} has no unlock key: level 1 is always open.");
 }

@@ -112,38 +112,29 @@ public static partial class MenuScene
         {
             ((List<GameObject>)fields.GetField($"NewTrain{t + 1}Materials")!.GetValue(paint)!).AddRange(showroom.Trains[t].LocomotiveParts);
             ((List<GameObject>)fields.GetField($"NewTrain{t + 1}BuggyMaterials")!.GetValue(paint)!).AddRange(showroom.Trains[t].CarriageParts);
+            // The very paints the driven train wears.
+            var (engine, coach) = Career.TrainTemplateBuilder.Paints(t);
             for (int p = 0; p < TrainPaints.PerTrain; p++)
             {
-                fields.GetField($"NewTrain{t + 1}MatObj{p + 1}")!.SetValue(paint, TrainPaints.Locomotive(t, p));
-                fields.GetField($"NewTrain{t + 1}BuggyMatObj{p + 1}")!.SetValue(paint, TrainPaints.Carriage(t, p));
+                fields.GetField($"NewTrain{t + 1}MatObj{p + 1}")!.SetValue(paint, engine[p]);
+                fields.GetField($"NewTrain{t + 1}BuggyMatObj{p + 1}")!.SetValue(paint, coach[p]);
             }
         }
     }
 
     private static void WireLevelIcons(LevelUnlock unlock, MenuScript menu)
     {
-        var fields = typeof(LevelUnlock);
-        void Button(GameObject panel, string buttonName, int level, string? lockField, string starsField, string? lockArray = null, string? starsArray = null)
+        foreach (LevelIcons icons in unlock.Icons)
         {
-            var button = Panel(buttonName, panel);
-            if (lockField is not null) fields.GetField(lockField)!.SetValue(unlock, Panel(lockField, button, active: false));
-            var stars = Panel(starsField, button, active: false);
-            fields.GetField(starsField)?.SetValue(unlock, stars);
-        }
-
-        for (int n = 1; n <= 12; n++)
-            Button(menu.EasyModeLevelsPanel!, $"Level{n}", n, n >= 2 ? $"LockLevel{n}" : null, $"LevelStars_{n}");
-        for (int n = 13; n <= 24; n++)
-            Button(menu.ChallangeModeLevelsPanel!, $"Level{n}", n, n >= 14 ? $"LockLevel{n}" : null, $"LevelStars_{n}");
-        for (int n = 1; n <= 12; n++)
-            Button(menu.StationConductorModeLevelsPanel!, $"Station2d_Level_{n}", n, n >= 2 ? $"Station2DLockLevel{n}" : null, $"Station2DLevelStars_{n}");
-        for (int n = 1; n <= 20; n++)
-            Button(menu.ConductorWorldModeLevelsPanel!, $"ConductorWorld_Level_{n}", n, n >= 2 ? $"ConductorLockLevel{n}" : null, $"ConductorWorldLevelStars_{n}");
-        for (int n = 1; n <= 40; n++)
-        {
-            var button = Panel($"TrainInControl_Level_{n}", menu.NewModeLevelsPanel!);
-            if (n >= 2) unlock.trainInControl[n - 2] = Panel($"trainInControl{n - 2}", button, active: false);
-            unlock.trainInControlStars[n - 1] = Panel($"trainInControlStars{n - 1}", button, active: false);
+            LevelGrid grid = icons.Grid;
+            GameObject panel = menu.LevelPanelOf(grid)!;
+            foreach (int n in grid.Numbers)
+            {
+                var button = Panel(grid.ButtonName(n), panel);
+                int i = n - grid.Mode.FirstNumber;
+                if (grid.HasLock(n)) icons.Locks[i] = Panel(grid.LockName(n), button, active: false);
+                icons.Stars[i] = Panel(grid.StarsName(n), button, active: false);
+            }
         }
         unlock.tutorialLevel1 = Panel("tutorialLevel1", menu.EasyModeLevelsPanel!, active: false);
         unlock.tutorialLevel2 = Panel("tutorialLevel2", menu.EasyModeLevelsPanel!, active: false);

@@ -24,13 +24,23 @@ public sealed partial class MenuScript
     public void RightClick_Btn()
     {
         CarCounter = Math.Min(CarCounter + 1, GarageTrains.Count - 1);
+        ShowTrainOnShow();
         PlayClick();
     }
 
     public void LeftClick_Btn()
     {
         CarCounter = Math.Max(CarCounter - 1, 0);
+        ShowTrainOnShow();
         PlayClick();
+    }
+
+    // The buttons of the new train are up at once: a press before the next periodic check must not reach
+    // the select button or the paints of the train shown before.
+    private void ShowTrainOnShow()
+    {
+        CarSelectionCheck();
+        FindObjectOfType<TrainPaintScript>(true)?.FollowTrainOnShow();
     }
 
     /// <summary>Redraws the garage for the train on show; runs every 0.1 s from the menu start.</summary>
@@ -71,6 +81,12 @@ public sealed partial class MenuScript
 
     public void CarSelectGo_Btn()
     {
+        // Only a train the player owns now can be driven.
+        if (!GarageTrains.IsOwned(CarCounter))
+        {
+            CarSelectionCheck();
+            return;
+        }
         PlayerPrefs.SetInt(GarageTrains.SelectedKey, CarCounter);
         Hide(GaragePanel, MenuPanel, MainCam, SettingsPanel);
         ModesPanel?.SetActive(true);

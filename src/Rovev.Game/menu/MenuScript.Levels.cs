@@ -1,28 +1,31 @@
 using System.Collections;
 using Rovev.Engine;
-using Rovev.Game.Shell;
+using Rovev.Game.Shell.Modes;
 
 namespace Rovev.Game.Menu;
 
 // The four level-select families and the launch routines they start.
 public sealed partial class MenuScript
 {
-    public const float LaunchWait = 8f;
-    public const float PuzzleLaunchWait = 7f;
+    public static float LaunchWait => GameModes.Career.LaunchWait;
+    public static float PuzzleLaunchWait => GameModes.Puzzle.LaunchWait;
 
     /// <summary>Career and challenge share one numbering: level N is level scene N + 2.</summary>
-    public const int CareerSceneOffset = 2;
+    public static int CareerSceneOffset => GameModes.Career.FirstLevelScene - GameModes.Career.FirstNumber;
 
     /// <summary>Rerad Ur Uvurivi level N is level scene N + 52.</summary>
-    public const int TrainControlSceneOffset = 52;
+    public static int TrainControlSceneOffset => GameModes.TrainControl.FirstLevelScene - GameModes.TrainControl.FirstNumber;
 
     /// <summary>Whether the screen was turned to portrait for the last launch (the portrait modes).</summary>
     public static bool PortraitRequested { get; private set; }
 
+    /// <summary>The panel that holds a level grid.</summary>
+    public GameObject? LevelPanelOf(LevelGrid grid) => grid.Panel(this);
+
     /// <summary>Career and challenge button N: opens level N when its key allows it; a locked one only clicks.</summary>
     public void CareerLevel_Click(int n)
     {
-        if (n >= 1 && (n == 1 || PlayerPrefs.GetInt(LevelKeys.Career(n)) == 1))
+        if (LevelKeys.IsOpen(GameModes.Career, n))
         {
             LevelCounter = n + CareerSceneOffset;
             Hide(MenuPanel, EasyModeLevelsPanel, ChallangeModeLevelsPanel);
@@ -33,11 +36,12 @@ public sealed partial class MenuScript
 
     public void Station2d_Level_Click(int n)
     {
-        if (n >= 1 && (n == 1 || PlayerPrefs.GetInt(LevelKeys.Station(n)) == 1))
+        GameMode mode = GameModes.Station;
+        if (LevelKeys.IsOpen(mode, n))
         {
-            PlayerPrefs.SetInt("Level2dCurrentlevel", n - 1);
+            PlayerPrefs.SetInt(mode.LevelKey!, mode.SavedLevel(n));
             Hide(StationConductorModeLevelsPanel, MenuPanel, EasyModeLevelsPanel, ChallangeModeLevelsPanel);
-            LoadingPanel?.SetActive(true);
+            ShowLoading(mode);
             StartCoroutine(Load());
             StartCoroutine(Load2DLevel());
         }
@@ -46,11 +50,12 @@ public sealed partial class MenuScript
 
     public void ConductorWorld_Level_Click(int n)
     {
-        if (n >= 1 && (n == 1 || PlayerPrefs.GetInt(LevelKeys.Conductor(n)) == 1))
+        GameMode mode = GameModes.Conductor;
+        if (LevelKeys.IsOpen(mode, n))
         {
-            PlayerPrefs.SetInt("LevelCondDB", n - 1);
+            PlayerPrefs.SetInt(mode.LevelKey!, mode.SavedLevel(n));
             Hide(ConductorWorldModeLevelsPanel, MenuPanel, EasyModeLevelsPanel, ChallangeModeLevelsPanel);
-            LoadingPanel?.SetActive(true);
+            ShowLoading(mode);
             StartCoroutine(Load());
             StartCoroutine(LoadConductorWorldLevel());
         }
@@ -61,7 +66,7 @@ public sealed partial class MenuScript
     public void TrainInControl_Level_Click(int n)
     {
         if (isClickedTrainControlLevel) return;
-        if (n == 1 || (n >= 2 && PlayerPrefs.GetInt(LevelKeys.TrainControl(n)) == 1))
+        if (LevelKeys.IsOpen(GameModes.TrainControl, n))
         {
             isClickedTrainControlLevel = true;
             LevelCounter = n + TrainControlSceneOffset;
@@ -73,7 +78,7 @@ public sealed partial class MenuScript
 
     public void PlayLoadLevel_Click()
     {
-        LoadingPanel?.SetActive(true);
+        ShowLoading(GameModes.DrivingLevel(LevelCounter - CareerSceneOffset) ?? GameModes.Career);
         StartCoroutine(Load());
         StartCoroutine(LoadNewScene());
         PlayClick();
@@ -81,7 +86,7 @@ public sealed partial class MenuScript
 
     public void PlayLoadLevelTrainInControl_Click()
     {
-        LoadingPanelPotrait?.SetActive(true);
+        ShowLoading(GameModes.TrainControl);
         PortraitRequested = true;
         StartCoroutine(Load());
         StartCoroutine(LoadNewSceneTrainControl());
@@ -90,11 +95,19 @@ public sealed partial class MenuScript
 
     public void PuzzleMode_Click()
     {
-        LoadingPanelPotrait?.SetActive(true);
+        ShowLoading(GameModes.Puzzle);
         PortraitRequested = true;
         StartCoroutine(Load());
         StartCoroutine(LoadPuzzleScene());
         PlayClick();
+    }
+
+    /// <summary>The mode's loading overlay, with a tip of that mode.</summary>
+    private void ShowLoading(GameMode mode)
+    {
+        GameObject? panel = mode.Portrait ? LoadingPanelPotrait : LoadingPanel;
+        panel?.GetComponent<levelLoadingMenuStart>()?.ShowTip(mode);
+        panel?.SetActive(true);
     }
 
     /// <summary>The busy indicator beside every launch; the next scene stops it.</summary>
@@ -110,8 +123,8 @@ public sealed partial class MenuScript
         PlayerPrefs.SetInt("LevelLoadDB", LevelCounter);
         LaunchBanners();
         MenuAnalytics.Send("Menu_End");
-        yield return new WaitForSeconds(LaunchWait);
-        yield return LoadReplacing(GameCatalogue.CareerRoot);
+        yield return new WaitForSeconds(GameModes.Career.LaunchWait);
+        yield return LoadReplacing(GameModes.Career.RootScene);
     }
 
     public IEnumerator LoadNewSceneTrainControl()
@@ -119,34 +132,34 @@ public sealed partial class MenuScript
         PlayerPrefs.SetInt("LevelLoadDB", LevelCounter);
         LaunchBanners();
         MenuAnalytics.Send("Menu_End");
-        yield return new WaitForSeconds(LaunchWait);
-        PlayerPrefs.SetInt("LevelTInCtrlDB", LevelCounter - GameCatalogue.FirstTrainControlLevel);
-        yield return LoadReplacing(GameCatalogue.TrainControlRoot);
+        yield return new WaitForSeconds(GameModes.TrainControl.LaunchWait);
+        PlayerPrefs.SetInt(GameModes.TrainControl.LevelKey!, LevelCounter - GameModes.TrainControl.FirstLevelScene);
+        yield return LoadReplacing(GameModes.TrainControl.RootScene);
     }
 
     public IEnumerator Load2DLevel()
     {
-        PlayerPrefs.SetInt("LevelLoadDB", GameCatalogue.StationRoot);
+        PlayerPrefs.SetInt("LevelLoadDB", GameModes.Station.RootScene);
         LaunchBanners();
         MenuAnalytics.Send("Menu_End");
-        yield return new WaitForSeconds(LaunchWait);
-        yield return LoadReplacing(GameCatalogue.StationRoot);
+        yield return new WaitForSeconds(GameModes.Station.LaunchWait);
+        yield return LoadReplacing(GameModes.Station.RootScene);
     }
 
     public IEnumerator LoadConductorWorldLevel()
     {
         LaunchBanners();
         MenuAnalytics.Send("Menu_End");
-        yield return new WaitForSeconds(LaunchWait);
-        yield return LoadReplacing(GameCatalogue.ConductorRoot);
+        yield return new WaitForSeconds(GameModes.Conductor.LaunchWait);
+        yield return LoadReplacing(GameModes.Conductor.RootScene);
     }
 
     public IEnumerator LoadPuzzleScene()
     {
         MenuAds.ShowBanner();
         MenuAnalytics.Send("Menu_End");
-        yield return new WaitForSeconds(PuzzleLaunchWait);
-        yield return LoadReplacing(GameCatalogue.PuzzlePacks);
+        yield return new WaitForSeconds(GameModes.Puzzle.LaunchWait);
+        yield return LoadReplacing(GameModes.Puzzle.RootScene);
     }
 
     private static void LaunchBanners()

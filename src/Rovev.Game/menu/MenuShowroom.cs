@@ -13,7 +13,10 @@ public sealed class MenuShowroom
     public GameObject MainCam { get; }
     public GameObject DronAnim { get; }
     public TrainMoveMenu Mover { get; }
-    public ShowroomTrain[] Trains { get; } = new ShowroomTrain[GarageTrains.Count];
+    public GarageTrainModel[] Trains { get; } = new GarageTrainModel[GarageTrains.Count];
+
+    /// <summary>Height of the showroom's rail top, where the trains' wheels stand.</summary>
+    public const float RailTop = 0.53f;
 
     /// <summary>Where the train comes from, along the track.</summary>
     public static readonly Vector3 EntryPoint = new(0f, 0f, -60f);
@@ -59,7 +62,8 @@ public sealed class MenuShowroom
         for (int i = 0; i < GarageTrains.Count; i++)
         {
             int paint = Math.Clamp(PlayerPrefs.GetInt(TrainPaints.InUseKey(i)), 0, TrainPaints.PerTrain - 1);
-            Trains[i] = new ShowroomTrain(i, train.transform, paint);
+            Trains[i] = new GarageTrainModel(i, train.transform, paint);
+            Trains[i].Model.transform.localPosition = new Vector3(0f, RailTop, 0f);
             Trains[i].Model.SetActive(i == 0);
         }
         Mover = train.AddComponent<TrainMoveMenu>();
@@ -100,7 +104,7 @@ public sealed class MenuShowroom
         for (float z = -200f; z <= 200f; z += 1.2f)
             b.Box(new Vector3(0, 0.3f, z), new Vector3(2.8f, 0.16f, 0.3f), new Color(0.36f, 0.26f, 0.18f));
         for (int s = -1; s <= 1; s += 2)
-            b.Box(new Vector3(s * 0.75f, 0.45f, 0), new Vector3(0.12f, 0.16f, 400f), new Color(0.62f, 0.62f, 0.66f));
+            b.Box(new Vector3(s * 0.75f, RailTop - 0.08f, 0), new Vector3(0.12f, 0.16f, 400f), new Color(0.62f, 0.62f, 0.66f));
         b.ToObject("Track", parent, new Material(Color.White, "Track") { glossiness = 0.3f });
     }
 

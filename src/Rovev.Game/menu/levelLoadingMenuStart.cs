@@ -1,5 +1,6 @@
 using Rovev.Engine;
 using Rovev.Engine.UI;
+using Rovev.Game.Shell.Modes;
 
 namespace Rovev.Game.Menu;
 
@@ -10,6 +11,14 @@ public sealed class levelLoadingMenuStart : Behaviour
 
     public Text? loadingTxt;
     public int n;
+
+    /// <summary>The line under the dots; each launch fills it with a tip of the mode being loaded.</summary>
+    public Text? tipTxt;
+
+    public void ShowTip(GameMode mode)
+    {
+        if (tipTxt is not null) tipTxt.text = mode.LoadingTip;
+    }
 
     protected override void OnEnable()
     {

@@ -7,6 +7,9 @@ public sealed class NotBuiltYet : Behaviour
 {
     public string SceneName = "";
 
+    // Nothing is loading any more: the menu's busy indicator must not turn behind the card.
+    protected override void Start() => Handheld.StopActivityIndicator();
+
     protected override void Update()
     {
         if (Input.GetKeyDown(KeyCode.Escape)) BackToMenu_Click();

@@ -1,5 +1,6 @@
 using System.Collections;
 using Rovev.Engine;
+using Rovev.Game.Services;
 
 namespace Rovev.Game.Shell;
 
@@ -39,7 +40,7 @@ public sealed class SplashScript : Behaviour
 
         Handheld.StopActivityIndicator();
         splashPanel?.SetActive(true);
-        _UmpManagerz?.GDPRCaller();
+        (_UmpManagerz ?? ServiceSlots.Current.Consent)?.GDPRCaller();
         ShellHooks.StartAnalyticsConsentChecks?.Invoke(this);
         Invoke(DelaLoadLevelCall, 3f);
     }
@@ -71,7 +72,7 @@ public sealed class SplashScript : Behaviour
 
     public void OnUserClickAccept() => ConsentChosen(0);
     public void OnUserClickCancel() => ConsentChosen(1);
-    public void OnUserClickPrivacyPolicy() => Application.OpenURL(PrivacyPolicyUrl);
+    public void OnUserClickPrivacyPolicy() => ServiceSlots.Current.OpenUrl(PrivacyPolicyUrl);
 
     private void ConsentChosen(int npa)
     {

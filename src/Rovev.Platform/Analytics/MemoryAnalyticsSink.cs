@@ -1,8 +1,7 @@
 namespace Rovev.Platform.Analytics;
 
 /// <summary>
-/// Keeps events in memory: the sink until the desktop opens a data directory, so headless runs and tests
-/// never write into the player's real folder.
+/// Keeps events in memory, for runs that must never write into the player's real folder.
 /// </summary>
 public sealed class MemoryAnalyticsSink : IAnalyticsSink
 {

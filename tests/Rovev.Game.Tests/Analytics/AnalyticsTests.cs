@@ -8,16 +8,16 @@ namespace Rovev.Game.Tests.Analytics;
 [Collection("Game")]
 public sealed class AnalyticsTests : IDisposable
 {
-    private readonly IAnalyticsSink _saved = AnalyticsPlatform.Sink;
     private readonly MemoryAnalyticsSink _sink = new();
+    private readonly ServiceScope _services;
 
     public AnalyticsTests()
     {
         PlayerPrefs.OpenInMemory();
-        AnalyticsPlatform.Sink = _sink;
+        _services = new ServiceScope(new ServiceSlots { Analytics = new SinkAnalytics(_sink) });
     }
 
-    public void Dispose() => AnalyticsPlatform.Sink = _saved;
+    public void Dispose() => _services.Dispose();
 
     [Theory]
     [InlineData(0, 0, true)]
@@ -52,7 +52,7 @@ public sealed class AnalyticsTests : IDisposable
     [Fact]
     public void ABackEndFailureIsDropped()
     {
-        AnalyticsPlatform.Sink = new ThrowingSink();
+        ServiceSlots.Current.Analytics = new SinkAnalytics(new ThrowingSink());
         CustomAnalytics.eventMessage("Menu_Start");
     }
 
@@ -102,7 +102,7 @@ public sealed class AnalyticsTests : IDisposable
         {
             SystemInfo.systemMemorySize = 1024;
             var pending = new TaskCompletionSource<AnalyticsDependencyStatus>();
-            AnalyticsPlatform.Sink = new SlowSink(pending.Task);
+            ServiceSlots.Current.Analytics = new SinkAnalytics(new SlowSink(pending.Task));
             PlayerPrefs.SetInt("FireBaseDB", 1);
             var host = new GameHost();
             var init = new GameObject("Analytics").AddComponent<FirebaseInitial>();
@@ -130,6 +130,9 @@ public sealed class AnalyticsTests : IDisposable
             Assert.Equal(AnalyticsDependencyStatus.Available, await sink.CheckAndFixDependenciesAsync());
             sink.LogEvent("CareerModeNew_start_1");
             sink.LogEvent("say \"hi\"");
+            // Strict JSON-lines readers take the bytes as they are: no byte-order mark before the first object.
+            byte[] raw = File.ReadAllBytes(sink.FilePath);
+            Assert.Equal((byte)'{', raw[0]);
             string[] lines = File.ReadAllLines(sink.FilePath);
             Assert.Equal(2, lines.Length);
             using var first = JsonDocument.Parse(lines[0]);

@@ -1,5 +1,6 @@
 using Rovev.Engine;
 using Rovev.Game.Career;
+using Rovev.Game.Services;
 
 namespace Rovev.Game.Tests.Career;
 
@@ -93,20 +94,20 @@ public sealed class AdsAndReviewTests
     public void RatingButtonsStopTheAsking()
     {
         using var f = new CareerFixture(3);
-        string? opened = null;
-        Application.UrlOpener = url => opened = url;
-        try
-        {
-            f.Director.RateUsUrlAndroid = "market://details?id=rovev";
-            f.Director.RateUsPanel!.SetActive(true);
-            f.Director.RateUS_Click_Btn();
-            Assert.Equal("market://details?id=rovev", opened);
-            Assert.Equal(1, PlayerPrefs.GetInt("RateDB"));
-            Assert.False(f.Director.RateUsPanel.activeSelf);
-        }
-        finally
-        {
-            Application.UrlOpener = null;
-        }
+        var urls = new RecordingUrls();
+        ServiceSlots.Current.Urls = urls;
+        f.Director.RateUsUrlAndroid = "market://details?id=rovev";
+        f.Director.RateUsPanel!.SetActive(true);
+        f.Director.RateUS_Click_Btn();
+        Assert.Equal(new[] { "market://details?id=rovev" }, urls.Opened);
+        Assert.Equal(1, PlayerPrefs.GetInt("RateDB"));
+        Assert.False(f.Director.RateUsPanel.activeSelf);
+    }
+
+    private sealed class RecordingUrls : IUrlOpener
+    {
+        public readonly List<string> Opened = new();
+
+        public void Open(string url) => Opened.Add(url);
     }
 }

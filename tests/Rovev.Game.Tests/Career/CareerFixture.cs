@@ -2,9 +2,9 @@ using System.Numerics;
 using Rovev.Engine;
 using Rovev.Engine.Splines;
 using Rovev.Game.Career;
+using Rovev.Game.Services;
 using Rovev.Game.Shell;
 using Rovev.Platform.Analytics;
-using Rovev.Platform.Vibration;
 
 namespace Rovev.Game.Tests.Career;
 
@@ -23,9 +23,7 @@ public sealed class CareerFixture : IDisposable
     public readonly List<string> Log = new();
     public AdsRecorder? Ads;
 
-    private readonly IAnalyticsSink _savedSink = AnalyticsPlatform.Sink;
-    private readonly IVibrator _savedMotor = DeviceVibration.Device;
-    private readonly Func<object?> _savedLocator = GuardedAds.Locator;
+    private readonly ServiceSlots _savedServices = ServiceSlots.Current;
     private readonly Action<LogLevel, string>? _savedDebug = Debug.Sink;
 
     public CareerFixture(int level, Action? prefs = null, bool withAds = false)
@@ -38,10 +36,8 @@ public sealed class CareerFixture : IDisposable
         GameMaster.IntestrialShowAdBool = false;
         GameMaster.Chance = new Random(7);
         AiRaceTrain.counter = 0;
-        AnalyticsPlatform.Sink = Analytics;
-        DeviceVibration.Device = Motor;
         Ads = withAds ? new AdsRecorder() : null;
-        GuardedAds.Locator = () => Ads;
+        ServiceSlots.Current = new ServiceSlots { Analytics = new SinkAnalytics(Analytics), Vibration = Motor, Ads = Ads };
         Debug.Sink = (_, message) => Log.Add(message);
 
         SceneCatalogue cat = GameCatalogue.Create();
@@ -63,9 +59,7 @@ public sealed class CareerFixture : IDisposable
 
     public void Dispose()
     {
-        AnalyticsPlatform.Sink = _savedSink;
-        DeviceVibration.Device = _savedMotor;
-        GuardedAds.Locator = _savedLocator;
+        ServiceSlots.Current = _savedServices;
         Debug.Sink = _savedDebug;
         Time.timeScale = 1f;
         AudioListener.pause = false;
@@ -230,7 +224,7 @@ public sealed class CareerFixture : IDisposable
     }
 
     /// <summary>Stands in for the ads manager: records each call, and fails the ones it is told to.</summary>
-    public sealed class AdsRecorder
+    public sealed class AdsRecorder : IAdsCaller
     {
         public readonly List<string> Calls = new();
         public string? FailOn;
@@ -247,5 +241,6 @@ public sealed class CareerFixture : IDisposable
         public void ShowBanner_2() => Record(nameof(ShowBanner_2));
         public void RequestInterstitial() => Record(nameof(RequestInterstitial));
         public void ShowInterstitial() => Record(nameof(ShowInterstitial));
+        public void InitBanner() => Record(nameof(InitBanner));
     }
 }

@@ -1,9 +1,9 @@
-using Rovev.Platform.Vibration;
+using Rovev.Game.Services;
 
 namespace Rovev.Game.Tests.Career;
 
 /// <summary>Counts buzzes instead of shaking anything.</summary>
-public sealed class RecordingVibrator : IVibrator
+public sealed class RecordingVibrator : IVibrationService
 {
     public readonly List<(long ms, int amplitude)> Calls = new();
 

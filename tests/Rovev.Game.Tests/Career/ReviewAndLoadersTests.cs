@@ -1,5 +1,6 @@
 using Rovev.Engine;
 using Rovev.Game.Career;
+using Rovev.Game.Services;
 
 namespace Rovev.Game.Tests.Career;
 
@@ -7,7 +8,7 @@ namespace Rovev.Game.Tests.Career;
 public sealed class ReviewAndLoadersTests
 {
     /// <summary>Answers like the in-app review service; counts the cards it was asked to show.</summary>
-    public sealed class ReviewRecorder : Behaviour
+    public sealed class ReviewRecorder : IReviewService
     {
         public int Cards;
         public void ShowReviewCard() => Cards++;
@@ -25,8 +26,9 @@ public sealed class ReviewAndLoadersTests
             PlayerPrefs.SetInt("RateDB", rateDb);
             PlayerPrefs.SetInt("LowerDvc", lowerDvc);
         });
-        var review = new GameObject("Review").AddComponent<ReviewRecorder>();
-        f.Director.ShowReviewManager_Script = review;
+        var review = new ReviewRecorder();
+        ServiceSlots.Current.Review = review;
+        f.Director.ShowReviewManager_Script = new GameObject("Review").AddComponent<ShowReviewManager>();
         f.RunIntro();
         f.StandIn(f.StopZone, 0f, 13.1f);
         Assert.Equal(cards, review.Cards);
@@ -38,7 +40,7 @@ public sealed class ReviewAndLoadersTests
         PlayerPrefs.OpenInMemory();
         PlayerPrefs.SetInt("RateDB", 1);
         var host = new GameHost();
-        var review = new GameObject("Review").AddComponent<ReviewRecorder>();
+        var review = new GameObject("Review").AddComponent<ShowReviewManager>();
         var gm = new GameObject("GameMaster").AddComponent<GameMaster>();
         gm.ShowReviewManager_Script = review;
         host.Step();

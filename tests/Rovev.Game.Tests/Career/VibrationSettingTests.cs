@@ -1,21 +1,21 @@
 using Rovev.Engine;
-using Rovev.Platform.Vibration;
+using Rovev.Game.Services;
 
 namespace Rovev.Game.Tests.Career;
 
 [Collection("Game")]
 public sealed class VibrationSettingTests : IDisposable
 {
-    private readonly IVibrator _saved = DeviceVibration.Device;
     private readonly RecordingVibrator _motor = new();
+    private readonly ServiceScope _services;
 
     public VibrationSettingTests()
     {
         PlayerPrefs.OpenInMemory();
-        DeviceVibration.Device = _motor;
+        _services = new ServiceScope(new ServiceSlots { Vibration = _motor });
     }
 
-    public void Dispose() => DeviceVibration.Device = _saved;
+    public void Dispose() => _services.Dispose();
 
     [Theory]
     [InlineData("True", true)]

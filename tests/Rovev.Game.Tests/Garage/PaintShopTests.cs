@@ -12,7 +12,7 @@ public sealed class PaintShopTests
     private static TrainPaintScript Shop => EngineObject.FindObjectOfType<TrainPaintScript>(true)!;
 
     private static Color LocoColour(int train) =>
-        MenuFixture.Obj($"Car{train + 1}").transform.Find("Locomotive")!.gameObject.GetComponent<MeshRenderer>()!.sharedMaterial!.color;
+        MenuFixture.Obj($"Car{train + 1}").transform.Find("Locomotive/Engine/Shell")!.gameObject.GetComponent<MeshRenderer>()!.sharedMaterial!.color;
 
     private static MenuFixture Open(int train, Action<PlayerPrefsStore>? seed = null)
     {
@@ -76,7 +76,7 @@ public sealed class PaintShopTests
         Assert.Equal(5, PlayerPrefs.GetInt("TrainGetMat4"));
         Assert.Equal(TrainPaints.BodyColor(4, 5), LocoColour(4));
         // The carriages take the paint too.
-        var carriages = MenuFixture.Obj("Car5").transform.Find("Carriages")!.gameObject.GetComponent<MeshRenderer>()!;
+        var carriages = MenuFixture.Obj("Car5").transform.Find("Coach1/Coach/Shell")!.gameObject.GetComponent<MeshRenderer>()!;
         Assert.Equal("NewTrain5BuggyMatObj6", carriages.sharedMaterial!.name);
     }
 

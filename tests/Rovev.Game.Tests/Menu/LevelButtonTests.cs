@@ -1,5 +1,6 @@
 using Rovev.Engine;
 using Rovev.Game.Menu;
+using Rovev.Game.Services;
 using Rovev.Game.Shell;
 
 namespace Rovev.Game.Tests.Menu;
@@ -115,7 +116,7 @@ public sealed class LevelButtonTests
     {
         var ads = new RecordingAds();
         var f = MenuFixture.Start();
-        MenuAds.Locator = () => ads;
+        ServiceSlots.Current.Ads = ads;
         f.Menu.Level1_Click();
         f.Host.Step();
         Assert.Contains("Menu_End", f.Events);
@@ -134,13 +135,13 @@ public sealed class LevelButtonTests
         Assert.Equal(1, f.Clicks());
         Assert.Equal(0, PlayerPrefs.GetInt("UnlockChallenge"));
 
-        // Career level 4 completed: the lock goes at the next frame, the panel opens with the chooser.
+        // Career level 4 completed: the lock goes at the next frame, the panel opens in place of the chooser.
         PlayerPrefs.SetInt("UnlockedLevel5", 1);
         f.Host.Step();
         Assert.False(MenuFixture.Obj("ModeLock").activeSelf);
         f.Menu.ChallangeMode_Click();
         Assert.True(MenuFixture.Obj("ChallangeModeLevelsPanel").activeSelf);
-        Assert.True(MenuFixture.Obj("ModesPanel").activeSelf);
+        Assert.False(MenuFixture.Obj("ModesPanel").activeSelf);
         Assert.Equal(0, f.Clicks());
     }
 

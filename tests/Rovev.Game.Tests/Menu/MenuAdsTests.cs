@@ -1,6 +1,7 @@
-using System.Reflection;
 using Rovev.Engine;
 using Rovev.Game.Menu;
+using Rovev.Game.Services;
+using Rovev.Platform.Analytics;
 
 namespace Rovev.Game.Tests.Menu;
 
@@ -11,11 +12,11 @@ public sealed class MenuAdsTests
     private static class DirectorA { public static bool IntestrialShowAdBool; }
     private static class DirectorB { public static bool IntestrialShowAdBool; }
 
-    private static FieldInfo[] Flags => new[]
-    {
-        typeof(DirectorA).GetField(DirectorAdFlags.FlagName)!,
-        typeof(DirectorB).GetField(DirectorAdFlags.FlagName)!,
-    };
+    private static DirectorAdFlag[] Flags =>
+    [
+        new("A", static () => DirectorA.IntestrialShowAdBool, static v => DirectorA.IntestrialShowAdBool = v),
+        new("B", static () => DirectorB.IntestrialShowAdBool, static v => DirectorB.IntestrialShowAdBool = v),
+    ];
 
     [Theory]
     [InlineData(false, false, false)]
@@ -39,18 +40,17 @@ public sealed class MenuAdsTests
         MenuFixture.ResetRun();
         MenuScript.Level2dLoadBool = true;
         PlayerPrefs.OpenInMemory();
-        var events = new List<string>();
+        var events = new MemoryAnalyticsSink();
         var host = new GameHost(1f / 60f, catalogue: Rovev.Game.Shell.GameCatalogue.Create());
         var sound = new GameObject("Des2dObjjj");
         EngineObject.DontDestroyOnLoad(sound);
-        MenuAds.Locator = () => ads;
-        MenuAnalytics.Override = events.Add;
+        ServiceSlots.Current = new ServiceSlots { Ads = ads, Analytics = new SinkAnalytics(events) };
         host.LoadScene(Rovev.Game.Shell.GameCatalogue.Menu);
         host.Step();
 
         Assert.Equal(new[] { "RequestInterstitial", "InitBanner", "HideBanner", "HideBanner_2" }, ads.Calls);
         Assert.False(MenuScript.Level2dLoadBool);
-        Assert.Contains("PuzzleMode_QuitSuccess", events);
+        Assert.Contains("PuzzleMode_QuitSuccess", events.Events);
         Assert.False(sound);
     }
 
@@ -66,7 +66,7 @@ public sealed class MenuAdsTests
             MenuFixture.ResetRun();
             PlayerPrefs.OpenInMemory();
             var host = new GameHost(1f / 60f, catalogue: Rovev.Game.Shell.GameCatalogue.Create());
-            MenuAds.Locator = () => ads;
+            ServiceSlots.Current.Ads = ads;
             host.LoadScene(Rovev.Game.Shell.GameCatalogue.Menu);
             host.Step();
         }
@@ -83,7 +83,7 @@ public sealed class MenuAdsTests
     public void WithoutAnAdsManagerNothingIsCalledAndNothingBreaks()
     {
         var f = MenuFixture.Start();
-        Assert.Null(MenuAds.DefaultLocator());
+        Assert.Null(ServiceSlots.Current.Ads);
         f.Menu.QuitBtn_Click();
         f.Menu.Settings_Click();
         Assert.True(MenuFixture.Obj("SettingsPanel").activeSelf);

@@ -1,6 +1,8 @@
 using Rovev.Engine;
 using Rovev.Game.Menu;
+using Rovev.Game.Services;
 using Rovev.Game.Shell;
+using Rovev.Platform.Analytics;
 
 namespace Rovev.Game.Tests.Menu;
 
@@ -8,14 +10,16 @@ namespace Rovev.Game.Tests.Menu;
 internal sealed class MenuFixture
 {
     public GameHost Host { get; }
-    public List<string> Events { get; } = new();
+    private readonly MemoryAnalyticsSink _analytics = new();
+
+    public IReadOnlyList<string> Events => _analytics.Events;
 
     private MenuFixture(Action<PlayerPrefsStore>? seed, bool freshRun)
     {
         PlayerPrefs.OpenInMemory();
         seed?.Invoke(PlayerPrefs.Current);
         if (freshRun) ResetRun();
-        MenuAnalytics.Override = Events.Add;
+        ServiceSlots.Current.Analytics = new SinkAnalytics(_analytics);
         Host = new GameHost(1f / 60f, catalogue: GameCatalogue.Create());
     }
 
@@ -25,8 +29,7 @@ internal sealed class MenuFixture
         MenuScript.StartAnimBool = false;
         MenuScript.Level2dLoadBool = false;
         MenuScript.TrainInControlLoadBool = false;
-        MenuAds.Locator = MenuAds.DefaultLocator;
-        MenuAnalytics.Override = null;
+        ServiceSlots.Current = new ServiceSlots();
     }
 
     /// <summary>Starts the menu on a fresh store (seeded first when given).</summary>

@@ -1,7 +1,9 @@
+using Rovev.Game.Services;
+
 namespace Rovev.Game.Tests.Menu;
 
 /// <summary>Stands where the ads manager would be and writes down what the menu asked of it.</summary>
-public sealed class RecordingAds
+public sealed class RecordingAds : IAdsCaller
 {
     public List<string> Calls { get; } = new();
     public string? Failing { get; set; }

@@ -8,6 +8,6 @@ internal static class CareerAutoplayRegistration
 {
 #pragma warning disable CA2255 // the game assembly is the program's own code, not a shared library
     [ModuleInitializer]
-    internal static void Register() => Autoplayers.Register("career", static () => new CareerAutoplayer());
+    internal static void Register() => Autoplayers.Register(Shell.Modes.GameModes.Career.Player!, static () => new CareerAutoplayer());
 #pragma warning restore CA2255
 }

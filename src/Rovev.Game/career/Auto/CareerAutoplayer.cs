@@ -1,27 +1,38 @@
 using Rovev.Engine;
 using Rovev.Game.Shell.Automation;
+using Rovev.Game.Shell.Modes;
 
 namespace Rovev.Game.Career;
 
 /// <summary>The built-in player of the career and challenge levels: it starts a level as the menu would and lets the driver finish it.</summary>
 public sealed class CareerAutoplayer : IAutoplayer
 {
-    public const int Levels = 24;
-    public const int CareerRootIndex = 2;
+    /// <summary>Career levels and then the challenge's, in their shared numbering.</summary>
+    public static int Levels => GameModes.Challenge.LastNumber;
+
+    public static int CareerRootIndex => GameModes.Career.RootScene;
 
     private CareerAutoDriver? _driver;
 
-    public string Mode => "career";
+    public string Mode => GameModes.Career.Player!;
     public int LevelCount => Levels;
 
     public void Begin(int level)
     {
         if (level < 1 || level > Levels) throw new ArgumentOutOfRangeException(nameof(level), $"Career levels run from 1 to {Levels}.");
-        PlayerPrefs.SetInt("LevelLoadDB", level + 2);
+        GameMode mode = GameModes.DrivingLevel(level)!;
+        PlayerPrefs.SetInt(mode.LevelKey!, mode.SavedLevel(level));
+        StartDriver();
+        SceneManager.LoadScene(CareerRootIndex);
+    }
+
+    public void TakeOver() => StartDriver();
+
+    private void StartDriver()
+    {
         var go = new GameObject("CareerAutoDriver");
         EngineObject.DontDestroyOnLoad(go);
         _driver = go.AddComponent<CareerAutoDriver>();
-        SceneManager.LoadScene(CareerRootIndex);
     }
 
     public string? Outcome => _driver?.Outcome;

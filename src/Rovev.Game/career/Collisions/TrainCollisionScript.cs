@@ -1,7 +1,7 @@
 using System.Numerics;
 using Rovev.Engine;
 using Rovev.Engine.Splines;
-using Rovev.Platform.Vibration;
+using Rovev.Game.Services;
 
 namespace Rovev.Game.Career;
 

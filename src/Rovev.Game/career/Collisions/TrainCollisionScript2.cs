@@ -1,6 +1,6 @@
 using Rovev.Engine;
 using Rovev.Engine.Splines;
-using Rovev.Platform.Vibration;
+using Rovev.Game.Services;
 
 namespace Rovev.Game.Career;
 

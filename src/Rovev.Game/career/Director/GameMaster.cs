@@ -4,6 +4,7 @@ using Rovev.Engine.Splines;
 using Rovev.Engine.UI;
 using Rovev.Game.Progression;
 using Rovev.Game.Services;
+using Rovev.Game.Shell.Modes;
 
 namespace Rovev.Game.Career;
 
@@ -50,11 +51,12 @@ public sealed class GameMaster : Behaviour
 
     /// <summary>Shown instead of a level when "LevelLoadDB" names no driving level.</summary>
     public GameObject? NoLevelPanel;
+    public Text? NoLevelText;
     public Text? ScoreText;
     public RankManagerGamePlay? rankManager;
 
     /// <summary>The in-app review prompt, when the scene has one (found by its type name).</summary>
-    public Behaviour? ShowReviewManager_Script;
+    public ShowReviewManager? ShowReviewManager_Script;
 
     public AudioClip? btn_click;
     public AudioSource? ClickSource;
@@ -102,8 +104,8 @@ public sealed class GameMaster : Behaviour
     /// <summary>"LevelLoadDB": the build index of the level scene on top of this root.</summary>
     public static int LevelIndex => PlayerPrefs.GetInt("LevelLoadDB");
 
-    public static bool IsCareerLevel(int l) => l is >= 3 and <= 14;
-    public static bool IsChallengeLevel(int l) => l is >= 15 and <= 26;
+    public static bool IsCareerLevel(int l) => GameModes.Career.NumberOfScene(l) is not null;
+    public static bool IsChallengeLevel(int l) => GameModes.Challenge.NumberOfScene(l) is not null;
 
     protected override void Start()
     {
@@ -121,7 +123,7 @@ public sealed class GameMaster : Behaviour
         int l = LevelIndex;
         if (PlayerPrefs.GetInt("RateDB") == 0 && l == ReviewLevel)
         {
-            ShowReviewManager_Script ??= LateBound.FindComponent("ShowReviewManager");
+            ShowReviewManager_Script ??= FindObjectOfType<ShowReviewManager>();
         }
         else if (PlayerPrefs.GetInt("RateDB") == 1 && ShowReviewManager_Script is not null)
         {
@@ -209,8 +211,8 @@ public sealed class GameMaster : Behaviour
 
         GuardedAds.Run(ads =>
         {
-            ads.Call("HideBanner");
-            ads.Call("HideBanner_2");
+            ads.HideBanner();
+            ads.HideBanner_2();
             if (!LoadAd)
             {
                 OfferInterstitial(ads);
@@ -250,11 +252,11 @@ public sealed class GameMaster : Behaviour
     }
 
     /// <summary>Shows an interstitial that the ads manager has loaded and owes.</summary>
-    private void OfferInterstitial(GuardedAds.Handle ads)
+    private void OfferInterstitial(IAdsCaller ads)
     {
         if (PlayerPrefs.GetInt("AdScreenShow") != 1) return;
         Show(AdLoadingPanel);
-        ads.Call("ShowInterstitial");
+        ads.ShowInterstitial();
         PlayerPrefs.SetInt("AdScreenShow", 0);
     }
 
@@ -353,22 +355,22 @@ public sealed class GameMaster : Behaviour
             GuardedAds.Run(ads =>
             {
                 IntestrialShowAdBool = true;
-                ads.Call("RequestInterstitial");
+                ads.RequestInterstitial();
                 if (PlayerPrefs.GetInt("LowerDvc") != 1 && (r == 0 || r == 2))
                 {
-                    ads.Call("ShowBanner");
-                    ads.Call("ShowBanner_2");
+                    ads.ShowBanner();
+                    ads.ShowBanner_2();
                 }
                 else
                 {
-                    ads.Call("ShowBanner_2");
+                    ads.ShowBanner_2();
                 }
             });
         }
         else if (Application.platform == RuntimePlatform.Android)
         {
             if (PlayerPrefs.GetInt("LowerDvc") == 0 && ShowReviewManager_Script is not null)
-                LateBound.TryCall(ShowReviewManager_Script, "ShowReviewCard");
+                ShowReviewManager_Script.ShowReviewCard();
         }
         else if (Application.platform == RuntimePlatform.IPhonePlayer)
         {
@@ -403,70 +405,15 @@ public sealed class GameMaster : Behaviour
     public void LevelUnlockCheck()
     {
         int l = LevelIndex;
-        switch (l)
-        {
-            case 4:
-                Set("UnlockedLevel3");
-                AchievementManager.Earn("Clear2Career");
-                break;
-            case 6:
-                Set("UnlockedLevel5");
-                FirstTime("Achive1DB");
-                FirstTime("ChallengeModeUnlockShowPanel");
-                break;
-            case 8:
-                Set("UnlockedLevel7");
-                AchievementManager.Earn("Clear6Career");
-                break;
-            case 12:
-                Set("UnlockedLevel11");
-                AchievementManager.Earn("Clear10Career");
-                break;
-            case 13:
-                Set("UnlockedLevel12");
-                FirstTime("Achive2DB");
-                AchievementManager.Earn("ClearCareer");
-                break;
-            case 14:
-                Set("UnlockedLevel13");
-                Set("UnlockedLevel13Star");
-                break;
-            case 16:
-                Set("UnlockedLevel15");
-                Set("AchivementUnlocked");
-                break;
-            case 17:
-                Set("UnlockedLevel16");
-                AchievementManager.Earn("Clear3Challenge");
-                break;
-            case 18:
-                Set("UnlockedLevel17");
-                FirstTime("Achive3DB");
-                break;
-            case 26:
-                Set("UnlockedLevel25");
-                Set("AchivementUnlocked");
-                AchievementManager.Earn("ClearChallenge");
-                break;
-            case 35:
-                Set("UnlockedLevel34");
-                Set("AchivementUnlocked");
-                break;
-            case >= 3 and <= 34:
-                Set("UnlockedLevel" + (l - 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
-                break;
-        }
+        int number = DrivingNumber(l);
+        if (GameModes.DrivingLevel(number) is { } mode) ModeCompletion.Complete(mode, number);
 
-        if (l <= 14 && l == ProgressManager.GetCareerModeProgress() + 3) ProgressManager.SetCareerModeProgress(1);
-        if (l > 14 && l <= 26 && l == ProgressManager.GetChallengeModeProgress() + 15) ProgressManager.SetChallengeModeProgress(1);
+        if (ModeCompletion.IsFrontier(GameModes.Career, number)) ProgressManager.SetCareerModeProgress(1);
+        if (ModeCompletion.IsFrontier(GameModes.Challenge, number)) ProgressManager.SetChallengeModeProgress(1);
     }
 
-    private static void Set(string key) => PlayerPrefs.SetInt(key, 1);
-
-    private static void FirstTime(string key)
-    {
-        if (PlayerPrefs.GetInt(key) == 0) PlayerPrefs.SetInt(key, 1);
-    }
+    /// <summary>Career and challenge share one numbering: "LevelLoadDB" holds level N's scene, N + 2.</summary>
+    public static int DrivingNumber(int levelLoadDb) => levelLoadDb - GameModes.Career.FirstLevelScene + GameModes.Career.FirstNumber;
 
     public void LevelFailed()
     {
@@ -475,9 +422,9 @@ public sealed class GameMaster : Behaviour
         GuardedAds.Run(ads =>
         {
             IntestrialShowAdBool = true;
-            ads.Call("RequestInterstitial");
-            ads.Call("ShowBanner");
-            ads.Call("ShowBanner_2");
+            ads.RequestInterstitial();
+            ads.ShowBanner();
+            ads.ShowBanner_2();
         });
 
         AudioListener.pause = true;
@@ -502,9 +449,9 @@ public sealed class GameMaster : Behaviour
     {
         GuardedAds.Run(ads =>
         {
-            ads.Call("RequestInterstitial");
-            ads.Call("ShowBanner");
-            ads.Call("ShowBanner_2");
+            ads.RequestInterstitial();
+            ads.ShowBanner();
+            ads.ShowBanner_2();
         });
         AudioListener.pause = true;
         Hide(Canvas_Gameplay);
@@ -520,8 +467,8 @@ public sealed class GameMaster : Behaviour
         IsAlreadyPaused = false;
         GuardedAds.Run(ads =>
         {
-            ads.Call("HideBanner");
-            ads.Call("HideBanner_2");
+            ads.HideBanner();
+            ads.HideBanner_2();
             OfferInterstitial(ads);
         });
         AudioListener.pause = false;
@@ -583,8 +530,8 @@ public sealed class GameMaster : Behaviour
     {
         GuardedAds.Run(ads =>
         {
-            ads.Call("ShowBanner");
-            ads.Call("ShowBanner_2");
+            ads.ShowBanner();
+            ads.ShowBanner_2();
         });
         yield return new WaitForSeconds(5f);
         int l = LevelIndex;
@@ -599,9 +546,10 @@ public sealed class GameMaster : Behaviour
         }
     }
 
-    /// <summary>No driving level behind "LevelLoadDB": say so and offer the way back.</summary>
-    public void ShowNoLevel()
+    /// <summary>No playable driving level behind "LevelLoadDB": say so (with what is wrong with its file, if that is why) and offer the way back.</summary>
+    public void ShowNoLevel(string? problem = null)
     {
+        if (problem is not null && NoLevelText is not null) NoLevelText.text = problem;
         Hide(LoadingPanel);
         Hide(Canvas_Gameplay);
         Show(Canvas_UI);
@@ -650,7 +598,7 @@ public sealed class GameMaster : Behaviour
             RuntimePlatform.IPhonePlayer => ios,
             _ => "",
         };
-        if (url.Length > 0) Application.OpenURL(url);
+        if (url.Length > 0) ServiceSlots.Current.OpenUrl(url);
     }
 
     /// <summary>The platform spinner beside every scene change: small style, on, one frame.</summary>

@@ -9,7 +9,7 @@ namespace Rovev.Game.Career;
 /// </summary>
 public class TrainManager : SplineTrain
 {
-    public const int CareerRootIndex = 2;
+    public static int CareerRootIndex => Shell.Modes.GameModes.Career.RootScene;
 
     public float StopPosition;
     public TrainCarManager[] Cars = Array.Empty<TrainCarManager>();

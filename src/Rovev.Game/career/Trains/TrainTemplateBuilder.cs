@@ -73,8 +73,7 @@ public static class TrainTemplateBuilder
         var locoCar = Car(managerObject, "Locomotive", LocomotiveBodyName, s, followers, wheels, out GameObject locoBody);
         cars.Add((locoCar.gameObject, locoCar, locoBody));
         locoBody.tag = TrainLimitController.LocomotiveTag;
-        GameObject locoShell = Part("Shell", locoBody, loco.Shell, engineMats[0]);
-        Part("Detail", locoBody, loco.Detail, DetailMaterial);
+        GameObject locoShell = TrainBodies.Locomotive(locoBody, s, engineMats[0]);
         Vector3 bodySize = new(s.Width, s.BodyTop - 0.4f, s.BodyLength), bodyCentre = new(0f, (s.BodyTop + 0.4f) * 0.5f, 0f);
         LevelPhysics.KinematicBox(locoBody, bodySize, bodyCentre);
         Carried("TChangeNo", locoBody, new Vector3(0f, 2f, s.BodyLength * 0.5f - 2f));
@@ -108,10 +107,9 @@ public static class TrainTemplateBuilder
         {
             var car = Car(managerObject, "Coach" + (k + 1), "Coach", s, followers, wheels, out GameObject body);
             cars.Add((car.gameObject, car, body));
-            coachShells.Add(Part("Shell", body, coach.Shell, coachMats[0]));
-            Part("Detail", body, coach.Detail, DetailMaterial);
+            coachShells.Add(TrainBodies.Coach(body, s, coachMats[0]));
             doorAnimators[k] = body.AddComponent<Animator>();
-            Doors(body, s, coach.DoorPositions);
+            Doors(body, s);
         }
         GameObject last = cars[^1].body;
         last.tag = TrainLimitController.LastCarTag;
@@ -171,16 +169,7 @@ public static class TrainTemplateBuilder
         followers.Add(c.Waggon);
         followers.Add(c.FrontAxis);
         followers.Add(c.BackAxis);
-        foreach (GameObject bogie in new[] { front, back })
-        {
-            Part("Frame", bogie, TrainModels.Bogie(s), DetailMaterial);
-            for (int i = 0; i < 2; i++)
-            {
-                GameObject ws = Part("Wheelset" + i, bogie, TrainModels.Wheelset(s), DetailMaterial);
-                ws.transform.localPosition = new Vector3(0, TrainStyle.WheelRadius, i == 0 ? 0.9f : -0.9f);
-                wheels.Add(ws);
-            }
-        }
+        foreach (GameObject bogie in new[] { front, back }) TrainBodies.Bogie(bogie, s, wheels);
         return c;
     }
 
@@ -211,26 +200,12 @@ public static class TrainTemplateBuilder
         return go;
     }
 
-    private static void Doors(GameObject body, TrainStyle s, IReadOnlyList<float> doorZ)
+    private static void Doors(GameObject body, TrainStyle s)
     {
         var doors = body.AddComponent<CoachDoors>();
-        var leaves = new List<Transform>();
         var closed = new List<float>();
         var dir = new List<float>();
-        float x = s.Width * 0.5f + 0.03f;
-        foreach (float z in doorZ)
-        {
-            // One leaf per doorway, sliding toward the car's middle.
-            float slide = z > 0f ? -1f : 1f;
-            foreach (float side in new[] { 1f, -1f })
-            {
-                GameObject leaf = Part("Door", body, TrainModels.DoorLeaf(s), DetailMaterial);
-                leaf.transform.localPosition = new Vector3(side * x, 0, z);
-                leaves.Add(leaf.transform);
-                closed.Add(z);
-                dir.Add(slide);
-            }
-        }
+        List<Transform> leaves = TrainBodies.DoorLeaves(body, s, closed, dir);
         doors.Leaves = leaves.ToArray();
         doors.ClosedZ = closed.ToArray();
         doors.OpenDirection = dir.ToArray();
@@ -264,13 +239,14 @@ public static class TrainTemplateBuilder
         float front = s.BodyLength * 0.5f;
         float train = PlayerTrains.CoachCount * (s.CarSize + s.CarGap);
 
-        drive.Driver = Node("Driver", loco, new Vector3(-0.55f, TrainStyle.Floor, front - 1.3f));
+        CabLayout cab = CabLayout.For(s);
+        drive.Driver = Node("Driver", loco, new Vector3(cab.DriverX, TrainStyle.Floor, cab.DriverZ));
         Part("Figure", drive.Driver, TrainModels.Driver(), DetailMaterial);
         drive.Driver.SetActive(false);
 
-        drive.CabinCameraObj = CameraObject("CabinCameraObj", loco, new Vector3(0.15f, 3.0f, front - 2.3f), 0f, 6f, 70f);
+        drive.CabinCameraObj = CameraObject("CabinCameraObj", loco, cab.CabEye, 0f, 8f, 70f);
         drive.CabinCameraObj.SetActive(false);
-        drive.newCabinCameraObj = CameraObject("newCabinCameraObj", loco, new Vector3(0.8f, 3.0f, front - 0.9f), -150f, 4f, 65f);
+        drive.newCabinCameraObj = CameraObject("newCabinCameraObj", loco, cab.BackWallEye, 0f, 12f, 75f);
         drive.newCabinCameraObj.SetActive(false);
         drive.CarCameraObj = CameraObject("CarCameraObj", loco, new Vector3(s.Width * 0.5f + 1.6f, 1.9f, front + 2.5f), 195f, 5f, 60f);
         drive.CarCameraObj.SetActive(false);

@@ -1,5 +1,4 @@
 using Rovev.Engine;
-using Rovev.Platform.Analytics;
 
 namespace Rovev.Game.Services;
 
@@ -13,9 +12,11 @@ public static class CustomAnalytics
     {
         if (PlayerPrefs.GetInt("FireBaseDB") != 0) return;
         string name = eventName.Replace(' ', '_');
+        IAnalyticsService? sink = ServiceSlots.Current.Analytics;
+        if (sink is null) return;
         try
         {
-            AnalyticsPlatform.Sink.LogEvent(name);
+            sink.LogEvent(name);
         }
         catch (Exception)
         {

@@ -21,9 +21,15 @@ public sealed class FirebaseInitial : Behaviour
             PlayerPrefs.SetInt("FireBaseDB", 1);
             return;
         }
+        IAnalyticsService? sink = ServiceSlots.Current.Analytics;
+        if (sink is null)
+        {
+            PlayerPrefs.SetInt("FireBaseDB", 1);
+            return;
+        }
         try
         {
-            _check = AnalyticsPlatform.Sink.CheckAndFixDependenciesAsync();
+            _check = sink.CheckAndFixDependenciesAsync();
         }
         catch (Exception)
         {

@@ -14,6 +14,9 @@ public interface IAutoplayer
     /// <summary>Starts level n (1-based) in the host's world; the host then steps frames.</summary>
     void Begin(int level);
 
+    /// <summary>Takes the controls of the level already being played, from wherever it is.</summary>
+    void TakeOver() => throw new NotSupportedException($"The {Mode} player cannot take over a level in play.");
+
     /// <summary>Polled each frame: null while playing, else the outcome ("complete", "failed: ...").</summary>
     string? Outcome { get; }
 }
