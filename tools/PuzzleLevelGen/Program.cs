@@ -58,7 +58,7 @@ foreach (var (pack, number) in Enumerable.Range(1, PuzzleLevels.maxPacks * Puzzl
         failed += problems.Count > 0 ? 1 : 0;
         proved.Add((level, solution));
     }
-    catch (PuzzleLevelLoadException e)
+    catch (Rovev.Game.Shell.Levels.LevelLoadException e)
     {
         Console.WriteLine("FAILED      " + e.Message);
         failed++;

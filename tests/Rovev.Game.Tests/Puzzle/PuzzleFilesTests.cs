@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Rovev.Game.Station.Puzzle;
+using Rovev.Game.Shell.Levels;
 using Rovev.Game.Station.Puzzle.Files;
 
 namespace Rovev.Game.Tests.Puzzle;
@@ -89,7 +90,7 @@ public sealed class PuzzleFilesTests : IDisposable
         File.WriteAllText(PuzzleLevels.FileFor(_dir, PuzzleLevels.HintAsset(1, 1)), hint);
     }
 
-    private PuzzleLevelLoadException LoadFails() => Assert.Throws<PuzzleLevelLoadException>(() => PuzzleLevelLoader.Load(_dir, 1, 1));
+    private LevelLoadException LoadFails() => Assert.Throws<LevelLoadException>(() => PuzzleLevelLoader.Load(_dir, 1, 1));
 
     [Fact]
     public void The_fixture_loads_and_plays()
@@ -112,7 +113,7 @@ public sealed class PuzzleFilesTests : IDisposable
         var error = LoadFails();
 
         Assert.Equal("LevelPack_1/Level_1/" + file, error.File);
-        Assert.Equal(path, error.JsonPath);
+        Assert.Equal(path, error.Field);
         Assert.Contains(says, error.Problem, StringComparison.Ordinal);
     }
 
@@ -134,7 +135,7 @@ public sealed class PuzzleFilesTests : IDisposable
 
         var error = LoadFails();
 
-        Assert.Equal(("$", true), (error.JsonPath, error.Problem.Contains("bytes", StringComparison.Ordinal)));
+        Assert.Equal(("$", true), (error.Field, error.Problem.Contains("bytes", StringComparison.Ordinal)));
     }
 
     [Fact]

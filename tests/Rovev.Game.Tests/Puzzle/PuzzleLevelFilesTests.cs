@@ -1,3 +1,4 @@
+using Rovev.Game.Shell.Automation;
 using Rovev.Game.Station.Puzzle;
 using Rovev.Game.Station.Puzzle.Files;
 
@@ -39,6 +40,21 @@ public class PuzzleLevelFilesTests
 
         Assert.Equal(File.ReadAllText(PuzzleLevels.FileFor(Content, PuzzleLevels.BoardAsset(pack, level))), PuzzleLevelLoader.Serialize(loaded.boardFile));
         Assert.Equal(File.ReadAllText(PuzzleLevels.FileFor(Content, PuzzleLevels.HintAsset(pack, level))), PuzzleLevelLoader.Serialize(loaded.hint));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(137)]
+    [InlineData(240)]
+    public void The_solver_hook_finds_the_par_with_three_stars_numbering_pack_after_pack(int index)
+    {
+        var solver = LevelSolvers.Create("puzzle")!;
+        var (pack, level) = PuzzleLevels.FromIndex(index);
+
+        var solution = solver.Solve(index)!;
+
+        Assert.Equal(240, solver.LevelCount);
+        Assert.Equal((PuzzleLevelLoader.Load(Content, pack, level).hint.leastMoves, 3), (solution.Moves.Count, solution.Stars));
     }
 
     [Fact]

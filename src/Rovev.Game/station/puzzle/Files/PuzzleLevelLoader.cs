@@ -1,53 +1,42 @@
 using System.Numerics;
 using System.Text.Json;
-using System.Text.Json.Serialization.Metadata;
 using System.Text.RegularExpressions;
+using Rovev.Game.Shell.Levels;
 using Rovev.Game.Station.Puzzle.Rules;
 
 namespace Rovev.Game.Station.Puzzle.Files;
 
 /// <summary>
-/// Reads a level's board and hint files and checks them; every problem comes out as a
-/// <see cref="PuzzleLevelLoadException"/> naming the file and the JSON path.
+/// A level's board and hint files on the shared level pipeline: a bounded read, the file shape, then the
+/// board's rules and, with the board in hand, the hint's. Every problem is a <see cref="LevelLoadException"/>
+/// naming the file by its level folder and the JSON path in it.
 /// </summary>
 public static partial class PuzzleLevelLoader
 {
-    /// <summary>A hand-made board is a few kilobytes; anything this big is not a level.</summary>
+    /// <summary>A board is a few kilobytes; anything this big is not a level.</summary>
     public const long MaxFileBytes = 64 * 1024;
+
+    public static LevelFiles<BoardFile> BoardFiles { get; } = new(PuzzleJsonContext.Default.BoardFile,
+        static (board, _) => PuzzleLevelRules.Board.Run(new PuzzleBoardContext(board)), MaxFileBytes);
+
+    // The hint's rules need its board, so they run in Load once both files are read.
+    public static LevelFiles<HintFile> HintFiles { get; } = new(PuzzleJsonContext.Default.HintFile, static (_, _) => [], MaxFileBytes);
 
     public static PuzzleLevel Load(string contentDir, int pack, int level)
     {
         var boardPath = PuzzleLevels.FileFor(contentDir, PuzzleLevels.BoardAsset(pack, level));
         var hintPath = PuzzleLevels.FileFor(contentDir, PuzzleLevels.HintAsset(pack, level));
-        var board = Read(boardPath, PuzzleJsonContext.Default.BoardFile);
-        var hint = Read(hintPath, PuzzleJsonContext.Default.HintFile);
-        var problems = PuzzleLevelRules.Check(board, hint);
-        if (problems.Count > 0)
-        {
-            var p = problems[0];
-            throw new PuzzleLevelLoadException(Name(p.asset == "Hint" ? hintPath : boardPath), p.path, p.message);
-        }
-
+        var board = Named(boardPath, () => BoardFiles.Load(boardPath));
+        var hint = Named(hintPath, () => HintFiles.Load(hintPath));
+        var problems = PuzzleLevelRules.Hint.Run(new PuzzleHintContext(board, hint));
+        if (problems.Count > 0) throw new LevelLoadException(Name(hintPath), problems);
         return new PuzzleLevel(pack, level, board, hint);
     }
 
-    /// <summary>Parses one file's JSON; <paramref name="file"/> only names it in errors.</summary>
-    public static T Parse<T>(string json, string file, JsonTypeInfo<T> info) where T : class
-    {
-        try
-        {
-            return JsonSerializer.Deserialize(json, info) ?? throw new PuzzleLevelLoadException(file, "$", "the file holds null");
-        }
-        catch (JsonException e)
-        {
-            var where = e.LineNumber is { } line ? $" (line {line + 1})" : "";
-            throw new PuzzleLevelLoadException(file, e.Path ?? "$", StripPath(e.Message) + where, e);
-        }
-    }
+    /// <summary>A board file's shape only, without the checks; <paramref name="file"/> names it in errors.</summary>
+    public static BoardFile ParseBoard(string json, string file = "Board.json") => BoardFiles.Parse(json, file);
 
-    public static BoardFile ParseBoard(string json, string file = "Board.json") => Parse(json, file, PuzzleJsonContext.Default.BoardFile);
-
-    public static HintFile ParseHint(string json, string file = "Hint.json") => Parse(json, file, PuzzleJsonContext.Default.HintFile);
+    public static HintFile ParseHint(string json, string file = "Hint.json") => HintFiles.Parse(json, file);
 
     public static string Serialize(BoardFile board) => Compact(JsonSerializer.Serialize(board, PuzzleJsonContext.Default.BoardFile));
 
@@ -58,22 +47,17 @@ public static partial class PuzzleLevelLoader
         new(file.width, file.height, file.tiles.Select(t => new Tile(t.type, t.column, t.row, t.isFixed, t.star)),
             new Vector2(file.tileSize[0], file.tileSize[1]), file.pixelsToUnits, new Vector2(file.tilesOrigin[0], file.tilesOrigin[1]));
 
-    private static T Read<T>(string path, JsonTypeInfo<T> info) where T : class
+    // The pipeline names a file by its own name, and every level has a Board.json: name the level folder too.
+    private static T Named<T>(string path, Func<T> load)
     {
-        var file = Name(path);
-        string json;
         try
         {
-            var length = new FileInfo(path).Length;
-            if (length > MaxFileBytes) throw new PuzzleLevelLoadException(file, "$", $"{length} bytes is more than the {MaxFileBytes} a level file may hold");
-            json = File.ReadAllText(path);
+            return load();
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (LevelLoadException e)
         {
-            throw new PuzzleLevelLoadException(file, "$", "cannot read the file: " + e.Message, e);
+            throw new LevelLoadException(Name(path), e.Problems, e);
         }
-
-        return Parse(json, file, info);
     }
 
     // "LevelPack_2/Level_7/Board.json": the part of the path a player or author can find.

@@ -1,25 +1,16 @@
-using Rovev.Game.Station.Puzzle.Files;
+using Rovev.Game.Shell.Levels;
 
 namespace Rovev.Game.Station.Puzzle.Rules;
 
-/// <summary>The rules a level's files must pass, in the order they rely on each other.</summary>
+/// <summary>The checks of a level's two files, in stages that rely on the ones before.</summary>
 public static class PuzzleLevelRules
 {
-    public static IReadOnlyList<IPuzzleLevelRule> All { get; } =
-    [
-        new NoNullEntryRule(), new FormatRule(), new GridRule(), new TileKindRule(), new TileInsideRule(), new SharedCellRule(),
-        new StartAndGoalRule(), new StarRule(), new SearchLimitRule(), new HintRouteRule(),
-    ];
+    public static LevelRuleSet<PuzzleBoardContext> Board { get; } = new(
+        [new BoardFormatRule(), new GridRule()],
+        [new TileKindRule(), new TileInsideRule()],
+        [new SharedCellRule(), new StartAndGoalRule(), new StarRule(), new SearchLimitRule()]);
 
-    /// <summary>The problems of the first rule that finds any; empty when the files pass them all.</summary>
-    public static IReadOnlyList<RuleProblem> Check(BoardFile board, HintFile hint)
-    {
-        foreach (var rule in All)
-        {
-            var problems = rule.Check(board, hint).ToList();
-            if (problems.Count > 0) return problems;
-        }
-
-        return [];
-    }
+    public static LevelRuleSet<PuzzleHintContext> Hint { get; } = new(
+        [new HintFormatRule(), new HintStepsRule()],
+        [new HintRouteRule()]);
 }

@@ -1,16 +1,17 @@
-using Rovev.Game.Station.Puzzle.Files;
+using Rovev.Game.Shell.Levels;
 
 namespace Rovev.Game.Station.Puzzle.Rules;
 
-public sealed class SharedCellRule : IPuzzleLevelRule
+public sealed class SharedCellRule : ILevelRule<PuzzleBoardContext>
 {
-    public IEnumerable<RuleProblem> Check(BoardFile board, HintFile hint)
+    public void Check(PuzzleBoardContext context)
     {
+        var tiles = context.Board.tiles;
         var first = new Dictionary<(int, int), int>();
-        for (var i = 0; i < board.tiles.Count; i++)
+        for (var i = 0; i < tiles.Count; i++)
         {
-            var cell = (board.tiles[i].column, board.tiles[i].row);
-            if (first.TryGetValue(cell, out var other)) yield return new("Board", $"$.tiles[{i}]", $"shares cell {cell} with $.tiles[{other}]");
+            var cell = (tiles[i].column, tiles[i].row);
+            if (first.TryGetValue(cell, out var other)) context.Report($"$.tiles[{i}]", $"shares cell {cell} with $.tiles[{other}]");
             else first[cell] = i;
         }
     }

@@ -1,4 +1,4 @@
-using Rovev.Game.Station.Puzzle.Files;
+using Rovev.Game.Shell.Levels;
 
 namespace Rovev.Game.Station.Puzzle.Rules;
 
@@ -6,21 +6,22 @@ namespace Rovev.Game.Station.Puzzle.Rules;
 /// Stars lie on track pieces: on the start the token would take it before moving, on the goal or a
 /// solid block it could never be earned by a route.
 /// </summary>
-public sealed class StarRule : IPuzzleLevelRule
+public sealed class StarRule : ILevelRule<PuzzleBoardContext>
 {
     public const int MaxStars = 3;
 
-    public IEnumerable<RuleProblem> Check(BoardFile board, HintFile hint)
+    public void Check(PuzzleBoardContext context)
     {
-        for (var i = 0; i < board.tiles.Count; i++)
+        var tiles = context.Board.tiles;
+        for (var i = 0; i < tiles.Count; i++)
         {
-            if (board.tiles[i].star && TileKinds.PointsOf(board.tiles[i].type).Count != 2)
+            if (tiles[i].star && TileKinds.PointsOf(tiles[i].type).Count != 2)
             {
-                yield return new("Board", $"$.tiles[{i}].star", $"a star on a \"{board.tiles[i].type}\" tile; stars lie on track pieces");
+                context.Report($"$.tiles[{i}].star", $"a star on a \"{tiles[i].type}\" tile; stars lie on track pieces");
             }
         }
 
-        var count = board.tiles.Count(t => t.star);
-        if (count > MaxStars) yield return new("Board", "$.tiles", $"{count} stars; a level has at most {MaxStars}");
+        var count = tiles.Count(t => t.star);
+        if (count > MaxStars) context.Report("$.tiles", $"{count} stars; a level has at most {MaxStars}");
     }
 }

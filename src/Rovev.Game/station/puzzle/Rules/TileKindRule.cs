@@ -1,22 +1,18 @@
-using Rovev.Game.Station.Puzzle.Files;
+using Rovev.Game.Shell.Levels;
 
 namespace Rovev.Game.Station.Puzzle.Rules;
 
-public sealed class TileKindRule : IPuzzleLevelRule
+public sealed class TileKindRule : ILevelRule<PuzzleBoardContext>
 {
-    public IEnumerable<RuleProblem> Check(BoardFile board, HintFile hint)
+    public void Check(PuzzleBoardContext context)
     {
-        for (var i = 0; i < board.tiles.Count; i++)
+        var tiles = context.Board.tiles;
+        for (var i = 0; i < tiles.Count; i++)
         {
-            if (!TileKinds.IsKnown(board.tiles[i].type))
+            if (!TileKinds.IsKnown(tiles[i].type))
             {
-                yield return new("Board", $"$.tiles[{i}].type", $"unknown tile kind \"{board.tiles[i].type}\" (known: {string.Join(", ", TileKinds.Names)})");
+                context.Report($"$.tiles[{i}].type", $"unknown tile kind \"{tiles[i].type}\" (known: {string.Join(", ", TileKinds.Names)})");
             }
-        }
-
-        for (var i = 0; i < hint.route.Count; i++)
-        {
-            if (!TileKinds.IsKnown(hint.route[i].type)) yield return new("Hint", $"$.route[{i}].type", $"unknown tile kind \"{hint.route[i].type}\"");
         }
     }
 }
