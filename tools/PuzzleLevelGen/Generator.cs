@@ -10,15 +10,18 @@ namespace PuzzleLevelGen;
 internal static class Generator
 {
     private const int CandidatesPerPack = 200_000;
-    private const int SearchLimit = 150_000;
+    private const int SearchLimit = 50_000;
     private const int ClimbRounds = 60;
 
+    /// <summary>
+    /// The packs are drawn side by side: no two packs share a board size, so no board of one can be a
+    /// board of another, and each pack's draw stays the same whatever the others do.
+    /// </summary>
     public static List<PuzzleLevel> All()
     {
-        var seen = new HashSet<string>(StringComparer.Ordinal);
-        var levels = new List<PuzzleLevel>();
-        foreach (var plan in PackPlan.All) levels.AddRange(Pack(plan, seen));
-        return levels;
+        var packs = new List<PuzzleLevel>[PackPlan.All.Length];
+        Parallel.For(0, packs.Length, i => packs[i] = Pack(PackPlan.All[i], new HashSet<string>(StringComparer.Ordinal)));
+        return packs.SelectMany(p => p).ToList();
     }
 
     private static List<PuzzleLevel> Pack(PackPlan plan, HashSet<string> seen)
