@@ -67,12 +67,6 @@ public static partial class PuzzleLevelLoader
         return string.Join('/', parts.Skip(Math.Max(0, parts.Length - 3)));
     }
 
-    private static string StripPath(string message)
-    {
-        var cut = message.IndexOf(" Path:", StringComparison.Ordinal);
-        return cut > 0 ? message[..cut] : message;
-    }
-
     // One line per tile, route step and pair of numbers keeps the files short and their diffs readable.
     private static string Compact(string json) =>
         FlatObject().Replace(NumberPair().Replace(json, "[$1, $2]"), m => WhiteSpace().Replace(m.Value, " ")) + "\n";
