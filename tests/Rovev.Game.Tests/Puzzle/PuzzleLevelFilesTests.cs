@@ -42,6 +42,26 @@ public class PuzzleLevelFilesTests
         Assert.Equal(File.ReadAllText(PuzzleLevels.FileFor(Content, PuzzleLevels.HintAsset(pack, level))), PuzzleLevelLoader.Serialize(loaded.hint));
     }
 
+    // The first two packs have few enough layouts for a search that copies whole boards.
+    public static TheoryData<int, int> FirstTwoPacks
+    {
+        get
+        {
+            var data = new TheoryData<int, int>();
+            foreach (var (pack, level) in All.Where(x => x.pack <= 2)) data.Add(pack, level);
+            return data;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(FirstTwoPacks))]
+    public void A_plain_search_through_the_board_rules_agrees_with_the_par(int pack, int level)
+    {
+        var loaded = PuzzleLevelLoader.Load(Content, pack, level);
+
+        Assert.Equal(loaded.hint.leastMoves, ExhaustiveSearch.LeastMoves(loaded.CreateBoard(), PuzzleProof.RequiredStars, loaded.hint.leastMoves));
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(137)]

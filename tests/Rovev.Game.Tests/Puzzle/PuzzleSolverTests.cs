@@ -30,6 +30,7 @@ public class PuzzleSolverTests
 
         Assert.True(solution.solved, name);
         Assert.Equal(leastMoves, solution.leastMoves);
+        Assert.Equal(leastMoves, ExhaustiveSearch.LeastMoves(BoardSketch.Parse(rows), stars, leastMoves));
         Assert.True(solution.stars >= stars, name);
         foreach (var move in solution.moves) Assert.True(board.TryMove(board.TileAt(move.column, move.row)!, move.side), $"{name}: {move}");
         var route = board.CheckPathCompleted();
