@@ -66,6 +66,20 @@ public class PuzzleProgressTests
         Assert.Equal((1, 1), (PlayerPrefs.GetInt(Prefs.ClearPackKey(4)), PlayerPrefs.GetInt(Prefs.ClearPuzzleKey)));
     }
 
+    [Theory]
+    [InlineData(0, 1, false, 1, 1)]
+    [InlineData(1, 1, true, 0, 0)]
+    [InlineData(1, 0, false, 2, 0)]
+    [InlineData(5, 1, true, 0, 0)]
+    public void Every_second_dialog_asks_for_an_interstitial_when_the_ad_screen_is_allowed(int counter, int adScreen, bool show, int counterAfter, int adScreenAfter)
+    {
+        PlayerPrefs.SetInt(Prefs.AdShowCounterKey, counter);
+        PlayerPrefs.SetInt(DialogAdCounter.AdScreenShowKey, adScreen);
+
+        Assert.Equal(show, DialogAdCounter.Count());
+        Assert.Equal((counterAfter, adScreenAfter), (PlayerPrefs.GetInt(Prefs.AdShowCounterKey), PlayerPrefs.GetInt(DialogAdCounter.AdScreenShowKey)));
+    }
+
     [Fact]
     public void Setting_the_hint_stock_tells_its_listeners_after_the_value_is_stored()
     {
