@@ -24,6 +24,13 @@ public sealed class InputCaptureTests
         public bool IsMouseButtonPressed(MouseButton button) => button == MouseButton.Left && LeftPressed;
         public bool IsMouseButtonReleased(MouseButton button) => button == MouseButton.Left && LeftReleased;
         public float MouseWheelMove => 0f;
+        public readonly List<(int Button, bool Down)> Clicks = [];
+        public IReadOnlyList<(int Button, bool Down)> TakeMouseEvents()
+        {
+            var taken = Clicks.ToList();
+            Clicks.Clear();
+            return taken;
+        }
     }
 
     // Held on the frame before; down now; whether the press queue has the key → what the frame reads.
@@ -84,6 +91,38 @@ public sealed class InputCaptureTests
         Assert.True(Input.GetMouseButtonUp(0));
         Assert.False(Input.GetMouseButton(0));
         Assert.Equal(new Vector2(10, 20), Input.mousePosition2);
+    }
+
+    // The window's "down now" stays up, but the button events between two frames say what happened.
+    [Theory]
+    [InlineData(false, "down up", true, true, false)]       // a tap between two frames
+    [InlineData(true, "up down", true, true, true)]         // let go and pressed again between two frames
+    [InlineData(false, "down up down up", true, true, false)]
+    [InlineData(false, "", false, false, false)]
+    public void MouseClicksBetweenTwoFramesReachTheGameInOrder(bool heldBefore, string events, bool down, bool up, bool held)
+    {
+        var host = new GameHost();
+        var raw = new FakeRawInput { LeftDown = heldBefore };
+        if (heldBefore) raw.Clicks.Add((0, true));
+        Frame(host, raw);
+        foreach (string e in events.Split(' ', StringSplitOptions.RemoveEmptyEntries)) raw.Clicks.Add((0, e == "down"));
+        Frame(host, raw);
+        Assert.Equal((down, up, held), (Input.GetMouseButtonDown(0), Input.GetMouseButtonUp(0), Input.GetMouseButton(0)));
+        Frame(host, raw);
+        Assert.Equal((false, false, held), (Input.GetMouseButtonDown(0), Input.GetMouseButtonUp(0), Input.GetMouseButton(0)));
+    }
+
+    [Fact]
+    public void AClickWhileAScriptOwnsTheInputIsDroppedNotKeptForLater()
+    {
+        var host = new GameHost();
+        var raw = new FakeRawInput();
+        raw.Clicks.Add((0, true));
+        raw.Clicks.Add((0, false));
+        InputCapture.Capture(raw, p => p, scriptOwnsInput: true);
+        host.Step();
+        Frame(host, raw);
+        Assert.False(Input.GetMouseButtonDown(0));
     }
 
     private static void Frame(GameHost host, FakeRawInput raw)
