@@ -46,18 +46,19 @@ Console.WriteLine($"generated {levels.Count} levels in {generation.Elapsed.Total
 // The proof reads the files as the game does.
 var failed = 0;
 var proving = Stopwatch.StartNew();
-var proved = new List<(PuzzleLevel level, PuzzleSolution solution, TimeSpan time)>();
+var proved = new List<(PuzzleLevel level, PuzzleSolution solution, TimeSpan load, TimeSpan prove)>();
 foreach (var (pack, number) in Enumerable.Range(1, PuzzleLevels.maxPacks * PuzzleLevels.maxLevels).Select(PuzzleLevels.FromIndex))
 {
     try
     {
         var started = proving.Elapsed;
         var level = PuzzleLevelLoader.Load(output, pack, number);
+        var loaded = proving.Elapsed;
         var solution = PuzzleSolver.Solve(level.CreateBoard(), PuzzleProof.RequiredStars);
         var problems = PuzzleProof.Prove(level, solution);
         foreach (var problem in problems) Console.WriteLine($"FAILED      {PuzzleLevels.LevelPrefix(pack, number)}: {problem}");
         failed += problems.Count > 0 ? 1 : 0;
-        proved.Add((level, solution, proving.Elapsed - started));
+        proved.Add((level, solution, loaded - started, proving.Elapsed - loaded));
     }
     catch (Rovev.Game.Shell.Levels.LevelLoadException e)
     {

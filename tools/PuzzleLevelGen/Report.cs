@@ -34,16 +34,16 @@ internal static class Report
         return twins;
     }
 
-    public static void Table(IReadOnlyList<(PuzzleLevel level, PuzzleSolution solution, TimeSpan time)> proved)
+    public static void Table(IReadOnlyList<(PuzzleLevel level, PuzzleSolution solution, TimeSpan load, TimeSpan prove)> proved)
     {
-        Console.WriteLine("pack | least moves min/median/max | boards | fixed tiles | solid tiles | layouts searched (max) | load + prove");
+        Console.WriteLine("pack | least moves min/median/max | boards | fixed tiles | solid tiles | layouts searched (max) | solve + proof | slowest load");
         foreach (var pack in proved.GroupBy(p => p.level.pack))
         {
             var moves = pack.Select(p => p.solution.leastMoves).Order().ToList();
             var sizes = string.Join(" ", pack.GroupBy(p => $"{p.level.boardFile.width}x{p.level.boardFile.height}").Select(g => $"{g.Key}:{g.Count()}"));
             var fixedTiles = pack.Select(p => p.level.boardFile.tiles.Count(t => t.isFixed)).ToList();
             var solid = pack.Select(p => p.level.boardFile.tiles.Count(t => t.type == TileKinds.Solid)).ToList();
-            Console.WriteLine($"{pack.Key,4} | {moves[0],3} / {moves[moves.Count / 2],3} / {moves[^1],3} | {sizes} | {fixedTiles.Min()}-{fixedTiles.Max()} | {solid.Min()}-{solid.Max()} | {pack.Max(p => p.solution.statesExplored)} | {pack.Sum(p => p.time.TotalMilliseconds):0} ms");
+            Console.WriteLine($"{pack.Key,4} | {moves[0],3} / {moves[moves.Count / 2],3} / {moves[^1],3} | {sizes} | {fixedTiles.Min()}-{fixedTiles.Max()} | {solid.Min()}-{solid.Max()} | {pack.Max(p => p.solution.statesExplored)} | {pack.Sum(p => p.prove.TotalMilliseconds):0} ms | {pack.Max(p => p.load.TotalMilliseconds):0.0} ms");
         }
     }
 }
