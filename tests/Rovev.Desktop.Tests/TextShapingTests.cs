@@ -92,6 +92,19 @@ public sealed class TextShapingTests(InstalledFonts installed, ITestOutputHelper
         Assert.Equal(text.Replace(" ", "").Length, line.Glyphs.Count(g => text[g.Cluster] != ' '));
     }
 
+    [Theory]
+    [InlineData(TextScript.Arabic)]
+    [InlineData(TextScript.Devanagari)]
+    [InlineData(TextScript.Han)]
+    public void FontsOfOtherScriptsShareTheLatinFontsEmSoMixedLinesHaveOneLetterSize(TextScript script)
+    {
+        var latin = installed.Require(TextScript.Latin, output);
+        var other = installed.Require(script, output);
+        if (latin is null || other is null) return;
+        // Fonts differ in how tall a line box they ask for; at one text size their em must be the same.
+        Assert.Equal(latin.UnitsPerEm / latin.UnitsPerSize, other.UnitsPerEm / other.UnitsPerSize, 4);
+    }
+
     [Fact]
     public void ScriptWithoutAnyFontIsDrawnAsQuestionMarksNotBoxes()
     {

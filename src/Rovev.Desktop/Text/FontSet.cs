@@ -60,7 +60,17 @@ public sealed class FontSet : IDisposable
             var face = FaceFor(script);
             Task<ShapingFont?>? task = null;
             if (face is not null && !_byFace.TryGetValue((face.File, face.Index), out task))
-                _byFace[(face.File, face.Index)] = task = System.Threading.Tasks.Task.Run(() => ShapingFont.Open(face));
+            {
+                // Every other font takes the Latin font's em, so mixed lines have one letter size.
+                var main = script is TextScript.Latin or TextScript.Common ? null : Task(TextScript.Latin);
+                _byFace[(face.File, face.Index)] = task = System.Threading.Tasks.Task.Run(async () =>
+                {
+                    var font = ShapingFont.Open(face);
+                    var latin = main is null ? null : await main.ConfigureAwait(false);
+                    if (font is not null && latin is not null && latin != font) font.MatchEm(latin);
+                    return font;
+                });
+            }
             return _byScript[script] = task;
         }
     }

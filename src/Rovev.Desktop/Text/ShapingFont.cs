@@ -28,6 +28,7 @@ public sealed class ShapingFont : IDisposable
         if (asc - desc <= 0) { asc = UnitsPerEm * 0.8f; desc = -UnitsPerEm * 0.2f; }
         Ascender = asc;
         Descender = desc;
+        UnitsPerSize = asc - desc;
     }
 
     /// <summary>What fontconfig said about it.</summary>
@@ -40,11 +41,20 @@ public sealed class ShapingFont : IDisposable
 
     public float Descender { get; }
 
-    /// <summary>Font units per unit of text size.</summary>
-    public float UnitsPerSize => Ascender - Descender;
+    /// <summary>
+    /// Font units per unit of text size: its own ascender-to-descender box, until
+    /// <see cref="MatchEm"/> gives it the em of the font it is mixed with.
+    /// </summary>
+    public float UnitsPerSize { get; private set; }
 
     /// <summary>Where the baseline sits below the top of a line, as a share of the size.</summary>
     public float BaselineRatio => Ascender / UnitsPerSize;
+
+    /// <summary>
+    /// Sizes this font's em like <paramref name="main"/>'s, so an Arabic or Devanagari word inside a
+    /// line of the main font has letters of the same scale. Call before the first shaping.
+    /// </summary>
+    public void MatchEm(ShapingFont main) => UnitsPerSize = UnitsPerEm * main.UnitsPerSize / main.UnitsPerEm;
 
     internal nint Handle => _font.Handle;
 
