@@ -112,7 +112,6 @@ public sealed class TextRenderer : ITextService, IDisposable
     public void Dispose()
     {
         _pages.Dispose();
-        _builtIn?.Dispose();
         _builtIn = null;
         _fonts.Dispose();
     }
