@@ -119,6 +119,7 @@ public static class WindowRunner
                 long t1 = Stopwatch.GetTimestamp();
                 if (world.QuitRequested) break;
 
+                text.FollowLanguage(PlayerPrefs.GetInt("LanguageSet"));
                 painter.Prepare(layout);
                 window.BeginFrame(Bars);
                 // A full-screen opaque panel (menus, the splash) hides the world: skip drawing it.

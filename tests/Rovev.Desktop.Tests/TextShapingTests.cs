@@ -106,6 +106,25 @@ public sealed class TextShapingTests(InstalledFonts installed, ITestOutputHelper
     }
 
     [Fact]
+    public void ChineseCharactersAloneFollowThePlayersLanguageIntoItsFont()
+    {
+        // "Settings" in Japanese is written in kanji only: nothing in the text says it is not Chinese.
+        var faces = new[] { "zh-cn", "ja", "ko" }.Select(installed.Catalog.FaceFor).ToArray();
+        if (faces.Any(f => f is null))
+        {
+            output.WriteLine("NO FONT for Chinese, Japanese or Korean on this machine: case not checked (install fonts-noto-cjk)");
+            return;
+        }
+        using var text = new TextRenderer(installed.Catalog);
+        // Language indexes: Chinese 2, Japanese 8, Korean 9; back to Chinese last, through the cache.
+        foreach (var (language, face) in new[] { (2, faces[0]), (8, faces[1]), (9, faces[2]), (2, faces[0]) })
+        {
+            text.FollowLanguage(language);
+            Assert.All(text.ShapeLine("設定").Glyphs, g => Assert.Equal(face, g.Font?.Face));
+        }
+    }
+
+    [Fact]
     public void ScriptWithoutAnyFontIsDrawnAsQuestionMarksNotBoxes()
     {
         var latinFace = installed.Catalog.FaceFor("en");

@@ -11,14 +11,32 @@ public sealed class FontSet : IDisposable
     private readonly Dictionary<(string File, int Index), Task<ShapingFont?>> _byFace = [];
     private readonly Dictionary<TextScript, Task<ShapingFont?>?> _byScript = [];
     private readonly object _gate = new();
+    private string _hanLanguage;
 
     public FontSet(FontCatalog catalog, string hanLanguage = "zh-cn")
     {
         _catalog = catalog ?? throw new ArgumentNullException(nameof(catalog));
-        HanLanguage = hanLanguage;
+        _hanLanguage = hanLanguage;
     }
 
-    public string HanLanguage { get; }
+    /// <summary>
+    /// Whose font Chinese characters take when no kana or hangul says otherwise ("zh-cn", "ja", "ko"):
+    /// a Japanese label of kanji alone must still have Japanese letter forms.
+    /// </summary>
+    public string HanLanguage
+    {
+        get => _hanLanguage;
+        set
+        {
+            lock (_gate)
+            {
+                if (value == _hanLanguage) return;
+                _hanLanguage = value;
+                _byScript.Remove(TextScript.Han);
+            }
+            Preload(TextScript.Han);
+        }
+    }
 
     /// <summary>Advance (share of the size) of a character in the built-in font; null where there is none.</summary>
     public Func<int, float?>? BuiltIn { get; set; }

@@ -40,6 +40,24 @@ public sealed class TextRenderer : ITextService, IDisposable
         }
     }
 
+    /// <summary>
+    /// Follows the player's language ("LanguageSet" index): in Japanese and Korean, Chinese characters
+    /// take that language's font. Lines shaped for another choice are shaped again.
+    /// </summary>
+    public void FollowLanguage(int language)
+    {
+        string han = LanguageFonts.ScriptOf(language) switch
+        {
+            TextScript.Kana => "ja",
+            TextScript.Hangul => "ko",
+            _ => "zh-cn",
+        };
+        if (han == _fonts.HanLanguage) return;
+        _fonts.HanLanguage = han;
+        _shaped.Clear();
+        _blocks.Clear();
+    }
+
     /// <summary>Where problems go (a font file that will not load), once each.</summary>
     public Action<string>? Log { get; set; }
 
