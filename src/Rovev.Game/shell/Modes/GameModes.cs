@@ -161,7 +161,7 @@ public static class GameModes
         LoadingTip = "Slide the tiles until one track joins the start to the goal.",
         Portrait = true,
         LaunchWait = 7f,
-        IsBuilt = false,
+        IsBuilt = true,
     };
 
     /// <summary>In the order the mode chooser shows them.</summary>
