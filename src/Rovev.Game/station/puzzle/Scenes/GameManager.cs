@@ -70,7 +70,8 @@ public sealed partial class GameManager : Behaviour
     {
         Time.timeScale = 1f;
         Application.targetFrameRate = SystemInfo.systemMemorySize < 3501 ? 30 : 60;
-        if (instance is not null && instance && instance != this)
+        // A second director in the same scene goes; one from the scene being replaced (a restart) gives way.
+        if (instance is not null && instance && instance != this && instance.gameObject.scene == gameObject.scene)
         {
             Destroy(gameObject);
             return;
