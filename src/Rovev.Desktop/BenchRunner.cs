@@ -62,7 +62,7 @@ public static class BenchRunner
     }
 
     private static readonly string[] EngineBenches = ["splines", "physics", "traffic", "levels"];
-    private static readonly string[] WindowBenches = ["menu", "splash", "showcase"];
+    private static readonly string[] WindowBenches = ["menu", "splash", "showcase", "puzzle"];
 
     /// <summary>Why <paramref name="bench"/> cannot run as asked (unknown, or a drawing one without a window); null when it can.</summary>
     public static string? Problem(string bench, bool headless)
@@ -85,6 +85,8 @@ public static class BenchRunner
     public static void Prepare(string bench)
     {
         if (bench.StartsWith("career:", StringComparison.Ordinal)) PlayerPrefs.SetInt("LevelLoadDB", SceneLevel(bench) + 2);
+        // The last puzzle level has the biggest board.
+        if (bench == "puzzle") (Rovev.Game.Station.Puzzle.Scenes.GameManager.currentPack, Rovev.Game.Station.Puzzle.Scenes.GameManager.currentLevel) = (4, 60);
     }
 
     private static int SceneLevel(string bench)
@@ -101,6 +103,7 @@ public static class BenchRunner
             return GameCatalogue.CareerRoot;
         }
         if (bench == "splash") return GameCatalogue.Splash;
+        if (bench == "puzzle") return GameCatalogue.PuzzlePlay;
         if (bench == "showcase") return ShowcaseScene.BuildIndex;
         throw new OptionsException($"Unknown benchmark '{bench}' (menu, splash, showcase, career:1..24, career-logic:1..24, splines, physics).");
     }

@@ -37,8 +37,12 @@ public static class PuzzleBoardBuilder
                 var bc = cell.AddComponent<BoardCell>();
                 bc.column = c;
                 bc.row = r;
-                Sprite(cell, PuzzleLook.EmptyCell, size);
             }
+
+        var grid = GameObject.Create("Grid", root.transform);
+        grid.transform.position = new Vector3(model.tilesOrigin.X + size.X * model.width / 2f, model.tilesOrigin.Y - size.Y * model.height / 2f, 1f);
+        grid.AddComponent<SpriteRenderer>().sprite = PuzzleLook.Grid(model.width, model.height);
+        grid.GetComponent<SpriteRenderer>()!.size = new Vector2(size.X * model.width, size.Y * model.height);
 
         var random = new System.Random(model.width * 31 + model.height * 7 + model.tiles.Count);
         foreach (Puzzle.Tile t in model.tiles) gm.tileObjects[t] = MakeTile(tilesGo, t, size, random);

@@ -36,6 +36,20 @@ public static class PuzzleLook
         _ => Color.Clear,
     }));
 
+    /// <summary>The empty grid under the tiles, one picture for the whole board (one draw instead of one per cell).</summary>
+    public static Sprite Grid(int width, int height) => Cached($"grid-{width}x{height}", () =>
+    {
+        const int cell = 48;
+        var tex = new Texture2D(width * cell, height * cell);
+        for (int y = 0; y < tex.height; y++)
+            for (int x = 0; x < tex.width; x++)
+            {
+                float fx = (x % cell + 0.5f) * Size / cell, fy = (y % cell + 0.5f) * Size / cell;
+                tex.SetPixel(x, y, RoundedSquare(fx, fy, 6f, 14f) ? Cell : new Color(0.07f, 0.1f, 0.16f));
+            }
+        return tex;
+    });
+
     /// <summary>A star not won: the outline only.</summary>
     public static Sprite EmptyStar => Cached("star-empty", () => Paint((x, y) => StarShape(x, y, 48f, 20f) switch
     {
