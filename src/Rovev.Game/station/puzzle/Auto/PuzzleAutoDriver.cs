@@ -18,8 +18,8 @@ public sealed class PuzzleAutoDriver : Behaviour
     private int _next, _frame = -1;
     private GameManager? _gm, _stale;
 
-    // The level played before this one may still be on screen until the new scene has loaded.
-    protected override void Awake() => _stale = GameManager.instance;
+    /// <summary>The level played before this one may still be on screen until the new scene has loaded: leave it be.</summary>
+    public void IgnoreCurrentLevel() => _stale = GameManager.instance;
 
     protected override void Update()
     {

@@ -19,6 +19,7 @@ public sealed class PuzzleAutoplayer : IAutoplayer
         if (level < 1 || level > LevelCount) throw new ArgumentOutOfRangeException(nameof(level), $"Levels run from 1 to {LevelCount}.");
         (GameManager.currentPack, GameManager.currentLevel) = PuzzleLevels.FromIndex(level);
         StartDriver();
+        _driver!.IgnoreCurrentLevel();
         SceneManager.LoadScene(Shell.GameCatalogue.PuzzlePlay);
     }
 
