@@ -25,7 +25,8 @@ public sealed class FreeCoinsRunTests
         int start = CoinWallet.Balance;
 
         // Past the intro flight and today's dialogs, as a player would: the profile confirmed, the daily reward put off.
-        UiQuery.Press("AnimPlay_Click");
+        // The flight plays only at the first menu of a run.
+        if (Rovev.Game.Tests.Menu.MenuFixture.Shown("AnimaPanel")) UiQuery.Press("AnimPlay_Click");
         w.Host.Step();
         UiQuery.Press("StartBtn_Click");
         w.Host.Step();
