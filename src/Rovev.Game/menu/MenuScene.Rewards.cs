@@ -97,7 +97,9 @@ public static partial class MenuScene
         var first = Offer(card, "Video1", 0, Captions.Get("freecoins.video1"), 500);
         ui.WatchVideoCoinBtn1 = VideoButton("WatchVideoCoinBtn1", first, ui, 0);
         ui.WatchVideoCoincollected1 = Collected(first, "WatchVideoCoincollected1");
-        ui.VideoTimeShow = Label("VideoTimeShow", ui.WatchVideoCoincollected1, Top, new Vector2(0, 34), new Vector2(250, 30), "", 20, TextAnchor.MiddleCenter, Muted);
+        // One line above the collected mark: the caption, then the time the timer writes.
+        Label("VideoResetCaption", ui.WatchVideoCoincollected1, Top, new Vector2(-50, 32), new Vector2(170, 30), Captions.Get("freecoins.video_reset"), 18, TextAnchor.MiddleRight, Muted, true);
+        ui.VideoTimeShow = Label("VideoTimeShow", ui.WatchVideoCoincollected1, Top, new Vector2(84, 32), new Vector2(90, 30), "", 20, TextAnchor.MiddleLeft, Ink, true);
         ui.CoinsMoveAnimVideo1 = CoinBurst(first, "CoinsMoveAnimVideo1");
 
         var second = Offer(card, "Video2", 1, Captions.Get("freecoins.video2"), 1000);

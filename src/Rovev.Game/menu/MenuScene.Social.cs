@@ -43,13 +43,13 @@ public static partial class MenuScene
         FollowRow(menu.SettingsPanel!, links);
     }
 
-    // The maker's pages, the store page and the privacy policy, along the foot of the settings.
+    // The maker's pages, the store page and the privacy policy, in a column beside the settings card.
     private static void FollowRow(GameObject settings, SocialLinks links)
     {
         var social = settings.AddComponent<SocialScripttt>();
         social.Configure(links);
-        var row = Rect("FollowRow", settings, Bottom, new Vector2(0, 250), new Vector2(1100, 90));
-        Label("FollowCaption", row, Top, new Vector2(0, 0), new Vector2(600, 30), Captions.Get("social.follow"), 22, TextAnchor.MiddleCenter, Muted, true);
+        var column = UiKit.Panel("FollowRow", settings, Left, new Vector2(40, -10), new Vector2(250, 440), CardLight);
+        Label("FollowCaption", column, Top, new Vector2(0, -10), new Vector2(230, 40), Captions.Get("social.follow"), 20, TextAnchor.MiddleCenter, Muted, true, wrap: true);
         (string name, string caption, Action click, Color colour)[] buttons =
         {
             ("InstagramBtn", "social.instagram", social.InstagramBtn_Click, Purple),
@@ -60,7 +60,7 @@ public static partial class MenuScene
             ("PrivacyPolicyBtn", "social.privacy", social.PrivacyPolicyBtn_Click, Grey),
         };
         for (int i = 0; i < buttons.Length; i++)
-            Button(buttons[i].name, row, Bottom, new Vector2((i - (buttons.Length - 1) / 2f) * 180, 0), new Vector2(166, 52),
+            Button(buttons[i].name, column, Top, new Vector2(0, -60 - i * 62), new Vector2(210, 52),
                 Captions.Get(buttons[i].caption), buttons[i].click, buttons[i].colour, 20);
     }
 
