@@ -277,7 +277,9 @@ public static partial class MenuScene
         foreach (int n in grid.Numbers)
         {
             int level = n;
-            LevelButton(Child(panel, grid.ButtonName(n)), cells, n, cell, () => grid.Press(menu, level), grid.HandlerName(n));
+            GameObject button = Child(panel, grid.ButtonName(n));
+            LevelButton(button, cells, n, cell, () => grid.Press(menu, level), grid.HandlerName(n));
+            if (grid == LevelGrid.Conductor) Conductor.ConductorPar.Decorate(button, n, cell);
         }
     }
 
