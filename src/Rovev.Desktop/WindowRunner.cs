@@ -82,6 +82,7 @@ public static class WindowRunner
             renderer.DrawWorldText = painter.DrawLabel;
 
             World world = app.Start(o.Bench is { } b ? BenchRunner.SceneFor(b) : null, o.Bench is { } pb ? () => BenchRunner.Prepare(pb) : null);
+            var foreground = new ForegroundWatch();
             var clock = Stopwatch.StartNew();
             double last = 0;
             bool first = true;
@@ -110,6 +111,7 @@ public static class WindowRunner
 
                 long t0 = Stopwatch.GetTimestamp();
                 painter.Attach(world);
+                foreground.Update(world, Rl.IsWindowMinimized());
                 world.Step(dt);
                 audio.Sync();
                 if (Cursor.visible == Rl.IsCursorHidden()) { if (Cursor.visible) Rl.ShowCursor(); else Rl.HideCursor(); }
