@@ -2,6 +2,8 @@ using System.Numerics;
 using Rovev.Engine;
 using Rovev.Engine.UI;
 using Rovev.Game.Progression;
+using Rovev.Game.Services;
+using Rovev.Game.Shell.Tutorial;
 using Rovev.Game.Ui;
 using static Rovev.Game.Ui.UiKit;
 
@@ -34,10 +36,8 @@ public static class TrainControlRootScene
         EventTrigger race = HoldButton("racebtn", play, BottomRight, new Vector2(-110, 130), new Vector2(170, 170), ">>", Theme.Green,
             () => gm.RaceBtn(1), () => gm.RaceBtn(0), 48);
         gm.racebtn = race.gameObject;
-        LabelAt(race.gameObject, "RaceHint", Captions.Get("traincontrol.hud.hold"), 20, Bottom, new Vector2(0, 26), new Vector2(120, 30), Theme.Ink);
-        GameObject hint = Panel("TurorialPanal", play, Top, new Vector2(0, -220), new Vector2(620, 150), Theme.Solid, 24f, active: false);
-        gm.TurorialPanal = hint;
-        Caption(hint, "TutorialText", Captions.Get("traincontrol.tutorial.race"), 30, Theme.Ink);
+        LabelAt(race.gameObject, "RaceHint", Captions.Get("traincontrol.hud.hold") + " [" + KeyCaption.Of(InputMap.Current.KeyOf(GameAction.DrawSpeedUp)) + "]", 20, Bottom, new Vector2(0, 26), new Vector2(120, 30), Theme.Ink);
+        gm.TurorialPanal = TrainControlTutorialHud.Race(play, gm).gameObject;
         GameObject hand = Rect("handicon", play, BottomRight, new Vector2(-150, 260), new Vector2(90, 90), active: false);
         Paint(hand, Theme.Gold, 45f);
         Caption(hand, "Hand", "☝", 52, Theme.DarkInk);
