@@ -79,9 +79,9 @@ public static partial class TrainControlLevelBuilder
     {
         var go = GameObject.Create(name, parent);
         var b = new MeshBuilder();
-        b.Cone(Matrix4x4.CreateRotationX(MathF.PI) * Matrix4x4.CreateTranslation(0f, 2.2f, 0f), 0.7f, 2.2f, 12, Color.White);
-        b.Cylinder(Matrix4x4.CreateTranslation(0f, 2.2f, 0f), 0.7f, 2.4f, 12, Color.White);
-        b.Box(new Vector3(0f, 5.4f, -0.3f), new Vector3(2.4f, 2.2f, 1.8f), new Color(0.95f, 0.7f, 0.15f));
+        b.Cone(Matrix4x4.CreateRotationX(MathF.PI) * Matrix4x4.CreateTranslation(0f, 3f, 0f), 1.1f, 3f, 14, Color.White);
+        b.Cylinder(Matrix4x4.CreateTranslation(0f, 4.8f, 0f), 1.1f, 3.6f, 14, Color.White);
+        b.Box(new Vector3(0f, 8.2f, -0.5f), new Vector3(3.8f, 3.4f, 2.8f), new Color(0.95f, 0.7f, 0.15f));
         go.AddComponent<MeshFilter>().sharedMesh = b.ToMesh(name);
         go.AddComponent<MeshRenderer>().sharedMaterial = HandLook;
         go.AddComponent<HandSweep>();
