@@ -100,7 +100,7 @@ public static partial class TrainControlLevelBuilder
         for (int i = 0; i < level.Boats.Count; i++)
         {
             TcBoat b = level.Boats[i];
-            Spline path = Flight(parent, "BoatPath" + i, new Vector3(b.X, 0.2f, b.FromZ), new Vector3(b.X, 0.2f, b.ToZ));
+            Spline path = Flight(parent, "BoatPath" + i, new Vector3(b.X, WaterLevel - 0.2f, b.FromZ), new Vector3(b.X, WaterLevel - 0.2f, b.ToZ));
             var boat = GameObject.Create("Boat" + i, parent);
             var c = boat.AddComponent<SplineController>();
             c.Spline = path;

@@ -69,7 +69,8 @@ public static class TrainControlLook
     public static void Boat(MeshBuilder b)
     {
         b.Box(new Vector3(0f, 0.4f, 0f), new Vector3(3.5f, 1f, 9f), new Color(0.92f, 0.92f, 0.9f));
-        b.Box(new Vector3(0f, 1.4f, -1f), new Vector3(2.4f, 1.2f, 3f), new Color(0.2f, 0.5f, 0.8f));
-        b.Cylinder(Matrix4x4.CreateTranslation(0f, 2.4f, -1f), 0.3f, 1.2f, 8, new Color(0.85f, 0.2f, 0.15f));
+        // Low enough to pass under the bridges.
+        b.Box(new Vector3(0f, 1.2f, -1f), new Vector3(2.4f, 0.8f, 3f), new Color(0.2f, 0.5f, 0.8f));
+        b.Cylinder(Matrix4x4.CreateTranslation(0f, 1.6f, -1f), 0.3f, 0.5f, 8, new Color(0.85f, 0.2f, 0.15f));
     }
 }
