@@ -40,7 +40,10 @@ public static class TrainControlRootScene
         gm.TurorialPanal = TrainControlTutorialHud.Race(play, gm).gameObject;
         GameObject hand = Rect("handicon", play, BottomRight, new Vector2(-150, 260), new Vector2(90, 90), active: false);
         Paint(hand, Theme.Gold, 45f);
-        Caption(hand, "Hand", "☝", 52, Theme.DarkInk);
+        // An arrow of stacked bars pointing down at the button: no font has to carry an arrow sign.
+        (float Y, float W, float H)[] bars = [(18f, 14f, 22f), (0f, 50f, 10f), (-10f, 34f, 10f), (-20f, 18f, 10f)];
+        for (int i = 0; i < bars.Length; i++)
+            Paint(Rect("Arrow" + i, hand, Centre, new Vector2(0, bars[i].Y), new Vector2(bars[i].W, bars[i].H)), Theme.DarkInk, 2f);
         gm.handicon = hand;
         GameObject drawHint = Panel("DrawHint", play, Bottom, new Vector2(0, 70), new Vector2(520, 64), Theme.Glass, 20f);
         Caption(drawHint, "DrawHintText", Captions.Get("traincontrol.hud.draw_hint"), 22, Theme.Muted);

@@ -18,7 +18,7 @@ public static class TrainControlEffects
         var blast = root.AddComponent<CrashBlast>();
         blast.Core = Ball(root.transform, "Core", 1.2f, CoreLook);
         // Each blast tints its own flame as it cools.
-        blast.FlameMaterial = new Material(new Color(1f, 0.6f, 0.15f), "traincontrol-blast-flame") { unlit = true };
+        blast.FlameMaterial = new Material(new Color(1f, 0.6f, 0.15f), "traincontrol-blast-flame") { emission = new Color(0.55f, 0.25f, 0.05f) };
         blast.Flame = Ball(root.transform, "Flame", 1.6f, blast.FlameMaterial);
         blast.Smoke = Ball(root.transform, "Smoke", 1.8f, SmokeLook);
         var rng = new Random(seed);

@@ -16,7 +16,7 @@ public static class TrainControlTutorialHud
     /// <summary>Lays the guided strip: the key and button for a player who cannot draw with a pointer.</summary>
     public const KeyCode LayKey = KeyCode.Return;
 
-    public const float Lift = 600f;
+    public const float Lift = 585f;
 
     /// <summary>A drawing halt's card: it goes on when a connection is drawn, or lays the guide's strip by its key.</summary>
     public static TutorialStep? Halt(string name, ConnectionInfo info, GuideStrip guide)
@@ -45,11 +45,26 @@ public static class TrainControlTutorialHud
     {
         if (step.Hint is not { } hint) return step;
         RectTransform.Of(hint).SetStretch(0f, Lift, 0f, -Lift);
+        // Sized for the narrow screen, with text large enough to read at a glance.
         foreach (Transform child in hint.transform.Children)
         {
             RectTransform r = RectTransform.Of(child.gameObject);
-            if (child.gameObject.name is "Card") r.sizeDelta = new Vector2(680f, 190f);
-            else if (child.gameObject.name is "Message") r.sizeDelta = new Vector2(640f, 90f);
+            switch (child.gameObject.name)
+            {
+                case "Card":
+                    r.sizeDelta = new Vector2(680f, 204f);
+                    break;
+                case "Message":
+                    r.anchoredPosition = new Vector2(0f, -183f);
+                    r.sizeDelta = new Vector2(640f, 96f);
+                    if (child.gameObject.GetComponent<Text>() is { } message) message.fontSize = 32;
+                    break;
+                case "WayOn":
+                    r.anchoredPosition = new Vector2(0f, -280f);
+                    r.sizeDelta = new Vector2(400f, 62f);
+                    if (step.WayOnCaption is { } caption) caption.fontSize = 30;
+                    break;
+            }
         }
         return step;
     }
