@@ -30,6 +30,13 @@ public static class BenchRunner
                 && int.TryParse(name.AsSpan(13), NumberStyles.Integer, CultureInfo.InvariantCulture, out int level) && level is >= 1 and <= 24:
                 Rovev.Game.Career.CareerLogicBenchmark.Run(level, o.BenchFrames, Console.Out);
                 return true;
+            case { } name when name.StartsWith("traincontrol-logic:", StringComparison.Ordinal)
+                && int.TryParse(name.AsSpan(19), NumberStyles.Integer, CultureInfo.InvariantCulture, out int tcLevel) && tcLevel is >= 1 and <= 40:
+                Rovev.Game.TrainControl.TrainControlBenchmark.Logic(tcLevel, o.BenchFrames, Console.Out);
+                return true;
+            case "traincontrol-levels":
+                Rovev.Game.TrainControl.TrainControlBenchmark.Builds(Console.Out);
+                return true;
             case "traffic":
             {
                 double ms = Rovev.Game.Career.TrafficBenchmark.Run(o.BenchFrames, Console.Out);
@@ -61,31 +68,46 @@ public static class BenchRunner
         }
     }
 
-    private static readonly string[] EngineBenches = ["splines", "physics", "traffic", "levels"];
+    private static readonly string[] EngineBenches = ["splines", "physics", "traffic", "levels", "traincontrol-levels"];
     private static readonly string[] WindowBenches = ["menu", "splash", "showcase"];
 
     /// <summary>Why <paramref name="bench"/> cannot run as asked (unknown, or a drawing one without a window); null when it can.</summary>
     public static string? Problem(string bench, bool headless)
     {
-        bool engine = EngineBenches.Contains(bench) || IsLevelBench(bench, "career-logic:");
-        bool window = WindowBenches.Contains(bench) || IsLevelBench(bench, "career:");
+        bool engine = EngineBenches.Contains(bench) || IsLevelBench(bench, "career-logic:") || IsLevelBench(bench, "traincontrol-logic:", 40);
+        bool window = WindowBenches.Contains(bench) || IsLevelBench(bench, "career:") || IsLevelBench(bench, "traincontrol:", 40);
         if (engine) return null;
         if (!window)
-            return $"Unknown benchmark '{bench}'. Without a window: {string.Join(", ", EngineBenches)}, career-logic:1..24; "
-                + $"in the window: {string.Join(", ", WindowBenches)}, career:1..24.";
+            return $"Unknown benchmark '{bench}'. Without a window: {string.Join(", ", EngineBenches)}, career-logic:1..24, traincontrol-logic:1..40; "
+                + $"in the window: {string.Join(", ", WindowBenches)}, career:1..24, traincontrol:1..40.";
         return headless ? $"--bench {bench} measures drawing and needs the window: leave out --headless." : null;
     }
 
-    private static bool IsLevelBench(string bench, string prefix)
+    private static bool IsLevelBench(string bench, string prefix, int levels = 24)
         => bench.StartsWith(prefix, StringComparison.Ordinal)
             && int.TryParse(bench.AsSpan(prefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out int level)
-            && level is >= 1 and <= 24;
+            && level >= 1 && level <= levels;
 
     /// <summary>What a windowed benchmark writes to the store before its scene loads.</summary>
     public static void Prepare(string bench)
     {
         if (bench.StartsWith("career:", StringComparison.Ordinal)) PlayerPrefs.SetInt("LevelLoadDB", SceneLevel(bench) + 2);
+        if (bench.StartsWith("traincontrol:", StringComparison.Ordinal))
+        {
+            // The built-in player draws its way through, so the frames show what a player sees.
+            int level = TrainControlLevel(bench);
+            PlayerPrefs.SetInt("LevelLoadDB", GameCatalogue.FirstTrainControlLevel + level - 1);
+            PlayerPrefs.SetInt("LevelTInCtrlDB", level - 1);
+            new Rovev.Game.TrainControl.TrainControlAutoplayer().TakeOver();
+        }
     }
+
+    /// <summary>True for a benchmark whose scene the built-in player plays: the real pointer must not move it.</summary>
+    public static bool Drives(string? bench) => bench is not null && bench.StartsWith("traincontrol:", StringComparison.Ordinal);
+
+    private static int TrainControlLevel(string bench)
+        => IsLevelBench(bench, "traincontrol:", 40) ? int.Parse(bench.AsSpan(13), NumberStyles.None, CultureInfo.InvariantCulture)
+            : throw new OptionsException($"Unknown benchmark '{bench}': Rerad Ur Uvurivi levels are traincontrol:1 to traincontrol:40.");
 
     private static int SceneLevel(string bench)
         => int.TryParse(bench.AsSpan(7), NumberStyles.Integer, CultureInfo.InvariantCulture, out int level) && level is >= 1 and <= 24
@@ -99,6 +121,11 @@ public static class BenchRunner
         {
             SceneLevel(bench);
             return GameCatalogue.CareerRoot;
+        }
+        if (bench.StartsWith("traincontrol:", StringComparison.Ordinal))
+        {
+            TrainControlLevel(bench);
+            return GameCatalogue.TrainControlRoot;
         }
         if (bench == "splash") return GameCatalogue.Splash;
         if (bench == "showcase") return ShowcaseScene.BuildIndex;

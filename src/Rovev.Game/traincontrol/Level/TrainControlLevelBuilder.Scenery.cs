@@ -33,22 +33,19 @@ public static partial class TrainControlLevelBuilder
         ground.AddComponent<BoxCollider>().size = new Vector3(x1 - x0, 1f, z1 - z0);
 
         var rng = new Random(level.ScenerySeed);
-        var b = new MeshBuilder();
+        var b = new SceneryChunks();
         Ground(b, level, rng, x0, x1, z0, z1);
         foreach (TcTrack t in level.Tracks) Sleepers(b, t);
         foreach (TcRiver r in level.Rivers) River(b, level, r, z0, z1);
         Trees(b, level, rng, maxX, minZ, maxZ);
-
-        var scenery = GameObject.Create("Scenery", parent);
-        scenery.AddComponent<MeshFilter>().sharedMesh = b.ToMesh("Scenery");
-        scenery.AddComponent<MeshRenderer>().sharedMaterial = TrainControlLook.Painted;
+        b.Build(parent, "Scenery", TrainControlLook.Painted);
     }
 
     private static bool InRiver(TrainControlLevel level, float x, float margin) =>
         level.Rivers.Exists(r => MathF.Abs(r.X - x) < r.Width * 0.5f + margin);
 
     // Square patches of slightly different greens; a patch far from the line may be a ploughed or ripe field.
-    private static void Ground(MeshBuilder b, TrainControlLevel level, Random rng, float x0, float x1, float z0, float z1)
+    private static void Ground(SceneryChunks b, TrainControlLevel level, Random rng, float x0, float x1, float z0, float z1)
     {
         float lineMin = level.Tracks.Min(t => t.Z) - 8f, lineMax = level.Tracks.Max(t => t.Z) + 8f;
         for (float x = x0; x < x1; x += Patch)
@@ -76,24 +73,25 @@ public static partial class TrainControlLevelBuilder
         }
     }
 
-    private static void Flat(MeshBuilder b, float xa, float xb, float za, float zb, float y, Color c)
+    private static void Flat(SceneryChunks chunks, float xa, float xb, float za, float zb, float y, Color c)
     {
         if (xb <= xa || zb <= za) return;
-        b.Quad(new Vector3(xa, y, za), new Vector3(xa, y, zb), new Vector3(xb, y, zb), new Vector3(xb, y, za), c);
+        chunks.At((xa + xb) * 0.5f).Quad(new Vector3(xa, y, za), new Vector3(xa, y, zb), new Vector3(xb, y, zb), new Vector3(xb, y, za), c);
     }
 
-    private static void Sleepers(MeshBuilder b, TcTrack t)
+    private static void Sleepers(SceneryChunks chunks, TcTrack t)
     {
         for (float x = t.From + 1f; x < t.To - 0.5f; x += SleeperStep)
-            b.Box(new Vector3(x, TrackHeight + 0.06f, t.Z), new Vector3(0.7f, 0.14f, 3.1f), Sleeper);
+            chunks.At(x).Box(new Vector3(x, TrackHeight + 0.06f, t.Z), new Vector3(0.7f, 0.14f, 3.1f), Sleeper);
     }
 
     // Water below the ground between sloping banks; each track crosses on a deck with girders on piers.
-    private static void River(MeshBuilder b, TrainControlLevel level, TcRiver r, float z0, float z1)
+    private static void River(SceneryChunks chunks, TrainControlLevel level, TcRiver r, float z0, float z1)
     {
+        MeshBuilder b = chunks.At(r.X);
         float half = r.Width * 0.5f;
         float wl = r.X - half, wr = r.X + half;
-        Flat(b, wl, wr, z0, z1, WaterLevel, Water);
+        Flat(chunks, wl, wr, z0, z1, WaterLevel, Water);
         b.Quad(new Vector3(wl - 2f, -0.1f, z0), new Vector3(wl - 2f, -0.1f, z1), new Vector3(wl, WaterLevel, z1), new Vector3(wl, WaterLevel, z0), Bank);
         b.Quad(new Vector3(wr, WaterLevel, z0), new Vector3(wr, WaterLevel, z1), new Vector3(wr + 2f, -0.1f, z1), new Vector3(wr + 2f, -0.1f, z0), Bank);
         foreach (TcTrack t in level.Tracks)
@@ -112,7 +110,7 @@ public static partial class TrainControlLevelBuilder
         }
     }
 
-    private static void Trees(MeshBuilder b, TrainControlLevel level, Random rng, float maxX, float minZ, float maxZ)
+    private static void Trees(SceneryChunks chunks, TrainControlLevel level, Random rng, float maxX, float minZ, float maxZ)
     {
         float lineMin = level.Tracks.Min(t => t.Z), lineMax = level.Tracks.Max(t => t.Z);
         for (float x = -60f; x < maxX; x += 6f)
@@ -129,6 +127,7 @@ public static partial class TrainControlLevelBuilder
                     if (InRiver(level, px, 5f)) continue;
                     double kind = rng.NextDouble();
                     float s = (float)(0.8 + rng.NextDouble() * 0.6);
+                    MeshBuilder b = chunks.At(px);
                     if (band == 0 && kind < 0.1) House(b, new Vector3(px, -0.1f, z), rng);
                     else if (kind < 0.6) Pine(b, new Vector3(px, -0.1f, z), s);
                     else if (kind < 0.85) Oak(b, new Vector3(px, -0.1f, z), s);
