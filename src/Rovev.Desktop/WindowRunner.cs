@@ -100,7 +100,8 @@ public static class WindowRunner
                 float dt = o.Bench is not null ? o.FrameTime : (float)Math.Clamp(now - last, 0.0005, 0.1);
                 last = now;
 
-                InputCapture.Capture(layout, scriptOwnsInput: script is not null);
+                // A benchmark whose scene a built-in player drives owns the input as a script does.
+                InputCapture.Capture(layout, scriptOwnsInput: script is not null || BenchRunner.Drives(o.Bench));
                 script?.BeforeFrame();
                 if (shotFailure is not null) { Console.Error.WriteLine(shotFailure); result = 1; break; }
                 if (script is { Done: true })
