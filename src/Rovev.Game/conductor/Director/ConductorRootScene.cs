@@ -53,6 +53,7 @@ public static class ConductorRootScene
             ("NextLevel", director.NextLevel, Theme.Green), ("BtnRestart", director.BtnRestart, Theme.Grey), ("BtnMenu", director.BtnMenu, Theme.Grey));
         director.GameFailed = Panel(ui, "GameFailed", "conductor.failed", Captions.Get("conductor.failed.body"),
             ("BtnRestart", director.BtnRestart, Theme.Green), ("BtnMenu", director.BtnMenu, Theme.Grey));
+        director.FailedCause = director.GameFailed.transform.Find("Card")!.Find("Detail")!.GetComponent<Text>();
         director.NoLevelPanel = Panel(ui, "NoLevelPanel", "conductor.nolevel", "", ("BtnMenu", director.BtnMenu, Theme.Grey));
         director.NoLevelText = director.NoLevelPanel.transform.Find("Card")!.Find("Detail")!.GetComponent<Text>();
 
