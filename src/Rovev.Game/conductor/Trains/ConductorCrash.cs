@@ -15,7 +15,7 @@ public sealed class ConductorCrash : Behaviour
     private const int SparkCount = 16, PuffCount = 6;
 
     private static readonly Material Hot = new(new Color(1f, 0.85f, 0.35f), "conductor-sparks") { unlit = true, emission = new Color(1f, 0.6f, 0.2f) };
-    private static readonly Material Smoke = new(new Color(0.35f, 0.35f, 0.37f), "conductor-smoke");
+    private static readonly Material Smoke = new(new Color(0.28f, 0.28f, 0.3f), "conductor-smoke");
 
     public Transform? Flash;
     public readonly List<(Transform part, Vector3 velocity)> Sparks = [];
@@ -25,6 +25,7 @@ public sealed class ConductorCrash : Behaviour
     public readonly List<ConductorTrainController> Knocked = [];
 
     private float _age;
+    private readonly List<Vector2> _spread = [];
 
     public static GameObject Build(Transform front)
     {
@@ -57,7 +58,8 @@ public sealed class ConductorCrash : Behaviour
             var part = GameObject.Create("Smoke", go.transform);
             part.AddComponent<MeshFilter>().sharedMesh = puffMesh;
             part.AddComponent<MeshRenderer>().sharedMaterial = Smoke;
-            part.transform.localPosition = new Vector3((float)rng.NextDouble() * 3f - 1.5f, 0f, (float)rng.NextDouble() * 3f - 1.5f);
+            float a = MathF.Tau * i / PuffCount;
+            crash._spread.Add(new Vector2(MathF.Cos(a), MathF.Sin(a)) * (1.2f + (float)rng.NextDouble()));
             crash.Puffs.Add(part.transform);
         }
         go.SetActive(false);
@@ -107,11 +109,12 @@ public sealed class ConductorCrash : Behaviour
         }
         for (int i = 0; i < Puffs.Count; i++)
         {
-            float t = _age + i * 0.12f;
-            float size = 1.2f + t * 2.2f;
+            // The smoke rises and spreads for a while, then hangs there behind the panel.
+            float t = MathF.Min(_age + i * 0.12f, 1.6f);
+            float size = 0.7f + t * 1.3f;
             Transform p = Puffs[i];
             p.localScale = new Vector3(size, size * 0.8f, size);
-            p.localPosition = new Vector3(p.localPosition.X, 0.5f + t * 2.5f, p.localPosition.Z);
+            p.localPosition = new Vector3(_spread[i].X * (1f + t), 0.5f + t * 2.5f + i * 0.4f, _spread[i].Y * (1f + t));
         }
     }
 }
