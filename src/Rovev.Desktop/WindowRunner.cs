@@ -153,7 +153,7 @@ public static class WindowRunner
             {
                 bench.Report();
                 RenderStats s = renderer.Stats;
-                Console.WriteLine($"last frame: {s.Cameras} camera(s), {s.DrawCalls} draw calls, {s.Triangles} triangles, {s.Culled} culled; UI {painter.LastCommandCount} commands");
+                Console.WriteLine($"last frame: {s.Cameras} camera(s), {s.DrawCalls} draw calls, {s.Triangles} triangles, {s.Culled} culled, {s.ShadowCasters} shadow casters; UI {painter.LastCommandCount} commands");
             }
         }
         return result;

@@ -6,4 +6,5 @@ public struct RenderStats
     public int DrawCalls;
     public int Culled;
     public int Triangles;
+    public int ShadowCasters;
 }

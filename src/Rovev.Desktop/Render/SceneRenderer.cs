@@ -13,8 +13,8 @@ namespace Rovev.Desktop.Render;
 
 /// <summary>
 /// Draws every enabled camera by ascending depth: clear as the camera says, then its meshes and sprites
-/// with the lit shader (sun, ambient, fog, grading). Meshes are uploaded once per version and culled by
-/// their bounds against the view.
+/// with the lit shader (sun and its shadow map, ambient, fog, grading), then the sky dome behind them.
+/// Meshes are uploaded once per version and culled by their bounds against the view.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
@@ -28,6 +28,19 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly List<(float depth, int order, Renderer r, Mesh mesh, Matrix4x4 world)> _opaque = new();
     private readonly List<Camera> _cameras = new();
     private int _frame;
+    private readonly ShadowMap _shadow = new();
+    private readonly Shader _skyShader;
+    private Raylib_cs.Material _skyMaterial;
+    private readonly int _skySunDir, _skySunColor;
+    private Mesh? _dome;
+    private (Color top, Color horizon, Color grade) _domeKey;
+    private Vector3 _sunTowards;
+    private Vector3 _sunColor;
+    private float _shadowStrength;
+    private float _time;
+
+    /// <summary>Sun shadows on (the map is drawn each frame from the main camera's view).</summary>
+    public bool Shadows { get; set; } = true;
 
     public RenderStats Stats;
     private Color _grade = Color.White;
@@ -40,14 +53,24 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private readonly LitProgram[] _programs;
 
-    public SceneRenderer() => _programs = [_plain, _texturedProgram];
+    public SceneRenderer()
+    {
+        _programs = [_plain, _texturedProgram];
+        // The shadow map sits in the second texture slot of both builds for every draw.
+        foreach (LitProgram p in _programs) p.Material.Maps[1].Texture = _shadow.Texture;
+        _skyShader = Rl.LoadShaderFromMemory(Shaders.SkyVertex, Shaders.SkyFragment);
+        _skyMaterial = Rl.LoadMaterialDefault();
+        _skyMaterial.Shader = _skyShader;
+        _skySunDir = Rl.GetShaderLocation(_skyShader, "sunDir");
+        _skySunColor = Rl.GetShaderLocation(_skyShader, "sunColor");
+    }
 
     /// <summary>One build of the lit shader with its material and the places of its settings.</summary>
     private sealed class LitProgram
     {
         public readonly Shader Shader;
         public Raylib_cs.Material Material;
-        public readonly int Uv, LightDir, LightColor, Ambient, Emission, FogColor, FogRange, FogTint, Grade, Unlit;
+        public readonly int Uv, LightDir, LightColor, Ambient, Emission, FogColor, FogRange, FogTint, Grade, Unlit, LightVP, ShadowStrength;
 
         public LitProgram(bool textured)
         {
@@ -64,6 +87,8 @@ public sealed unsafe class SceneRenderer : IDisposable
             FogTint = Rl.GetShaderLocation(Shader, "fogTint");
             Grade = Rl.GetShaderLocation(Shader, "grade");
             Unlit = Rl.GetShaderLocation(Shader, "unlit");
+            LightVP = Rl.GetShaderLocation(Shader, "lightVP");
+            ShadowStrength = Rl.GetShaderLocation(Shader, "shadowStrength");
         }
     }
 
@@ -91,7 +116,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (_frame % 120 == 0) _meshes.Sweep(_frame);
         if (_cameras.Count == 0) return;
 
+        _time += Time.unscaledDeltaTime;
         SetSceneUniforms();
+        DrawShadowMap();
         foreach (Camera cam in _cameras) RenderCamera(cam, x, y, w, h, targetWidth, targetHeight);
     }
 
@@ -108,6 +135,8 @@ public sealed unsafe class SceneRenderer : IDisposable
             break;
         }
         dir = Vector3.Normalize(new Vector3(dir.X, dir.Y, -dir.Z));
+        _sunTowards = -dir;
+        _sunColor = new Vector3(lc.r, lc.g, lc.b) * intensity;
         Color amb = RenderSettings.ambientLight;
         _grade = RenderSettings.colorGrade;
         foreach (LitProgram p in _programs)
@@ -116,6 +145,60 @@ public sealed unsafe class SceneRenderer : IDisposable
             SetVec3(p, p.LightColor, new Vector3(lc.r, lc.g, lc.b) * intensity);
             SetVec3(p, p.Ambient, new Vector3(amb.r, amb.g, amb.b));
             SetVec3(p, p.Grade, new Vector3(_grade.r, _grade.g, _grade.b));
+        }
+    }
+
+    /// <summary>
+    /// The sun's depth over the ground ahead of the main camera. Unlit things (skies, glows) and
+    /// see-through ones throw no shadow.
+    /// </summary>
+    private void DrawShadowMap()
+    {
+        _shadowStrength = 0f;
+        Camera? main = Camera.main;
+        if (!Shadows || !_shadow.Ready || main is null || !main.isActiveAndEnabled || main.orthographic || _sunTowards.Y <= 0.05f)
+        {
+            SetShadowUniforms();
+            return;
+        }
+        Transform t = main.transform;
+        Vector3 fwd = t.forward;
+        // Most of the square goes ahead of the camera, where the eye looks; a little stays behind it.
+        Vector3 focus = t.position + Vector3.Normalize(new Vector3(fwd.X, 0f, fwd.Z) + new Vector3(0f, 1e-4f, 0f)) * (ShadowMap.HalfExtent * 0.55f);
+        _shadow.Place(Flip(focus), -_sunTowards);
+        _shadow.Begin();
+        SetCull(CullMode.None);
+        var list = RenderRegistry.Current.Renderers;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i] is not MeshRenderer ren || !ren.enabled || ren == null || !ren.gameObject.activeInHierarchy) continue;
+            if ((main.cullingMask & (1 << ren.gameObject.layer)) == 0) continue;
+            Material? mat = ren.sharedMaterial;
+            if (mat is not null && (mat.unlit || mat.transparent || mat.color.a < 0.999f)) continue;
+            Mesh? mesh = ren.Filter?.sharedMesh;
+            if (mesh is null || mesh.vertexCount == 0) continue;
+            Matrix4x4 world = ren.transform.localToWorldMatrix;
+            Vector3 c = Vector3.Transform((mesh.boundsMin + mesh.boundsMax) * 0.5f, world);
+            float scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
+                MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
+            float radius = (mesh.boundsMax - mesh.boundsMin).Length() * 0.5f * scale;
+            if (!_shadow.Covers(Flip(c), radius)) continue;
+            if (!_meshes.TryGet(mesh, _frame, out Raylib_cs.Mesh gpu)) continue;
+            Rl.DrawMesh(gpu, _shadow.DepthMaterial, Matrix4x4.Transpose(Mirror * world * Mirror));
+            Stats.ShadowCasters++;
+        }
+        _shadow.End();
+        _shadowStrength = 0.62f;
+        SetShadowUniforms();
+    }
+
+    private void SetShadowUniforms()
+    {
+        Matrix4x4 vp = _shadow.ViewProjection;
+        foreach (LitProgram p in _programs)
+        {
+            if (p.LightVP >= 0) Rl.SetShaderValueMatrix(p.Shader, p.LightVP, vp);
+            SetFloat(p, p.ShadowStrength, _shadowStrength);
         }
     }
 
@@ -212,7 +295,11 @@ public sealed unsafe class SceneRenderer : IDisposable
                 : world.GetDeterminant() < 0f ? CullMode.Mirrored : CullMode.Ours);
             Draw(ren, mesh, world, mat);
         }
-        if (cam.clearFlags == CameraClearFlags.Skybox) DrawSkyBehind(proj, Raymath.MatrixLookAt(eye, eye + fwd, up));
+        if (cam.clearFlags == CameraClearFlags.Skybox)
+        {
+            DrawSkyBehind(proj, fwd, up);
+            Rlgl.SetMatrixModelView(Raymath.MatrixLookAt(eye, eye + fwd, up));
+        }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         if (_transparent.Count > 0)
@@ -237,30 +324,36 @@ public sealed unsafe class SceneRenderer : IDisposable
     private const int RlQuads = 0x0007;
 
     /// <summary>
-    /// The sky gradient on the far plane, depth-tested against what the opaque pass drew: on a software
+    /// The sky dome on the far plane, depth-tested against what the opaque pass drew: on a software
     /// rasteriser painting it first and then covering most of it with ground cost a whole screen of fill.
+    /// It turns slowly, so the clouds drift.
     /// </summary>
-    private void DrawSkyBehind(Matrix4x4 proj, Matrix4x4 view)
+    private void DrawSkyBehind(Matrix4x4 proj, Vector3 fwd, Vector3 up)
     {
-        Color top = RenderSettings.skyTopColor * RenderSettings.colorGrade;
-        Color bottom = (RenderSettings.fog ? RenderSettings.fogColor : RenderSettings.skyHorizonColor) * RenderSettings.colorGrade;
-        Raylib_cs.Color t = ToRl(top), b = ToRl(bottom);
+        Color grade = RenderSettings.colorGrade;
+        Color top = RenderSettings.skyTopColor;
+        Color horizon = RenderSettings.fog ? RenderSettings.fogColor : RenderSettings.skyHorizonColor;
+        if (_dome is null || _domeKey != (top, horizon, grade))
+        {
+            _domeKey = (top, horizon, grade);
+            Color cloud = Color.Lerp(Color.White, horizon, 0.15f);
+            _dome = SkyDome.Build(top * grade, horizon * grade, cloud * grade, 0.42f);
+        }
+        if (!_meshes.TryGet(_dome, _frame, out Raylib_cs.Mesh gpu)) return;
         Rlgl.DrawRenderBatchActive();
-        Rlgl.SetMatrixProjection(Matrix4x4.Identity);
-        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Matrix4x4 turn = Raymath.MatrixRotateY(_time * 0.004f);
+        Rlgl.SetMatrixModelView(Raymath.MatrixLookAt(Vector3.Zero, fwd, up));
+        Rlgl.SetMatrixProjection(proj);
         SetCull(CullMode.None);
         Rlgl.DisableDepthMask();
-        // Depth 1 is what the clear left: the test (less or equal) passes only where nothing was drawn.
-        Rlgl.Begin(RlQuads);
-        Rlgl.Color4ub(t.R, t.G, t.B, 255); Rlgl.Vertex3f(-1f, 1f, 1f);
-        Rlgl.Color4ub(b.R, b.G, b.B, 255); Rlgl.Vertex3f(-1f, -1f, 1f);
-        Rlgl.Color4ub(b.R, b.G, b.B, 255); Rlgl.Vertex3f(1f, -1f, 1f);
-        Rlgl.Color4ub(t.R, t.G, t.B, 255); Rlgl.Vertex3f(1f, 1f, 1f);
-        Rlgl.End();
+        // The disc is worked out in the dome's own turning frame.
+        Vector3 sunDir = Vector3.Normalize(Raymath.Vector3Transform(_sunTowards, Raymath.MatrixRotateY(-_time * 0.004f)));
+        Rl.SetShaderValue(_skyShader, _skySunDir, sunDir, ShaderUniformDataType.Vec3);
+        Vector3 sun = _sunColor * new Vector3(grade.r, grade.g, grade.b);
+        Rl.SetShaderValue(_skyShader, _skySunColor, sun, ShaderUniformDataType.Vec3);
+        Rl.DrawMesh(gpu, _skyMaterial, turn); // raymath's layout already
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
-        Rlgl.SetMatrixProjection(proj);
-        Rlgl.SetMatrixModelView(view);
     }
 
     private enum CullMode { Unset, None, Ours, Mirrored }
@@ -365,6 +458,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         _meshes.Dispose();
         _textures.Dispose();
+        _shadow.Dispose();
+        Rl.UnloadShader(_skyShader);
         Rl.UnloadShader(_plain.Shader);
         Rl.UnloadShader(_texturedProgram.Shader);
     }

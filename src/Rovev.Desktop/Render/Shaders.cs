@@ -2,7 +2,7 @@ namespace Rovev.Desktop.Render;
 
 /// <summary>
 /// The lit shader, in a plain and a textured build: vertex colour × material colour (× texture),
-/// half-lambert sun, emission, fog, grading. On a CPU rasteriser every per-pixel operation costs, and a
+/// half-lambert sun with the shadow map, emission, fog, grading; and the depth, sky and edge-smoothing passes. On a CPU rasteriser every per-pixel operation costs, and a
 /// branch on a uniform still runs both sides there, so the plain build never touches a texture and almost
 /// everything is worked out per vertex:
 /// - the sun, because our scenery is low-poly with flat faces, where that looks the same;
@@ -18,7 +18,9 @@ internal static class Shaders
         in vec3 vertexNormal;
         in vec4 vertexColor;
         uniform mat4 mvp;
+        uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform mat4 lightVP;     // the sun's view and projection, for the shadow map
         uniform vec4 colDiffuse;
         uniform vec4 uvTransform; // scale.xy, offset.zw
         uniform vec3 lightDir;    // direction the light travels, world space
@@ -32,7 +34,9 @@ internal static class Shaders
         #ifdef TEXTURED
         out vec2 fragTexCoord;
         #endif
-        out vec4 fragLit;         // graded vertex colour x material colour x light
+        out vec4 fragLit;         // graded vertex colour x material colour x ambient (+ emission)
+        out vec3 fragSun;         // the sun's part, which the shadow map takes away
+        out vec3 fragShadow;      // shadow-map coordinates and depth
         out float fragFog;        // fog amount before its clamp
         void main()
         {
@@ -40,27 +44,51 @@ internal static class Shaders
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             #endif
             vec3 n = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
-            float wrap = clamp(dot(n, -lightDir) * 0.6 + 0.4, 0.0, 1.0);
-            vec3 light = mix(ambient + lightColor * wrap * 0.85, vec3(1.0), unlit);
+            float facing = dot(n, -lightDir);
+            float wrap = clamp(facing * 0.6 + 0.4, 0.0, 1.0);
             vec4 c = colDiffuse * vertexColor;
-            fragLit = vec4(c.rgb * light * grade, c.a);
+            vec3 base = c.rgb * grade;
+            fragLit = vec4(base * mix(ambient, vec3(1.0), unlit), c.a);
+            fragSun = base * lightColor * (wrap * 0.85 * (1.0 - unlit));
             #ifndef TEXTURED
             fragLit.rgb += emission;  // with a texture it is added after the texture's colour
             #endif
+            // Pushed out along the normal, more where the sun grazes: keeps lit faces from shadowing themselves.
+            vec3 world = (matModel * vec4(vertexPosition, 1.0)).xyz + n * (0.06 + 0.12 * (1.0 - abs(facing)));
+            vec4 sp = lightVP * vec4(world, 1.0);
+            fragShadow = sp.xyz * 0.5 + 0.5;
+            fragShadow.z -= 0.0004;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
             fragFog = fogColor.a * (gl_Position.w - fogRange.x) / max(fogRange.y - fogRange.x, 0.001);
+        }
+        """;
+
+    /// <summary>How much of the sun reaches this pixel: the map's four-tap compare, faded out at the square's edge.</summary>
+    private const string ShadowLookup = """
+        uniform sampler2DShadow texture1;
+        uniform float shadowStrength;
+        float sunVisible()
+        {
+            float lit = texture(texture1, fragShadow);
+            vec2 e = abs(fragShadow.xy - 0.5);
+            float fade = clamp((0.5 - max(e.x, e.y)) * 8.0, 0.0, 1.0);
+            return 1.0 - (1.0 - lit) * shadowStrength * fade;
         }
         """;
 
     public const string PlainFragment = """
         #version 330
         in vec4 fragLit;
+        in vec3 fragSun;
+        in vec3 fragShadow;
         in float fragFog;
         uniform vec3 fogTint;      // fog colour, graded
         out vec4 finalColor;
+        """ + ShadowLookup + """
         void main()
         {
-            finalColor = vec4(mix(fragLit.rgb, fogTint, clamp(fragFog, 0.0, 1.0)), fragLit.a);
+            vec3 c = fragLit.rgb + fragSun * sunVisible();
+            finalColor = vec4(mix(c, fogTint, clamp(fragFog, 0.0, 1.0)), fragLit.a);
         }
         """;
 
@@ -68,15 +96,105 @@ internal static class Shaders
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragLit;
+        in vec3 fragSun;
+        in vec3 fragShadow;
         in float fragFog;
         uniform sampler2D texture0;
         uniform vec3 emission;     // already graded
         uniform vec3 fogTint;      // fog colour, graded
         out vec4 finalColor;
+        """ + ShadowLookup + """
         void main()
         {
-            vec4 base = fragLit * texture(texture0, fragTexCoord);
-            finalColor = vec4(mix(base.rgb + emission, fogTint, clamp(fragFog, 0.0, 1.0)), base.a);
+            vec4 t = texture(texture0, fragTexCoord);
+            vec3 c = (fragLit.rgb + fragSun * sunVisible()) * t.rgb;
+            finalColor = vec4(mix(c + emission, fogTint, clamp(fragFog, 0.0, 1.0)), fragLit.a * t.a);
+        }
+        """;
+
+    /// <summary>Depth only: the colour it writes goes nowhere.</summary>
+    public const string DepthVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        """;
+
+    public const string DepthFragment = """
+        #version 330
+        out vec4 finalColor;
+        void main() { finalColor = vec4(1.0); }
+        """;
+
+    /// <summary>
+    /// The sky dome: its colours (gradient, clouds) come per vertex; only the sun's disc and glow are per
+    /// pixel. It is pinned to the far plane, so the depth test paints it only where nothing else was drawn.
+    /// </summary>
+    public const string SkyVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec4 fragColor;
+        out vec3 fragDir;
+        void main()
+        {
+            fragColor = vertexColor;
+            fragDir = vertexPosition;
+            vec4 p = mvp * vec4(vertexPosition, 1.0);
+            gl_Position = p.xyww;
+        }
+        """;
+
+    public const string SkyFragment = """
+        #version 330
+        in vec4 fragColor;
+        in vec3 fragDir;
+        uniform vec3 sunDir;       // towards the sun, in the dome's space
+        uniform vec3 sunColor;
+        out vec4 finalColor;
+        void main()
+        {
+            float s = max(dot(normalize(fragDir), sunDir), 0.0);
+            float disc = smoothstep(0.9985, 0.9992, s);
+            float glow = s * s * s * s;
+            glow *= glow; glow *= glow;
+            finalColor = vec4(fragColor.rgb + sunColor * (disc + glow * 0.35), 1.0);
+        }
+        """;
+
+    /// <summary>
+    /// Edge smoothing on the finished picture: where luma changes sharply, blend along the edge. The light
+    /// form (five taps for the edge, two or four along it) keeps the cost near a copy on a CPU rasteriser.
+    /// </summary>
+    public const string FxaaFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform vec2 texel;        // 1 / size
+        out vec4 finalColor;
+        float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
+        void main()
+        {
+            vec3 m = texture(texture0, fragTexCoord).rgb;
+            float lNW = luma(texture(texture0, fragTexCoord + vec2(-1.0, -1.0) * texel).rgb);
+            float lNE = luma(texture(texture0, fragTexCoord + vec2(1.0, -1.0) * texel).rgb);
+            float lSW = luma(texture(texture0, fragTexCoord + vec2(-1.0, 1.0) * texel).rgb);
+            float lSE = luma(texture(texture0, fragTexCoord + vec2(1.0, 1.0) * texel).rgb);
+            float lM = luma(m);
+            float lo = min(lM, min(min(lNW, lNE), min(lSW, lSE)));
+            float hi = max(lM, max(max(lNW, lNE), max(lSW, lSE)));
+            if (hi - lo < max(0.04, hi * 0.12)) { finalColor = vec4(m, 1.0); return; }
+            vec2 dir = vec2(-((lNW + lNE) - (lSW + lSE)), (lNW + lSW) - (lNE + lSE));
+            float reduce = max((lNW + lNE + lSW + lSE) * 0.03125, 0.0078125);
+            float scale = 1.0 / (min(abs(dir.x), abs(dir.y)) + reduce);
+            dir = clamp(dir * scale, vec2(-8.0), vec2(8.0)) * texel;
+            vec3 a = 0.5 * (texture(texture0, fragTexCoord + dir * (1.0 / 3.0 - 0.5)).rgb
+                          + texture(texture0, fragTexCoord + dir * (2.0 / 3.0 - 0.5)).rgb);
+            vec3 b = a * 0.5 + 0.25 * (texture(texture0, fragTexCoord - dir * 0.5).rgb
+                                     + texture(texture0, fragTexCoord + dir * 0.5).rgb);
+            float lb = luma(b);
+            finalColor = vec4((lb < lo || lb > hi) ? a : b, 1.0);
         }
         """;
 
