@@ -39,8 +39,8 @@ internal static unsafe partial class GlNative
             glBindTexture(Tex2D, texture);
             glTexParameteri(Tex2D, CompareMode, RefToTexture);
             glTexParameteri(Tex2D, CompareFunc, LessEqual);
-            glTexParameteri(Tex2D, MinFilter, Linear);
-            glTexParameteri(Tex2D, MagFilter, Linear);
+            glTexParameteri(Tex2D, MinFilter, Environment.GetEnvironmentVariable("T_NEAR") is null ? Linear : 0x2600);
+            glTexParameteri(Tex2D, MagFilter, Environment.GetEnvironmentVariable("T_NEAR") is null ? Linear : 0x2600);
             glTexParameteri(Tex2D, WrapS, ClampToBorder);
             glTexParameteri(Tex2D, WrapT, ClampToBorder);
             float* border = stackalloc float[4] { 1f, 1f, 1f, 1f };

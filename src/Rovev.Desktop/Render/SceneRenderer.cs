@@ -20,7 +20,8 @@ public sealed unsafe class SceneRenderer : IDisposable
 {
     private static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(1f, 1f, -1f);
 
-    private readonly LitProgram _plain = new(textured: false), _texturedProgram = new(textured: true);
+    private readonly LitProgram _plain = new(textured: false, shadowed: true), _texturedProgram = new(textured: true, shadowed: true);
+    private readonly LitProgram _plainUnshadowed = new(textured: false, shadowed: false), _texturedUnshadowed = new(textured: true, shadowed: false);
     private readonly GpuMeshCache _meshes = new();
     private readonly TextureCache _textures = new();
     private readonly Mesh _quad = QuadMesh();
@@ -55,9 +56,10 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public SceneRenderer()
     {
-        _programs = [_plain, _texturedProgram];
+        _programs = [_plain, _texturedProgram, _plainUnshadowed, _texturedUnshadowed];
         // The shadow map sits in the second texture slot of both builds for every draw.
-        foreach (LitProgram p in _programs) p.Material.Maps[1].Texture = _shadow.Texture;
+        _plain.Material.Maps[1].Texture = _shadow.Texture;
+        _texturedProgram.Material.Maps[1].Texture = _shadow.Texture;
         _skyShader = Rl.LoadShaderFromMemory(Shaders.SkyVertex, Shaders.SkyFragment);
         _skyMaterial = Rl.LoadMaterialDefault();
         _skyMaterial.Shader = _skyShader;
@@ -72,9 +74,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         public Raylib_cs.Material Material;
         public readonly int Uv, LightDir, LightColor, Ambient, Emission, FogColor, FogRange, FogTint, Grade, Unlit, LightVP, ShadowStrength;
 
-        public LitProgram(bool textured)
+        public LitProgram(bool textured, bool shadowed)
         {
-            Shader = Rl.LoadShaderFromMemory(Shaders.Vertex(textured), textured ? Shaders.TexturedFragment : Shaders.PlainFragment);
+            Shader = Rl.LoadShaderFromMemory(Shaders.Vertex(textured, shadowed), Shaders.Fragment(textured, shadowed));
             Material = Rl.LoadMaterialDefault();
             Material.Shader = Shader;
             Uv = Rl.GetShaderLocation(Shader, "uvTransform");
@@ -156,7 +158,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         _shadowStrength = 0f;
         Camera? main = Camera.main;
-        if (!Shadows || !_shadow.Ready || main is null || !main.isActiveAndEnabled || main.orthographic || _sunTowards.Y <= 0.05f)
+        if (Environment.GetEnvironmentVariable("T_NOPASS") is not null || !Shadows || !_shadow.Ready || main is null || !main.isActiveAndEnabled || main.orthographic || _sunTowards.Y <= 0.05f)
         {
             SetShadowUniforms();
             return;
@@ -179,18 +181,32 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (mesh is null || mesh.vertexCount == 0) continue;
             Matrix4x4 world = ren.transform.localToWorldMatrix;
             Vector3 c = Vector3.Transform((mesh.boundsMin + mesh.boundsMax) * 0.5f, world);
-            float scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
-                MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
+            float scale = MaxScale(world);
             float radius = (mesh.boundsMax - mesh.boundsMin).Length() * 0.5f * scale;
+            // Ground, roads and track beds: wide and flat, they throw no shadow worth a map-wide fill.
+            Vector3 ext = (mesh.boundsMax - mesh.boundsMin) * scale;
+            if (ext.Y < 2.5f && MathF.Max(ext.X, ext.Z) > 30f) continue;
             if (!_shadow.Covers(Flip(c), radius)) continue;
             if (!_meshes.TryGet(mesh, _frame, out Raylib_cs.Mesh gpu)) continue;
             Rl.DrawMesh(gpu, _shadow.DepthMaterial, Matrix4x4.Transpose(Mirror * world * Mirror));
             Stats.ShadowCasters++;
+            if (_frame % 150 == 0 && Environment.GetEnvironmentVariable("T_LIST") is not null) Console.WriteLine($"caster {ren.gameObject.name} {mesh.name} r={radius:0.0} ext={(mesh.boundsMax - mesh.boundsMin) * scale} tris={mesh.triangles.Length / 3}");
         }
         _shadow.End();
-        _shadowStrength = 0.62f;
+        _shadowStrength = Environment.GetEnvironmentVariable("T_NOSAMPLE") is null ? 0.62f : 0f;
         SetShadowUniforms();
     }
+
+    /// <summary>True when a mesh's bounding sphere reaches into the shadowed square.</summary>
+    private bool InShadowSquare(Mesh mesh, Matrix4x4 world)
+    {
+        Vector3 c = Vector3.Transform((mesh.boundsMin + mesh.boundsMax) * 0.5f, world);
+        float radius = (mesh.boundsMax - mesh.boundsMin).Length() * 0.5f * MaxScale(world);
+        return _shadow.Covers(Flip(c), radius);
+    }
+
+    private static float MaxScale(Matrix4x4 world) => MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
+        MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
 
     private void SetShadowUniforms()
     {
@@ -295,7 +311,7 @@ public sealed unsafe class SceneRenderer : IDisposable
                 : world.GetDeterminant() < 0f ? CullMode.Mirrored : CullMode.Ours);
             Draw(ren, mesh, world, mat);
         }
-        if (cam.clearFlags == CameraClearFlags.Skybox)
+        if (cam.clearFlags == CameraClearFlags.Skybox && Environment.GetEnvironmentVariable("T_NOSKY") is null)
         {
             DrawSkyBehind(proj, fwd, up);
             Rlgl.SetMatrixModelView(Raymath.MatrixLookAt(eye, eye + fwd, up));
@@ -385,7 +401,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         Color c = mat?.color ?? Color.White;
         if (ren is SpriteRenderer sr) c = sr.color * c;
         Rovev.Engine.Texture2D? et = mat?.mainTexture ?? (ren as SpriteRenderer)?.sprite?.texture;
-        LitProgram p = et is not null ? _texturedProgram : _plain;
+        bool shadowed = _shadowStrength > 0f && InShadowSquare(mesh, world);
+        LitProgram p = et is not null ? (shadowed ? _texturedProgram : _texturedUnshadowed) : (shadowed ? _plain : _plainUnshadowed);
 
         p.Material.Maps[0].Color = ToRl(c);
         // The plain build samples nothing: binding no texture spares the driver a texture change per draw.
@@ -460,7 +477,6 @@ public sealed unsafe class SceneRenderer : IDisposable
         _textures.Dispose();
         _shadow.Dispose();
         Rl.UnloadShader(_skyShader);
-        Rl.UnloadShader(_plain.Shader);
-        Rl.UnloadShader(_texturedProgram.Shader);
+        foreach (LitProgram p in _programs) Rl.UnloadShader(p.Shader);
     }
 }

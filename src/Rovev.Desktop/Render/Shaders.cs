@@ -36,7 +36,9 @@ internal static class Shaders
         #endif
         out vec4 fragLit;         // graded vertex colour x material colour x ambient (+ emission)
         out vec3 fragSun;         // the sun's part, which the shadow map takes away
+        #ifdef SHADOWED
         out vec3 fragShadow;      // shadow-map coordinates and depth
+        #endif
         out float fragFog;        // fog amount before its clamp
         void main()
         {
@@ -53,18 +55,35 @@ internal static class Shaders
             #ifndef TEXTURED
             fragLit.rgb += emission;  // with a texture it is added after the texture's colour
             #endif
+            #ifdef SHADOWED
             // Pushed out along the normal, more where the sun grazes: keeps lit faces from shadowing themselves.
             vec3 world = (matModel * vec4(vertexPosition, 1.0)).xyz + n * (0.06 + 0.12 * (1.0 - abs(facing)));
             vec4 sp = lightVP * vec4(world, 1.0);
             fragShadow = sp.xyz * 0.5 + 0.5;
             fragShadow.z -= 0.0004;
+            #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
             fragFog = fogColor.a * (gl_Position.w - fogRange.x) / max(fogRange.y - fogRange.x, 0.001);
         }
         """;
 
-    /// <summary>How much of the sun reaches this pixel: the map's four-tap compare, faded out at the square's edge.</summary>
-    private const string ShadowLookup = """
+    /// <summary>
+    /// How much of the sun reaches a pixel: the map's four-tap compare, faded out at the square's edge.
+    /// Draws wholly outside the square use the build without it and pay nothing for it.
+    /// </summary>
+    private const string FragmentSource = """
+        #ifdef TEXTURED
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform vec3 emission;     // already graded
+        #endif
+        in vec4 fragLit;
+        in vec3 fragSun;
+        in float fragFog;
+        uniform vec3 fogTint;      // fog colour, graded
+        out vec4 finalColor;
+        #ifdef SHADOWED
+        in vec3 fragShadow;
         uniform sampler2DShadow texture1;
         uniform float shadowStrength;
         float sunVisible()
@@ -74,43 +93,27 @@ internal static class Shaders
             float fade = clamp((0.5 - max(e.x, e.y)) * 8.0, 0.0, 1.0);
             return 1.0 - (1.0 - lit) * shadowStrength * fade;
         }
-        """;
-
-    public const string PlainFragment = """
-        #version 330
-        in vec4 fragLit;
-        in vec3 fragSun;
-        in vec3 fragShadow;
-        in float fragFog;
-        uniform vec3 fogTint;      // fog colour, graded
-        out vec4 finalColor;
-        """ + ShadowLookup + """
+        #else
+        float sunVisible() { return 1.0; }
+        #endif
         void main()
         {
             vec3 c = fragLit.rgb + fragSun * sunVisible();
-            finalColor = vec4(mix(c, fogTint, clamp(fragFog, 0.0, 1.0)), fragLit.a);
+            float a = fragLit.a;
+            #ifdef TEXTURED
+            vec4 t = texture(texture0, fragTexCoord);
+            c = c * t.rgb + emission;
+            a *= t.a;
+            #endif
+            finalColor = vec4(mix(c, fogTint, clamp(fragFog, 0.0, 1.0)), a);
         }
         """;
 
-    public const string TexturedFragment = """
-        #version 330
-        in vec2 fragTexCoord;
-        in vec4 fragLit;
-        in vec3 fragSun;
-        in vec3 fragShadow;
-        in float fragFog;
-        uniform sampler2D texture0;
-        uniform vec3 emission;     // already graded
-        uniform vec3 fogTint;      // fog colour, graded
-        out vec4 finalColor;
-        """ + ShadowLookup + """
-        void main()
-        {
-            vec4 t = texture(texture0, fragTexCoord);
-            vec3 c = (fragLit.rgb + fragSun * sunVisible()) * t.rgb;
-            finalColor = vec4(mix(c + emission, fogTint, clamp(fragFog, 0.0, 1.0)), fragLit.a * t.a);
-        }
-        """;
+    private static string Defines(bool textured, bool shadowed)
+        => "#version 330\n" + (textured ? "#define TEXTURED\n" : "") + (shadowed ? "#define SHADOWED\n" : "");
+
+    /// <summary>The fragment stage for the plain or the textured build, with or without the shadow lookup.</summary>
+    public static string Fragment(bool textured, bool shadowed) => Defines(textured, shadowed) + FragmentSource;
 
     /// <summary>Depth only: the colour it writes goes nowhere.</summary>
     public const string DepthVertex = """
@@ -176,11 +179,14 @@ internal static class Shaders
         float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
         void main()
         {
-            vec3 m = texture(texture0, fragTexCoord).rgb;
-            float lNW = luma(texture(texture0, fragTexCoord + vec2(-1.0, -1.0) * texel).rgb);
-            float lNE = luma(texture(texture0, fragTexCoord + vec2(1.0, -1.0) * texel).rgb);
-            float lSW = luma(texture(texture0, fragTexCoord + vec2(-1.0, 1.0) * texel).rgb);
-            float lSE = luma(texture(texture0, fragTexCoord + vec2(1.0, 1.0) * texel).rgb);
+            // The neighbourhood by whole texels: an unfiltered fetch is much cheaper on a CPU rasteriser.
+            ivec2 size = textureSize(texture0, 0);
+            ivec2 p = clamp(ivec2(fragTexCoord * vec2(size)), ivec2(1), size - 2);
+            vec3 m = texelFetch(texture0, p, 0).rgb;
+            float lNW = luma(texelFetch(texture0, p + ivec2(-1, -1), 0).rgb);
+            float lNE = luma(texelFetch(texture0, p + ivec2(1, -1), 0).rgb);
+            float lSW = luma(texelFetch(texture0, p + ivec2(-1, 1), 0).rgb);
+            float lSE = luma(texelFetch(texture0, p + ivec2(1, 1), 0).rgb);
             float lM = luma(m);
             float lo = min(lM, min(min(lNW, lNE), min(lSW, lSE)));
             float hi = max(lM, max(max(lNW, lNE), max(lSW, lSE)));
@@ -198,6 +204,6 @@ internal static class Shaders
         }
         """;
 
-    /// <summary>The vertex stage for the plain or the textured build.</summary>
-    public static string Vertex(bool textured) => "#version 330\n" + (textured ? "#define TEXTURED\n" : "") + VertexSource;
+    /// <summary>The vertex stage for the plain or the textured build, with or without the shadow lookup.</summary>
+    public static string Vertex(bool textured, bool shadowed) => Defines(textured, shadowed) + VertexSource;
 }

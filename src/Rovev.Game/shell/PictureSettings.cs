@@ -1,0 +1,16 @@
+using Rovev.Engine;
+
+namespace Rovev.Game.Shell;
+
+/// <summary>The player's picture choices, kept in the store under keys of our own.</summary>
+public static class PictureSettings
+{
+    /// <summary>1 = smooth the edges of the 3D picture (the default), 0 = off.</summary>
+    public const string AntialiasingKey = "rovev.aa";
+
+    public static bool Antialiasing
+    {
+        get => !PlayerPrefs.HasKey(AntialiasingKey) || PlayerPrefs.GetInt(AntialiasingKey) != 0;
+        set => PlayerPrefs.SetInt(AntialiasingKey, value ? 1 : 0);
+    }
+}
