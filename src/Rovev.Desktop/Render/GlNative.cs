@@ -23,24 +23,38 @@ internal static unsafe partial class GlNative
     [LibraryImport("libGL.so.1", EntryPoint = "glTexParameterfv")]
     private static partial void glTexParameterfv(uint target, uint name, float* value);
 
+    [LibraryImport("libGL.so.1", EntryPoint = "glGetIntegerv")]
+    private static partial void glGetIntegerv(uint name, int* value);
+
     private static bool _broken;
 
+    /// <summary>The framebuffer drawing goes to now (0 = the window), so a pass into another can put it back.</summary>
+    public static uint CurrentFramebuffer()
+    {
+        const uint FramebufferBinding = 0x8CA6;
+        int id = 0;
+        try { glGetIntegerv(FramebufferBinding, &id); }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException) { _broken = true; }
+        return (uint)id;
+    }
+
     /// <summary>
-    /// Sets a depth texture up for comparison lookups: linear (four-tap) filtering, and lit outside its
-    /// area (border depth 1).
+    /// Sets a depth texture up for comparison lookups: one tap (a four-tap linear compare cost as much
+    /// as the rest of the shading on a CPU rasteriser; the edge pass softens the steps), and lit outside
+    /// its area (border depth 1).
     /// </summary>
     public static void MakeShadowSampler(uint texture)
     {
         const uint Tex2D = 0x0DE1, CompareMode = 0x884C, CompareFunc = 0x884D, MinFilter = 0x2801, MagFilter = 0x2800,
             WrapS = 0x2802, WrapT = 0x2803, BorderColor = 0x1004;
-        const int RefToTexture = 0x884E, LessEqual = 0x0203, Linear = 0x2601, ClampToBorder = 0x812D;
+        const int RefToTexture = 0x884E, LessEqual = 0x0203, Nearest = 0x2600, ClampToBorder = 0x812D;
         try
         {
             glBindTexture(Tex2D, texture);
             glTexParameteri(Tex2D, CompareMode, RefToTexture);
             glTexParameteri(Tex2D, CompareFunc, LessEqual);
-            glTexParameteri(Tex2D, MinFilter, Environment.GetEnvironmentVariable("T_NEAR") is null ? Linear : 0x2600);
-            glTexParameteri(Tex2D, MagFilter, Environment.GetEnvironmentVariable("T_NEAR") is null ? Linear : 0x2600);
+            glTexParameteri(Tex2D, MinFilter, Nearest);
+            glTexParameteri(Tex2D, MagFilter, Nearest);
             glTexParameteri(Tex2D, WrapS, ClampToBorder);
             glTexParameteri(Tex2D, WrapT, ClampToBorder);
             float* border = stackalloc float[4] { 1f, 1f, 1f, 1f };

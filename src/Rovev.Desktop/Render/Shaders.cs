@@ -68,7 +68,7 @@ internal static class Shaders
         """;
 
     /// <summary>
-    /// How much of the sun reaches a pixel: the map's four-tap compare, faded out at the square's edge.
+    /// How much of the sun reaches a pixel: the map's compare, faded out at the square's edge.
     /// Draws wholly outside the square use the build without it and pay nothing for it.
     /// </summary>
     private const string FragmentSource = """

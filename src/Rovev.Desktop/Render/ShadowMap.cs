@@ -39,7 +39,6 @@ internal sealed class ShadowMap : IDisposable
         Rlgl.FramebufferAttach(_fbo, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         Ready = _fbo != 0 && depth != 0 && Rlgl.FramebufferComplete(_fbo);
         Texture = new Texture2D { Id = depth, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
-        // Hardware comparison with a linear filter gives four-tap soft edges for one fetch.
         if (Ready) GlNative.MakeShadowSampler(depth);
         DepthShader = Rl.LoadShaderFromMemory(Shaders.DepthVertex, Shaders.DepthFragment);
         DepthMaterial = Rl.LoadMaterialDefault();
@@ -75,6 +74,7 @@ internal sealed class ShadowMap : IDisposable
     }
 
     private Matrix4x4 _savedProjection, _savedModelView;
+    private uint _savedTarget;
 
     /// <summary>Draws into the map from the sun; <see cref="End"/> puts back the matrices the 2D pass relies on.</summary>
     public void Begin()
@@ -82,6 +82,7 @@ internal sealed class ShadowMap : IDisposable
         Rlgl.DrawRenderBatchActive();
         _savedProjection = Rlgl.GetMatrixProjection();
         _savedModelView = Rlgl.GetMatrixModelview();
+        _savedTarget = GlNative.CurrentFramebuffer();
         Rlgl.EnableFramebuffer(_fbo);
         Rlgl.Viewport(0, 0, Size, Size);
         // GL writes no depth while its test is off, and outside a 3D pass raylib leaves it off.
@@ -95,7 +96,9 @@ internal sealed class ShadowMap : IDisposable
     public void End()
     {
         Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableFramebuffer();
+        // Back to where the scene is going: the window, or the off-screen picture.
+        if (_savedTarget == 0) Rlgl.DisableFramebuffer();
+        else Rlgl.EnableFramebuffer(_savedTarget);
         Rlgl.DisableDepthTest();
         Rlgl.SetMatrixProjection(_savedProjection);
         Rlgl.SetMatrixModelView(_savedModelView);
