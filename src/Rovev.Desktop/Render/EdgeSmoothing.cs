@@ -20,7 +20,7 @@ internal sealed unsafe class EdgeSmoothing : IDisposable
     {
         Vector2 texel = new(1f / picture.Width, 1f / picture.Height);
         Rl.SetShaderValue(_shader, _texel, texel, ShaderUniformDataType.Vec2);
-        if (Environment.GetEnvironmentVariable("T_COPY") is null) Rl.BeginShaderMode(_shader);
+        Rl.BeginShaderMode(_shader);
         // Every pixel is replaced: blending would only add a read of the window per pixel.
         Rlgl.DisableColorBlend();
         Rl.DrawTexturePro(picture, new Rectangle(0, 0, picture.Width, -picture.Height), dest, Vector2.Zero, 0f, Color.White);

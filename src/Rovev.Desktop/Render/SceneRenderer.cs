@@ -158,7 +158,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         _shadowStrength = 0f;
         Camera? main = Camera.main;
-        if (Environment.GetEnvironmentVariable("T_NOPASS") is not null || !Shadows || !_shadow.Ready || main is null || !main.isActiveAndEnabled || main.orthographic || _sunTowards.Y <= 0.05f)
+        if (!Shadows || !_shadow.Ready || main is null || !main.isActiveAndEnabled || main.orthographic || _sunTowards.Y <= 0.05f)
         {
             SetShadowUniforms();
             return;
@@ -190,10 +190,9 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (!_meshes.TryGet(mesh, _frame, out Raylib_cs.Mesh gpu)) continue;
             Rl.DrawMesh(gpu, _shadow.DepthMaterial, Matrix4x4.Transpose(Mirror * world * Mirror));
             Stats.ShadowCasters++;
-            if (_frame % 150 == 0 && Environment.GetEnvironmentVariable("T_LIST") is not null) Console.WriteLine($"caster {ren.gameObject.name} {mesh.name} r={radius:0.0} ext={(mesh.boundsMax - mesh.boundsMin) * scale} tris={mesh.triangles.Length / 3}");
         }
         _shadow.End();
-        _shadowStrength = Environment.GetEnvironmentVariable("T_NOSAMPLE") is null ? 0.62f : 0f;
+        _shadowStrength = 0.62f;
         SetShadowUniforms();
     }
 
@@ -311,7 +310,7 @@ public sealed unsafe class SceneRenderer : IDisposable
                 : world.GetDeterminant() < 0f ? CullMode.Mirrored : CullMode.Ours);
             Draw(ren, mesh, world, mat);
         }
-        if (cam.clearFlags == CameraClearFlags.Skybox && Environment.GetEnvironmentVariable("T_NOSKY") is null)
+        if (cam.clearFlags == CameraClearFlags.Skybox)
         {
             DrawSkyBehind(proj, fwd, up);
             Rlgl.SetMatrixModelView(Raymath.MatrixLookAt(eye, eye + fwd, up));

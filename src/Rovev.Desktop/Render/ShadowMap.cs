@@ -11,7 +11,7 @@ namespace Rovev.Desktop.Render;
 /// </summary>
 internal sealed class ShadowMap : IDisposable
 {
-    public static readonly int Size = int.Parse(Environment.GetEnvironmentVariable("T_SIZE") ?? "1024");
+    public const int Size = 1024;
 
     /// <summary>Half the side of the shadowed square, metres: close objects are what needs to stand on the ground.</summary>
     public const float HalfExtent = 55f;

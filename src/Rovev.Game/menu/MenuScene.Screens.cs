@@ -327,13 +327,17 @@ public static partial class MenuScene
         GameObject p = menu.SettingsPanel!;
         Fill(p, Solid);
         Label("Title", p, Top, new Vector2(0, -40), new Vector2(600, 70), "SETTINGS", 48, TextAnchor.MiddleCenter, Gold, true);
-        var card = Card("SettingsCard", p, Centre, new Vector2(0, 0), new Vector2(620, 300), CardLight);
+        var card = Card("SettingsCard", p, Centre, new Vector2(0, 0), new Vector2(620, 410), CardLight);
         Label("SoundCaption", card, TopLeft, new Vector2(40, -50), new Vector2(260, 60), "SOUND", 32, TextAnchor.MiddleLeft, TextColor, true);
         Label("VibrationCaption", card, TopLeft, new Vector2(40, -170), new Vector2(260, 60), "VIBRATION", 32, TextAnchor.MiddleLeft, TextColor, true);
         Switch(menu.SondONBtn!, card, -50, "ON", Green, menu.SoundBtn_Click);
         Switch(menu.SondOffBtn!, card, -50, "OFF", Red, menu.SoundBtn_Click);
         Switch(menu.VibrationONBtn!, card, -170, "ON", Green, menu.VibrationBtn_Click);
         Switch(menu.VibrationOffBtn!, card, -170, "OFF", Red, menu.VibrationBtn_Click);
+        Label("EdgesCaption", card, TopLeft, new Vector2(40, -290), new Vector2(300, 60), "SMOOTH EDGES", 32, TextAnchor.MiddleLeft, TextColor, true);
+        var edges = GameObject.Create("EdgesBtn", card.transform);
+        var edgesSwitch = edges.AddComponent<EdgesSwitch>();
+        Switch(edges, card, -290, "ON", Green, edgesSwitch.EdgesBtn_Click);
         Button("SettingsBack", p, Bottom, new Vector2(0, 60), new Vector2(240, 76), "BACK", menu.SettingsBack_Click, Grey, 30);
     }
 
