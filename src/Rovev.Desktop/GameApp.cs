@@ -11,6 +11,7 @@ public sealed class GameApp : IDisposable
 {
     private readonly LogFile _log;
     private readonly bool _throwAwayDataDir;
+    private readonly DataFolderLock _folderLock;
 
     public Options Options { get; }
     public string DataDir { get; }
@@ -23,6 +24,8 @@ public sealed class GameApp : IDisposable
         DataDir = options.DataDir is { } d ? Path.GetFullPath(d)
             : _throwAwayDataDir ? Directory.CreateTempSubdirectory("rovev-eruvide-").FullName
             : PlayerPrefs.DefaultDataDirectory();
+        // Before anything in the folder is touched: a second copy must not even truncate the first one's log.
+        _folderLock = AcquireFolder(DataDir);
         _log = LogFile.Open(DataDir, Console.Error.WriteLine);
         Debug.Sink = WriteLog;
         // What the store reports is about the player's progress: the player must see it, not only the log.
@@ -47,7 +50,10 @@ public sealed class GameApp : IDisposable
         catalogue.Register(SplineDevIndex, "SplineDev", Rovev.Game.Career.SplineDevScene.Build);
         var host = new GameHost(Options.FrameTime, rethrowErrors: false, catalogue: catalogue);
         World = host.World;
-        PlayerPrefs.Open(DataDir);
+        PlayerPrefsStore store = PlayerPrefs.Open(DataDir);
+        if (store.SaveProblem is { } cannotSave)
+            Console.Error.WriteLine(SaveProblemNotice.Prefix + cannotSave);
+        SaveProblemNotice.Install();
         afterStoreOpened?.Invoke();
         int first = firstScene ?? (Options.SplineDev ? SplineDevIndex : (int?)null) ?? Options.StartScene ?? GameCatalogue.Splash;
         if ((first < 0 || first > GameCatalogue.LastStationLevel) && first != ShowcaseScene.BuildIndex && first != SplineDevIndex)
@@ -63,6 +69,13 @@ public sealed class GameApp : IDisposable
     public static bool UsesThrowAwayDataDir(Options o)
         => o.DataDir is null && (o.Headless || o.Autoplay is not null || o.Bench is not null);
 
+    private static DataFolderLock AcquireFolder(string dataDir)
+    {
+        try { Directory.CreateDirectory(dataDir); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { /* the store reports it */ }
+        return DataFolderLock.Acquire(dataDir);
+    }
+
     public void WriteLog(LogLevel level, string message) => _log.Write(level, message, echo: level == LogLevel.Error);
 
     public void Dispose()
@@ -70,6 +83,7 @@ public sealed class GameApp : IDisposable
         try { World?.SendApplicationQuit(); }
         catch (Exception ex) { WriteLog(LogLevel.Error, "Exception: " + ex.Message); }
         _log.Dispose();
+        _folderLock.Dispose();
         if (!_throwAwayDataDir) return;
         try { Directory.Delete(DataDir, recursive: true); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

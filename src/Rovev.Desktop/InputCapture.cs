@@ -43,13 +43,14 @@ public static class InputCapture
     /// <summary>
     /// The window only says whether a key is down now, which misses a tap that went down and up between
     /// two frames; its queue of pressed keys still has it, so such a key is reported down and then up.
-    /// The same goes for a key released and pressed again. Mouse buttons have no such queue in the window
-    /// library: their edges are passed on as it reports them.
+    /// The same goes for a key released and pressed again. Mouse buttons have no such queue in raylib; the
+    /// events we catch in front of it (see MouseButtonEvents) play the same part for them.
     /// </summary>
     public static void Capture(IRawInput raw, Func<Vector2, Vector2> toScreen, bool scriptOwnsInput)
     {
         PressedSinceLastFrame.Clear();
         for (int k = raw.GetKeyPressed(); k != 0; k = raw.GetKeyPressed()) PressedSinceLastFrame.Add((KeyboardKey)k);
+        IReadOnlyList<(int Button, bool Down)> clicks = raw.TakeMouseEvents();
         if (!scriptOwnsInput)
         {
             foreach (var (rl, key) in Keys)
@@ -64,6 +65,9 @@ public static class InputCapture
                 Input.SetKey(key, down);
             }
             Input.SetPointer(toScreen(raw.MousePosition));
+            // In the order they happened, so a press and release between two frames is one click on this one.
+            foreach (var (button, down) in clicks)
+                if (button is >= 0 and < 3) Input.SetButton(button, down);
             for (int b = 0; b < MouseButtons.Length; b++)
             {
                 MouseButton mb = MouseButtons[b];

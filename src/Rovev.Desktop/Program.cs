@@ -32,8 +32,8 @@ public static class Program
             IUiAutomation ui = new UiAutomation();
             if (o.Autoplay is not null) return AutoplayRunner.Run(app);
             if (o.Bench is not null && BenchRunner.TryRunEngineBench(o)) return 0;
-            if (o.Headless) return HeadlessRunner.Run(app, ui);
-            return WindowRunner.Run(app, ui);
+            int result = o.Headless ? HeadlessRunner.Run(app, ui) : WindowRunner.Run(app, ui);
+            return LevelFailureExit(o, result);
         }
         catch (OptionsException ex)
         {
@@ -45,5 +45,19 @@ public static class Program
             Console.Error.WriteLine(ex.Message);
             return 1;
         }
+        catch (Rovev.Engine.DataFolderBusyException ex)
+        {
+            // Another copy of the game, or another program, has the player's progress: leave it be.
+            Console.Error.WriteLine(ex.Message);
+            return 3;
+        }
+    }
+
+    /// <summary>A scripted or headless run that met a level file it could not play did not do what it was asked: not 0.</summary>
+    private static int LevelFailureExit(Options o, int result)
+    {
+        if (result != 0 || (o.ScriptPath is null && !o.Headless) || Rovev.Game.Shell.Levels.LevelLoadFailures.Last is not { } failure) return result;
+        Console.Error.WriteLine("A level file could not be played: " + failure.Message);
+        return 1;
     }
 }

@@ -19,4 +19,7 @@ public interface IRawInput
     bool IsMouseButtonPressed(MouseButton button);
     bool IsMouseButtonReleased(MouseButton button);
     float MouseWheelMove { get; }
+
+    /// <summary>Each press and release of a mouse button since the last frame, oldest first; empty where the window cannot tell.</summary>
+    IReadOnlyList<(int Button, bool Down)> TakeMouseEvents();
 }

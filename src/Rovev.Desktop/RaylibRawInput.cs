@@ -17,4 +17,5 @@ internal sealed class RaylibRawInput : IRawInput
     public bool IsMouseButtonPressed(MouseButton button) => Rl.IsMouseButtonPressed(button);
     public bool IsMouseButtonReleased(MouseButton button) => Rl.IsMouseButtonReleased(button);
     public float MouseWheelMove => Rl.GetMouseWheelMove();
+    public IReadOnlyList<(int Button, bool Down)> TakeMouseEvents() => Window.MouseButtonEvents.Take();
 }

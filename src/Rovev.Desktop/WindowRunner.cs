@@ -73,6 +73,7 @@ public static class WindowRunner
         {
             app.WriteLog(LogLevel.Info, $"window {window.Width}x{window.Height}, GL {window.Renderer}, {(window.Multisampled ? "4x multisampling" : "no multisampling")}");
             app.WriteLog(LogLevel.Info, audioOut.Status);
+            if (MouseButtonEvents.Install() is { } why) app.WriteLog(LogLevel.Info, $"mouse clicks are read once a frame: {why}");
             var audio = new EngineAudio(audioOut);
             FontCatalog catalog = AwaitFonts(fonts, app);
             using var text = new TextRenderer(catalog) { Log = msg => app.WriteLog(LogLevel.Warning, msg) };

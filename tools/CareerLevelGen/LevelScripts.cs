@@ -1,4 +1,5 @@
 using Rovev.Game.Career.Data;
+using Rovev.Game.Shell.Levels;
 using static CareerLevelGen.LevelBuilder;
 
 namespace CareerLevelGen;

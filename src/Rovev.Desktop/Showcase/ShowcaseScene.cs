@@ -89,9 +89,7 @@ public static class ShowcaseScene
         var canvasGo = new GameObject("Canvas");
         canvasGo.AddComponent<RectTransform>();
         canvasGo.AddComponent<Canvas>();
-        var scaler = canvasGo.AddComponent<CanvasScaler>();
-        scaler.referenceResolution = new Vector2(1280f, 720f);
-        scaler.matchWidthOrHeight = 0.5f;
+        Rovev.Game.Ui.UiKit.Scale(canvasGo);
         Transform root = canvasGo.transform;
 
         var top = Panel("TopBar", root, new Vector2(0f, 1f), new Vector2(24f, -24f), new Vector2(520f, 84f), new Color(0.09f, 0.12f, 0.2f, 0.92f), pivot: new Vector2(0f, 1f));

@@ -47,7 +47,10 @@ public sealed class PlayerPrefsStore
     /// <summary>Why the saved file could not be used when the store was opened; null when it was fine or absent.</summary>
     public string? LoadProblem { get; private set; }
 
-    /// <summary>The last failure to write the file; null once a save succeeds again.</summary>
+    /// <summary>
+    /// Why progress cannot be saved right now, in words for the player: the last failed write, or a
+    /// folder found unwritable at start. Null once a save succeeds again.
+    /// </summary>
     public string? SaveProblem
     {
         get { lock (_gate) return _lastSaveProblem; }
@@ -75,76 +78,115 @@ public sealed class PlayerPrefsStore
     public static PlayerPrefsStore InMemory() =>
         new(null, new Dictionary<string, PrefValue>(StringComparer.Ordinal), _ => { });
 
+    /// <summary>How long a saved file that another program holds is waited for before the game gives up.</summary>
+    internal static readonly TimeSpan DefaultBusyWait = TimeSpan.FromSeconds(2);
+
     /// <summary>
     /// Opens the store kept in <paramref name="dataDirectory"/>, creating the folder when needed.
     /// Never throws for a missing, damaged or unreadable file: the problem is reported once
-    /// through <paramref name="log"/> and in <see cref="LoadProblem"/>.
+    /// through <paramref name="log"/> and in <see cref="LoadProblem"/>; a folder that cannot be
+    /// written shows in <see cref="SaveProblem"/> from the start. The one exception is a file that
+    /// another program holds for longer than a short wait: <see cref="DataFolderBusyException"/>,
+    /// with the file left as it is.
     /// </summary>
-    public static PlayerPrefsStore Open(string dataDirectory, Action<string>? log = null)
+    public static PlayerPrefsStore Open(string dataDirectory, Action<string>? log = null) =>
+        Open(dataDirectory, log, DefaultBusyWait);
+
+    internal static PlayerPrefsStore Open(string dataDirectory, Action<string>? log, TimeSpan busyWait)
     {
         ArgumentException.ThrowIfNullOrEmpty(dataDirectory);
-        log ??= message => PlayerPrefs.Log?.Invoke(message);
+        var report = Guarded(log ?? (message => PlayerPrefs.Log?.Invoke(message)));
         var directory = Path.GetFullPath(dataDirectory);
         var path = Path.Combine(directory, FileName);
 
         string? problem = null;
+        string? saveProblem = null;
+        var rewrite = false;
         Dictionary<string, PrefValue>? values = null;
         try
         {
             Directory.CreateDirectory(directory);
             RemoveLeftoverTemps(directory);
-            values = Load(path, out problem);
+            values = Load(path, busyWait, out problem, out rewrite);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is UnauthorizedAccessException || (e is IOException && e is not DataFolderBusyException))
         {
             problem = $"the data folder {directory} cannot be used ({e.Message})";
+            saveProblem = problem;
         }
 
-        var store = new PlayerPrefsStore(directory, values ?? new Dictionary<string, PrefValue>(StringComparer.Ordinal), log);
+        var store = new PlayerPrefsStore(directory, values ?? new Dictionary<string, PrefValue>(StringComparer.Ordinal), report);
         if (problem is not null)
         {
             store.LoadProblem = problem;
-            log("Saved progress: " + problem + "; starting with defaults.");
+            report("Saved progress: " + problem + (values is null ? "; starting with defaults." : "."));
+        }
+        if (saveProblem is null && ProbeWritable(directory) is { } cannotWrite)
+        {
+            saveProblem = $"the data folder {directory} cannot be written ({cannotWrite})";
+            report("Saved progress: " + saveProblem + "; progress will not be kept.");
+        }
+        store._lastSaveProblem = saveProblem;
+        if (rewrite)
+        {
+            // The bad entries are reported and their copy is safe: the file loses them now, so the
+            // next start neither reports nor copies them again.
+            lock (store._gate)
+            {
+                store.MarkDirty();
+                store.WriteLocked();
+            }
         }
         return store;
     }
 
     // Null values with a null problem mean "no file yet": a first start, nothing to report.
-    private static Dictionary<string, PrefValue>? Load(string path, out string? problem)
+    // Values with a problem mean some entries were left out; rewrite says the file may now lose them.
+    private static Dictionary<string, PrefValue>? Load(string path, TimeSpan busyWait, out string? problem, out bool rewrite)
     {
         problem = null;
+        rewrite = false;
         string? reason = null;
         Dictionary<string, PrefValue>? values = null;
+        List<string> dropped = [];
+        byte[]? bytes = null;
 
-        if (Directory.Exists(path))
-            reason = "a folder stands where the file belongs";
-        else if (!File.Exists(path))
-            return null;
-        else
+        var kind = PrefsFileSystem.Probe(path);
+        switch (kind)
         {
-            try
-            {
-                var length = new FileInfo(path).Length;
-                if (length > PrefsFile.MaxBytes)
-                    reason = $"the file is too large ({length} bytes)";
-                else
-                    values = PrefsFile.Parse(File.ReadAllBytes(path), out reason);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                reason = "the file cannot be read (" + e.Message + ")";
-            }
+            case FileNodeKind.Missing:
+                return null;
+            case FileNodeKind.Directory:
+                reason = "a folder stands where the file belongs";
+                break;
+            case FileNodeKind.Link:
+                // Never read through a link: it may lead to a device that never ends or to someone else's file.
+                reason = $"it is a link (to {new FileInfo(path).LinkTarget}), not a file; it was not followed";
+                break;
+            case FileNodeKind.Special:
+                reason = "it is not a regular file (a pipe, device or socket)";
+                break;
+            default:
+                bytes = ReadBounded(path, busyWait, out reason);
+                if (bytes is not null)
+                    values = PrefsFile.Parse(bytes, out reason, out dropped);
+                break;
         }
 
         if (values is not null)
+        {
+            if (dropped.Count > 0)
+                problem = KeepCopyOfPartlyBad(path, bytes!, dropped, out rewrite);
             return values;
+        }
 
         // Keep the damaged file for whoever wants to look at it, out of the way of the next save.
         problem = $"{FileName} is damaged: {reason}";
         try
         {
             var aside = FreeAsideName(path);
-            if (Directory.Exists(path))
+            // A link is renamed itself, whatever it points to.
+            if (kind == FileNodeKind.Directory || (kind == FileNodeKind.Link && Directory.Exists(path)))
                 Directory.Move(path, aside);
             else
                 File.Move(path, aside);
@@ -156,6 +198,111 @@ public sealed class PlayerPrefsStore
         }
         return null;
     }
+
+    private const int MaxDroppedListed = 10;
+
+    private static string KeepCopyOfPartlyBad(string path, byte[] original, List<string> dropped, out bool rewrite)
+    {
+        var listed = string.Join(", ", dropped.Take(MaxDroppedListed));
+        if (dropped.Count > MaxDroppedListed)
+            listed += $" and {dropped.Count - MaxDroppedListed} more";
+        var problem = $"{FileName} has {(dropped.Count == 1 ? "an entry" : dropped.Count + " entries")} of the wrong type or range, read as the default: {listed}";
+        try
+        {
+            var aside = FreeAsideName(path);
+            using (var stream = new FileStream(aside, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(original);
+                stream.Flush(flushToDisk: true);
+            }
+            rewrite = true;
+            return problem + $"; the original is kept as {Path.GetFileName(aside)}";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Without a copy the original stays in place until the game next saves.
+            rewrite = false;
+            return problem + $"; the original could not be copied aside ({e.Message})";
+        }
+    }
+
+    // A saved file is small: anything past the limit is junk and never reaches memory, whatever
+    // the file's length claims. A file another program holds is waited for, then left alone.
+    private static byte[]? ReadBounded(string path, TimeSpan busyWait, out string? reason)
+    {
+        reason = null;
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (true)
+        {
+            try
+            {
+                using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
+                using var buffer = new MemoryStream();
+                var chunk = new byte[64 * 1024];
+                int read;
+                while ((read = stream.Read(chunk, 0, chunk.Length)) > 0)
+                {
+                    if (buffer.Length + read > PrefsFile.MaxBytes)
+                    {
+                        reason = $"the file is too large (over {PrefsFile.MaxBytes} bytes)";
+                        return null;
+                    }
+                    buffer.Write(chunk, 0, read);
+                }
+                return buffer.ToArray();
+            }
+            catch (IOException e) when (PrefsFileSystem.IsBusy(e))
+            {
+                if (waited.Elapsed >= busyWait)
+                {
+                    throw new DataFolderBusyException(
+                        $"The saved progress {path} is in use by another program, so the game did not start " +
+                        "(the file was left as it is). Close that program and start the game again.");
+                }
+                Thread.Sleep(50);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                reason = "the file cannot be read (" + e.Message + ")";
+                return null;
+            }
+        }
+    }
+
+    // Writes a byte where the next save will, so a read-only or full folder is known at start,
+    // not at the first save the player expects to keep. Null when writing works.
+    private static string? ProbeWritable(string directory)
+    {
+        var probe = Path.Combine(directory, TempFileName);
+        try
+        {
+            using (var stream = new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.WriteByte((byte)'\n');
+                stream.Flush(flushToDisk: false);
+            }
+            File.Delete(probe);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(probe);
+            return e.Message;
+        }
+    }
+
+    // A report that fails (the log's own disk is full) must never stop a save or a start.
+    private static Action<string> Guarded(Action<string> log) => message =>
+    {
+        try
+        {
+            log(message);
+        }
+        catch (Exception)
+        {
+            // Nowhere left to say it; the on-screen notice still reads SaveProblem.
+        }
+    };
 
     private static string FreeAsideName(string path)
     {
@@ -334,6 +481,8 @@ public sealed class PlayerPrefsStore
             BeforeReplace?.Invoke(temp);
             // rename(2) on the same folder: readers see the old file or the new one, nothing between.
             File.Move(temp, FilePath, overwrite: true);
+            // The rename itself lives in the folder: until the folder is on disk a power cut can undo it.
+            PrefsFileSystem.SyncFolder(DataDirectory);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

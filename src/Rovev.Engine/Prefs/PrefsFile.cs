@@ -80,10 +80,13 @@ internal static class PrefsFile
     }
 
     /// <summary>
-    /// Reads a whole file or nothing: on any fault the values are null and the problem says why.
+    /// Reads a file whose shape is whole; on a fault in the shape the values are null and the problem
+    /// says why. Single entries of the wrong type or range are left out and listed in
+    /// <paramref name="dropped"/>: one bad value must not cost the player every other key.
     /// </summary>
-    public static Dictionary<string, PrefValue>? Parse(ReadOnlyMemory<byte> bytes, out string? problem)
+    public static Dictionary<string, PrefValue>? Parse(ReadOnlyMemory<byte> bytes, out string? problem, out List<string> dropped)
     {
+        dropped = [];
         // Editors on some systems put a byte-order mark in front; it is not damage.
         if (bytes.Span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]))
             bytes = bytes[3..];
@@ -98,7 +101,7 @@ internal static class PrefsFile
         {
             // Parse, unlike ParseValue, also rejects anything after the closing brace.
             using var document = JsonDocument.Parse(bytes);
-            return Read(document.RootElement, out problem);
+            return Read(document.RootElement, out problem, dropped);
         }
         catch (JsonException e)
         {
@@ -113,7 +116,7 @@ internal static class PrefsFile
         }
     }
 
-    private static Dictionary<string, PrefValue>? Read(JsonElement root, out string? problem)
+    private static Dictionary<string, PrefValue>? Read(JsonElement root, out string? problem, List<string> dropped)
     {
         if (root.ValueKind != JsonValueKind.Object)
         {
@@ -155,13 +158,14 @@ internal static class PrefsFile
             }
             foreach (var entry in section.Value.EnumerateObject())
             {
+                var name = entry.Name;
                 if (!TryReadValue(kind, entry.Value, out var value))
                 {
-                    problem = $"\"{entry.Name}\" in \"{section.Name}\" holds {Describe(entry.Value)}";
-                    return null;
+                    dropped.Add($"\"{Shorten(name)}\" ({section.Name}: {Describe(entry.Value)})");
+                    continue;
                 }
                 // A key written twice (only by hand) keeps the last value, as a reader of the file would expect.
-                values[entry.Name] = value;
+                values[name] = value;
             }
         }
         problem = null;
@@ -179,7 +183,8 @@ internal static class PrefsFile
                 value = PrefValue.OfInt(i);
                 return true;
             case PrefKind.Float:
-                if (element.ValueKind == JsonValueKind.Number && element.TryGetSingle(out var f))
+                // A number past the float range is not one we wrote (infinities are written as text).
+                if (element.ValueKind == JsonValueKind.Number && element.TryGetSingle(out var f) && float.IsFinite(f))
                 {
                     value = PrefValue.OfFloat(f);
                     return true;
@@ -200,14 +205,20 @@ internal static class PrefsFile
             default:
                 if (element.ValueKind != JsonValueKind.String)
                     return false;
-                value = PrefValue.OfString(element.GetString()!);
+                try
+                {
+                    value = PrefValue.OfString(element.GetString()!);
+                }
+                catch (InvalidOperationException)
+                {
+                    // A broken escape (a lone surrogate) cannot become .NET text.
+                    return false;
+                }
                 return true;
         }
     }
 
-    private static string Describe(JsonElement element)
-    {
-        var raw = element.GetRawText();
-        return raw.Length <= 40 ? raw : raw[..40] + "…";
-    }
+    private static string Describe(JsonElement element) => Shorten(element.GetRawText());
+
+    private static string Shorten(string text) => text.Length <= 40 ? text : text[..40] + "…";
 }

@@ -1,6 +1,7 @@
 using Rovev.Engine;
 using Rovev.Engine.UI;
 using Rovev.Game.Shell;
+using Rovev.Game.Ui;
 
 namespace Rovev.Game.Menu;
 
@@ -21,6 +22,6 @@ public sealed class EdgesSwitch : Behaviour
     {
         bool on = PictureSettings.Antialiasing;
         if (GetComponent<Image>() is { } face) face.color = on ? On : Off;
-        if (transform.Find("Text")?.GetComponent<Text>() is { } caption) caption.text = on ? "ON" : "OFF";
+        if (transform.Find("Text")?.GetComponent<Text>() is { } caption) caption.text = Captions.Get(on ? "settings.on" : "settings.off");
     }
 }

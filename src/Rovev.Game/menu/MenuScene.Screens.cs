@@ -4,7 +4,9 @@ using Rovev.Engine.UI;
 using Rovev.Game.Garage;
 using Rovev.Game.Progression;
 using Rovev.Game.Shell.Modes;
-using static Rovev.Game.Menu.MenuUi;
+using Rovev.Game.Ui;
+using static Rovev.Game.Ui.Theme;
+using static Rovev.Game.Ui.UiKit;
 
 namespace Rovev.Game.Menu;
 
@@ -13,7 +15,7 @@ public static partial class MenuScene
 {
     static partial void Dress(MenuScript menu, LevelUnlock unlock, TrainPaintScript paint, GameObject canvas)
     {
-        MenuUi.Canvas(canvas, 0);
+        UiKit.Canvas(canvas, 0);
         Fill(canvas);
         Intro(menu);
         MainPanel(menu, canvas);
@@ -25,6 +27,7 @@ public static partial class MenuScene
         Dialogs(menu, paint, canvas);
         Loading(menu.LoadingPanel!, portrait: false);
         Loading(menu.LoadingPanelPotrait!, portrait: true);
+        Screens(menu, canvas);
     }
 
     private static GameObject Child(GameObject parent, string name) =>
@@ -37,9 +40,9 @@ public static partial class MenuScene
         GameObject p = menu.AnimaPanel!;
         Fill(p);
         Box("TitleBand", p, Top, new Vector2(0, -70), new Vector2(760, 150), Shade, 24);
-        Label("Title", p, Top, new Vector2(0, -60), new Vector2(900, 90), "ROVEV ERUVIDE", 64, TextAnchor.MiddleCenter, Gold, true);
-        Label("Subtitle", p, Top, new Vector2(0, -118), new Vector2(900, 40), "Drive, switch and stop on time", 26, TextAnchor.MiddleCenter, Muted);
-        Button("PlayIntro", p, Bottom, new Vector2(0, 90), new Vector2(320, 84), "PLAY", menu.AnimPlay_Click, Green, 36);
+        Label("Title", p, Top, new Vector2(0, -60), new Vector2(900, 90), Captions.Get("game.title"), 64, TextAnchor.MiddleCenter, Gold, true);
+        Label("Subtitle", p, Top, new Vector2(0, -118), new Vector2(900, 40), Captions.Get("menu.intro.subtitle"), 26, TextAnchor.MiddleCenter, Muted);
+        Button("PlayIntro", p, Bottom, new Vector2(0, 90), new Vector2(320, 84), Captions.Get("menu.play"), menu.AnimPlay_Click, Green, 36);
     }
 
     private static void MainPanel(MenuScript menu, GameObject canvas)
@@ -48,68 +51,67 @@ public static partial class MenuScene
         Fill(p);
 
         // Profile card: avatar, name, rank and the overall progress.
-        var card = Card("ProfileCard", p, TopLeft, new Vector2(20, -20), new Vector2(400, 150));
+        var card = UiKit.Panel("ProfileCard", p, TopLeft, new Vector2(20, -20), new Vector2(400, 150));
         // Both run at the menu start, whichever panel is up first.
         var profile = canvas.AddComponent<ProfileCard>();
         var avatarFrame = Box("AvatarFrame", card, TopLeft, new Vector2(14, -14), new Vector2(84, 84), Gold, 42);
         var avatar = Box("avatarImageMenu", avatarFrame, Centre, Vector2.Zero, new Vector2(76, 76), Color.White, 38);
         profile.avatarImageMenu = avatar.GetComponent<Image>();
         profile.avatarList = ProfileCard.MakeAvatars();
-        profile.PlyerNametText = Label("PlyerNametText", card, TopLeft, new Vector2(112, -14), new Vector2(220, 36), "PLAYER", 26, TextAnchor.MiddleLeft, TextColor, true);
+        profile.PlyerNametText = Label("PlyerNametText", card, TopLeft, new Vector2(112, -14), new Vector2(220, 36), Captions.Get("profile.default_name"), 26, TextAnchor.MiddleLeft, Ink, true);
         var flag = Box("countryImageMenu", card, TopLeft, new Vector2(344, -20), new Vector2(42, 28), Color.White, 3);
         profile.countryImageMenu = flag.GetComponent<Image>();
         profile.countryList = ProfileCard.MakeFlags();
-        Label("RankCaption", card, TopLeft, new Vector2(112, -52), new Vector2(70, 30), "RANK", 20, TextAnchor.MiddleLeft, Muted);
+        Label("RankCaption", card, TopLeft, new Vector2(112, -52), new Vector2(70, 30), Captions.Get("menu.rank"), 20, TextAnchor.MiddleLeft, Muted);
         var progress = canvas.AddComponent<MenuProgress>();
         progress.avatarMenu = profile.avatarImageMenu;
         progress.rankText = Label("rankText", card, TopLeft, new Vector2(176, -52), new Vector2(80, 30), "0", 24, TextAnchor.MiddleLeft, Gold, true);
-        Label("ProgressCaption", card, TopLeft, new Vector2(14, -106), new Vector2(140, 28), "PROGRESS", 18, TextAnchor.MiddleLeft, Muted);
+        Label("ProgressCaption", card, TopLeft, new Vector2(14, -106), new Vector2(140, 28), Captions.Get("menu.progress"), 18, TextAnchor.MiddleLeft, Muted);
         progress.progressBar = Bar("progressBar", card, TopLeft, new Vector2(120, -108), new Vector2(200, 22), Green);
-        progress.progressText = Label("progressText", card, TopLeft, new Vector2(328, -104), new Vector2(44, 30), "0", 22, TextAnchor.MiddleRight, TextColor, true);
-        Label("PercentSign", card, TopLeft, new Vector2(372, -104), new Vector2(20, 30), "%", 22, TextAnchor.MiddleLeft, TextColor, true);
+        progress.progressText = Label("progressText", card, TopLeft, new Vector2(328, -104), new Vector2(44, 30), "0", 22, TextAnchor.MiddleRight, Ink, true);
+        Label("PercentSign", card, TopLeft, new Vector2(372, -104), new Vector2(20, 30), "%", 22, TextAnchor.MiddleLeft, Ink, true);
 
         // Coins, top right.
-        var coins = Card("CoinCounter", p, TopRight, new Vector2(-20, -20), new Vector2(230, 64));
+        var coins = UiKit.Panel("CoinCounter", p, TopRight, new Vector2(-20, -20), new Vector2(230, 64));
         Coin("CoinIcon", coins, Left, new Vector2(12, 0), 44);
         menu.ScoreText = Label("ScoreText", coins, Right, new Vector2(-16, 0), new Vector2(160, 50), "0", 30, TextAnchor.MiddleRight, Gold, true);
         menu.ScoreText.gameObject.AddComponent<CoinAddingAnimMenu>().enabled = false;
         CoinLabel.Follow(menu.ScoreText);
 
-        Label("Title", p, Top, new Vector2(0, -34), new Vector2(520, 70), "ROVEV ERUVIDE", 48, TextAnchor.MiddleCenter, Gold, true);
+        Label("Title", p, Top, new Vector2(0, -34), new Vector2(520, 70), Captions.Get("game.title"), 48, TextAnchor.MiddleCenter, Gold, true);
 
         // The play button leads to the garage, where the train for the run is chosen.
-        var play = Button("Play", p, Bottom, new Vector2(0, 40), new Vector2(340, 96), "PLAY", menu.Play_Click, Green, 40);
+        var play = Button("Play", p, Bottom, new Vector2(0, 40), new Vector2(340, 96), Captions.Get("menu.play"), menu.Play_Click, Green, 40);
         play.onClick.AddListener(Show(menu.GaragePanel!), "GaragePanel.SetActive");
-        Button("GarageBtn", p, BottomLeft, new Vector2(30, 40), new Vector2(190, 70), "GARAGE", menu.Garage_Click, Blue);
-        Button("SettingsBtn", p, BottomRight, new Vector2(-30, 40), new Vector2(190, 70), "SETTINGS", menu.Settings_Click, Grey);
-        var rank = Button("RankBtn", p, BottomLeft, new Vector2(240, 40), new Vector2(170, 70), "RANKS", menu.AchivementsBtnClick, Orange);
+        Button("GarageBtn", p, BottomLeft, new Vector2(30, 40), new Vector2(190, 70), Captions.Get("menu.garage"), menu.Garage_Click, Blue);
+        Button("SettingsBtn", p, BottomRight, new Vector2(-30, 40), new Vector2(190, 70), Captions.Get("menu.settings"), menu.Settings_Click, Grey);
+        var rank = Button("RankBtn", p, BottomLeft, new Vector2(240, 40), new Vector2(170, 70), Captions.Get("menu.ranks"), menu.AchivementsBtnClick, Orange);
         rank.onClick.AddListener(Show(Child(canvas, "AchievementsPanel")), "AchievementsPanel.SetActive");
-        var progressBtn = Button("ProgressBtn", p, BottomRight, new Vector2(-240, 40), new Vector2(170, 70), "PROGRESS", progress.CheckProgress, Orange);
-        Button("QuitBtn", p, TopRight, new Vector2(-20, -100), new Vector2(110, 48), "QUIT", menu.QuitBtn_Click, Red, 22);
+        var progressBtn = Button("ProgressBtn", p, BottomRight, new Vector2(-240, 40), new Vector2(170, 70), Captions.Get("menu.progress"), progress.CheckProgress, Orange);
+        Button("QuitBtn", p, TopRight, new Vector2(-20, -100), new Vector2(110, 48), Captions.Get("menu.quit"), menu.QuitBtn_Click, Red, 22);
 
         // The progress dialog.
         var dialog = GameObject.Create("ProgressDialog", canvas.transform);
-        Fill(dialog, Shade);
+        var box = Dialog(dialog, new Vector2(640, 520), "ProgressCard");
         dialog.SetActive(false);
         progressBtn.onClick.AddListener(Show(dialog), "ProgressDialog.SetActive");
-        var box = Card("ProgressCard", dialog, Centre, Vector2.Zero, new Vector2(640, 520), Solid);
-        Label("Caption", box, Top, new Vector2(0, -20), new Vector2(600, 50), "YOUR PROGRESS", 34, TextAnchor.MiddleCenter, Gold, true);
+        Label("Caption", box, Top, new Vector2(0, -20), new Vector2(600, 50), Captions.Get("progress.title"), 34, TextAnchor.MiddleCenter, Gold, true);
         var da = Box("avatarDialogue", box, TopLeft, new Vector2(30, -80), new Vector2(72, 72), Color.White, 36);
         progress.avatarDialogue = da.GetComponent<Image>();
-        Label("RankCaption", box, TopLeft, new Vector2(116, -84), new Vector2(90, 30), "RANK", 22, TextAnchor.MiddleLeft, Muted);
+        Label("RankCaption", box, TopLeft, new Vector2(116, -84), new Vector2(90, 30), Captions.Get("menu.rank"), 22, TextAnchor.MiddleLeft, Muted);
         progress.rankDialogue = Label("rankDialogue", box, TopLeft, new Vector2(200, -84), new Vector2(80, 30), "0", 26, TextAnchor.MiddleLeft, Gold, true);
         progress.progressBarDialogue = Bar("progressBarDialogue", box, TopLeft, new Vector2(116, -124), new Vector2(390, 24), Green);
-        progress.progressTextDialogue = Label("progressTextDialogue", box, TopRight, new Vector2(-64, -120), new Vector2(60, 30), "0", 24, TextAnchor.MiddleRight, TextColor, true);
-        Label("Percent", box, TopRight, new Vector2(-40, -120), new Vector2(24, 30), "%", 24, TextAnchor.MiddleLeft, TextColor, true);
+        progress.progressTextDialogue = Label("progressTextDialogue", box, TopRight, new Vector2(-64, -120), new Vector2(60, 30), "0", 24, TextAnchor.MiddleRight, Ink, true);
+        Label("Percent", box, TopRight, new Vector2(-40, -120), new Vector2(24, 30), "%", 24, TextAnchor.MiddleLeft, Ink, true);
         (string name, float total)[] rows =
         {
-            ("Career", 12), ("Challenge", 12), ("Station", 12), ("Rerad Ur Uvurivi", 40), ("Devuvazad Uvude", 20), ("Puzzle", 40), ("Career", 12),
+            ("progress.career", 12), ("progress.challenge", 12), ("progress.station", 12), ("progress.traincontrol", 40), ("progress.conductor", 20), ("progress.puzzle", 40), ("progress.career", 12),
         };
         for (int i = 0; i < rows.Length; i++)
         {
             var row = GameObject.Create($"Row{i + 1}", box.transform);
             Place(row, TopLeft, new Vector2(30, -170 - i * 44), new Vector2(580, 40));
-            Label("Name", row, Left, new Vector2(0, 0), new Vector2(230, 36), rows[i].name, 22, TextAnchor.MiddleLeft, TextColor);
+            Label("Name", row, Left, new Vector2(0, 0), new Vector2(230, 36), Captions.Get(rows[i].name), 22, TextAnchor.MiddleLeft, Ink);
             var rp = new Progress
             {
                 totalLevels = rows[i].total,
@@ -121,7 +123,7 @@ public static partial class MenuScene
             // Career is listed once on screen; the seventh row is kept for the fixed order of the rows.
             if (i == 6) row.SetActive(false);
         }
-        var back = Button("ProgressBack", box, Bottom, new Vector2(0, 20), new Vector2(200, 60), "BACK", progress.ProgressDialgoueBack, Grey);
+        var back = Button("ProgressBack", box, Bottom, new Vector2(0, 20), new Vector2(200, 60), Captions.Get("common.back"), progress.ProgressDialgoueBack, Grey);
         back.onClick.AddListener(() => dialog.SetActive(false), "ProgressDialog.Hide");
     }
 
@@ -129,11 +131,11 @@ public static partial class MenuScene
     {
         GameObject p = menu.GaragePanel!;
         Fill(p);
-        var back = Button("CarSelect_Back", p, TopLeft, new Vector2(20, -20), new Vector2(140, 60), "BACK", menu.CarSelect_Back_Btn, Grey);
+        var back = Button("CarSelect_Back", p, TopLeft, new Vector2(20, -20), new Vector2(140, 60), Captions.Get("common.back"), menu.CarSelect_Back_Btn, Grey);
         back.onClick.AddListener(paint.BackButton);
-        Label("Title", p, Top, new Vector2(0, -24), new Vector2(400, 60), "GARAGE", 44, TextAnchor.MiddleCenter, Gold, true);
+        Label("Title", p, Top, new Vector2(0, -24), new Vector2(400, 60), Captions.Get("garage.title"), 44, TextAnchor.MiddleCenter, Gold, true);
 
-        var coins = Card("CoinCounter", p, TopRight, new Vector2(-20, -20), new Vector2(230, 64));
+        var coins = UiKit.Panel("CoinCounter", p, TopRight, new Vector2(-20, -20), new Vector2(230, 64));
         Coin("CoinIcon", coins, Left, new Vector2(12, 0), 44);
         paint.CashText = CoinLabel.Follow(Label("CashText", coins, Right, new Vector2(-16, 0), new Vector2(160, 50), CoinWallet.BalanceText, 30, TextAnchor.MiddleRight, Gold, true));
 
@@ -143,12 +145,13 @@ public static partial class MenuScene
         MakeButton(menu.CarRightBtn!, "\u25B6", menu.RightClick_Btn, CardLight, 44);
 
         // Stats, bottom left.
-        var stats = Card("Stats", p, BottomLeft, new Vector2(20, 20), new Vector2(380, 170));
+        var stats = UiKit.Panel("Stats", p, BottomLeft, new Vector2(20, 20), new Vector2(380, 170));
         string[] names = { "POWER", "SPEED", "HANDLING" };
+        string[] captions = { Captions.Get("garage.power"), Captions.Get("garage.speed"), Captions.Get("garage.handling") };
         Image[] bars = new Image[3];
         for (int i = 0; i < 3; i++)
         {
-            Label(names[i] + "Caption", stats, TopLeft, new Vector2(18, -18 - i * 48), new Vector2(140, 36), names[i], 22, TextAnchor.MiddleLeft, Muted, true);
+            Label(names[i] + "Caption", stats, TopLeft, new Vector2(18, -18 - i * 48), new Vector2(140, 36), captions[i], 22, TextAnchor.MiddleLeft, Muted, true);
             bars[i] = Bar(names[i] == "POWER" ? "PowerBar" : names[i] == "SPEED" ? "SpeedBar" : "HandlingBar", stats, TopLeft,
                 new Vector2(160, -26 - i * 48), new Vector2(200, 22), i == 0 ? Red : i == 1 ? Gold : Blue);
         }
@@ -158,24 +161,20 @@ public static partial class MenuScene
 
         // Price, buy and select, bottom right.
         Place(menu.PriceTextObj!, BottomRight, new Vector2(-20, 112), new Vector2(300, 64));
-        var frame = menu.PriceTextObj!.AddComponent<Image>();
-        frame.color = CardColor;
-        frame.cornerRadius = 16f;
+        Paint(menu.PriceTextObj!, Card, 16f);
         Coin("CoinIcon", menu.PriceTextObj!, Left, new Vector2(14, 0), 40);
         menu.CarPriceText = Label("CarPriceText", menu.PriceTextObj!, Right, new Vector2(-18, 0), new Vector2(220, 50), "", 30, TextAnchor.MiddleRight, Gold, true);
         Place(menu.CarBuyBtn!, BottomRight, new Vector2(-20, 20), new Vector2(300, 82));
-        MakeButton(menu.CarBuyBtn!, "BUY", menu.CarBuyBtn_Click, Orange, 34);
+        MakeButton(menu.CarBuyBtn!, Captions.Get("garage.buy"), menu.CarBuyBtn_Click, Orange, 34);
         Place(menu.CarSelectBtn!, BottomRight, new Vector2(-20, 20), new Vector2(300, 82));
-        var select = MakeButton(menu.CarSelectBtn!, "SELECT", menu.CarSelectGo_Btn, Green, 34);
+        var select = MakeButton(menu.CarSelectBtn!, Captions.Get("garage.select"), menu.CarSelectGo_Btn, Green, 34);
         select.onClick.AddListener(paint.BackButton);
 
         // Paint shop, bottom centre.
         GameObject shop = paint.gameObject;
         Place(shop, Bottom, new Vector2(0, 20), new Vector2(420, 170));
-        var shopFace = shop.AddComponent<Image>();
-        shopFace.color = CardColor;
-        shopFace.cornerRadius = 18f;
-        Label("Caption", shop, Top, new Vector2(0, -8), new Vector2(400, 30), "PAINT", 22, TextAnchor.MiddleCenter, Muted, true);
+        Paint(shop, Card, 18f);
+        Label("Caption", shop, Top, new Vector2(0, -8), new Vector2(400, 30), Captions.Get("garage.paint"), 22, TextAnchor.MiddleCenter, Muted, true);
         Action[] swatchHandlers = { paint.TrainBtn_1_Click, paint.TrainBtn_2_Click, paint.TrainBtn_3_Click, paint.TrainBtn_4_Click, paint.TrainBtn_5_Click, paint.TrainBtn_6_Click };
         for (int i = 0; i < 6; i++)
         {
@@ -185,10 +184,10 @@ public static partial class MenuScene
             paint.TrainsSixBtns.Add(sw);
         }
         Place(paint.unlockButton!, Bottom, new Vector2(0, 12), new Vector2(260, 56));
-        MakeButton(paint.unlockButton!, "UNLOCK  500", paint.UnlockMaterial, Orange, 24);
+        MakeButton(paint.unlockButton!, Captions.Get("garage.paint.unlock"), paint.UnlockMaterial, Orange, 24);
         Place(paint.useButton!, Bottom, new Vector2(0, 12), new Vector2(260, 56));
-        MakeButton(paint.useButton!, "APPLY", paint.UseMaterial, Green, 24);
-        var hint = Label("PaintHint", p, Bottom, new Vector2(0, 196), new Vector2(420, 30), "Tap a paint to preview it", 20, TextAnchor.MiddleCenter, Color.White);
+        MakeButton(paint.useButton!, Captions.Get("garage.paint.apply"), paint.UseMaterial, Green, 24);
+        var hint = Label("PaintHint", p, Bottom, new Vector2(0, 196), new Vector2(420, 30), Captions.Get("garage.paint.hint"), 20, TextAnchor.MiddleCenter, Color.White);
         hint.gameObject.AddComponent<ChangeTexColorScripttt>().AnimTime = 0.6f;
     }
 
@@ -196,15 +195,15 @@ public static partial class MenuScene
     {
         GameObject p = menu.ModesPanel!;
         Fill(p, new Color(0.02f, 0.04f, 0.08f, 0.45f));
-        Button("Mode_Back", p, TopLeft, new Vector2(20, -20), new Vector2(140, 60), "BACK", menu.Mode_Back_Click, Grey);
-        Label("Title", p, Top, new Vector2(0, -24), new Vector2(600, 60), "CHOOSE A MODE", 44, TextAnchor.MiddleCenter, Gold, true);
+        Button("Mode_Back", p, TopLeft, new Vector2(20, -20), new Vector2(140, 60), Captions.Get("common.back"), menu.Mode_Back_Click, Grey);
+        Label("Title", p, Top, new Vector2(0, -24), new Vector2(600, 60), Captions.Get("modes.title"), 44, TextAnchor.MiddleCenter, Gold, true);
         (string name, GameMode mode, Action handler, Color colour)[] modes =
         {
             ("CareerMode", GameModes.Career, menu.CareerMode_Click, Green),
             ("ChallangeMode", GameModes.Challenge, menu.ChallangeMode_Click, Orange),
             ("TrainInControl", GameModes.TrainControl, menu.TrainInControl_Click, Blue),
-            ("StationConductorMode", GameModes.Station, menu.StationConductorMode_Click, new Color(0.55f, 0.3f, 0.8f)),
-            ("ConductorWorldMode", GameModes.Conductor, menu.ConductorWorldMode_Click, new Color(0.15f, 0.6f, 0.65f)),
+            ("StationConductorMode", GameModes.Station, menu.StationConductorMode_Click, Purple),
+            ("ConductorWorldMode", GameModes.Conductor, menu.ConductorWorldMode_Click, Teal),
             ("PuzzleMode", GameModes.Puzzle, menu.PuzzleMode_Click, Red),
         };
         for (int i = 0; i < modes.Length; i++)
@@ -212,7 +211,7 @@ public static partial class MenuScene
             int col = i % 3, row = i / 3;
             GameMode mode = modes[i].mode;
             var b = Button(modes[i].name, p, Centre, new Vector2((col - 1) * 380, 70 - row * 200), new Vector2(350, 170), "", modes[i].handler, modes[i].colour);
-            Label("Name", b.gameObject, Centre, new Vector2(0, 18), new Vector2(330, 50), ModeCaptions.TitleOf(mode).ToUpperInvariant(), 30, TextAnchor.MiddleCenter, TextColor, true);
+            Label("Name", b.gameObject, Centre, new Vector2(0, 18), new Vector2(330, 50), ModeCaptions.TitleOf(mode).ToUpperInvariant(), 30, TextAnchor.MiddleCenter, Ink, true);
             Label("Sub", b.gameObject, Centre, new Vector2(0, -30), new Vector2(330, 34), ModeTileCaption(mode), 22, TextAnchor.MiddleCenter, new Color(1f, 1f, 1f, 0.85f));
             // A mode still being built neither opens its levels nor starts a load.
             if (!mode.IsBuilt)
@@ -225,31 +224,26 @@ public static partial class MenuScene
                 GameObject lockIcon = menu.ModeLock!;
                 lockIcon.transform.SetParent(b.transform, false);
                 Place(lockIcon, TopRight, new Vector2(-10, -10), new Vector2(56, 56));
-                var li = lockIcon.AddComponent<Image>();
-                li.color = new Color(0.1f, 0.1f, 0.12f, 0.9f);
-                li.cornerRadius = 28f;
-                li.raycastTarget = false;
+                Paint(lockIcon, new Color(0.1f, 0.1f, 0.12f, 0.9f), 28f).raycastTarget = false;
                 Padlock(lockIcon, 30f);
             }
         }
 
         // The chooser shown once after the challenge was unlocked in a level.
         GameObject g = menu.modesPanelFromGamePlay!;
-        Fill(g, Shade);
-        var card = Card("UnlockedCard", g, Centre, Vector2.Zero, new Vector2(620, 340), Solid);
-        Label("Caption", card, Top, new Vector2(0, -30), new Vector2(580, 60), "CHALLENGE MODE UNLOCKED!", 34, TextAnchor.MiddleCenter, Gold, true);
-        Label("Body", card, Centre, new Vector2(0, 20), new Vector2(560, 80), "Twelve harder routes are waiting.", 24, TextAnchor.MiddleCenter, TextColor);
-        var go = Button("PlayChallenge", card, Bottom, new Vector2(-140, 30), new Vector2(250, 76), "PLAY", menu.ChallangeMode_Click, Orange, 30);
+        var card = Dialog(g, new Vector2(620, 340), "UnlockedCard");
+        Label("Caption", card, Top, new Vector2(0, -30), new Vector2(580, 60), Captions.Get("challenge.unlocked.title"), 34, TextAnchor.MiddleCenter, Gold, true);
+        Label("Body", card, Centre, new Vector2(0, 20), new Vector2(560, 80), Captions.Get("challenge.unlocked.body"), 24, TextAnchor.MiddleCenter, Ink);
+        var go = Button("PlayChallenge", card, Bottom, new Vector2(-140, 30), new Vector2(250, 76), Captions.Get("menu.play"), menu.ChallangeMode_Click, Orange, 30);
         go.onClick.AddListener(() => g.SetActive(false), "modesPanelFromGamePlay.Hide");
-        var later = Button("Later", card, Bottom, new Vector2(140, 30), new Vector2(250, 76), "LATER", menu.SettingsBack_Click, Grey, 30);
+        var later = Button("Later", card, Bottom, new Vector2(140, 30), new Vector2(250, 76), Captions.Get("common.later"), menu.SettingsBack_Click, Grey, 30);
         later.onClick.AddListener(() => g.SetActive(false), "modesPanelFromGamePlay.Hide");
 
         GameObject d = menu.ModeLockDialogue!;
-        Fill(d, Shade);
-        var lockCard = Card("LockedCard", d, Centre, Vector2.Zero, new Vector2(600, 300), Solid);
-        Label("Caption", lockCard, Top, new Vector2(0, -30), new Vector2(560, 56), "CHALLENGE IS LOCKED", 34, TextAnchor.MiddleCenter, Gold, true);
-        Label("Body", lockCard, Centre, new Vector2(0, 16), new Vector2(560, 80), "Finish career level 4 to open it.", 26, TextAnchor.MiddleCenter, TextColor);
-        Button("LockedOk", lockCard, Bottom, new Vector2(0, 28), new Vector2(200, 70), "OK", () => d.SetActive(false), Green);
+        var lockCard = Dialog(d, new Vector2(600, 300), "LockedCard");
+        Label("Caption", lockCard, Top, new Vector2(0, -30), new Vector2(560, 56), Captions.Get("challenge.locked.title"), 34, TextAnchor.MiddleCenter, Gold, true);
+        Label("Body", lockCard, Centre, new Vector2(0, 16), new Vector2(560, 80), Captions.Get("challenge.locked.body"), 26, TextAnchor.MiddleCenter, Ink);
+        Button("LockedOk", lockCard, Bottom, new Vector2(0, 28), new Vector2(200, 70), Captions.Get("common.ok"), () => d.SetActive(false), Green);
         _ = canvas;
     }
 
@@ -275,50 +269,16 @@ public static partial class MenuScene
     private static void LevelPanel(MenuScript menu, LevelGrid grid)
     {
         GameObject panel = menu.LevelPanelOf(grid)!;
-        string title = grid.Title;
+        string title = Captions.Get(grid.Title);
         int perRow = grid.PerRow;
         Fill(panel, new Color(0.02f, 0.04f, 0.08f, 0.55f));
-        Button("Levels_Back", panel, TopLeft, new Vector2(20, -20), new Vector2(140, 60), "BACK", menu.Levels_Back_Click, Grey);
+        Button("Levels_Back", panel, TopLeft, new Vector2(20, -20), new Vector2(140, 60), Captions.Get("common.back"), menu.Levels_Back_Click, Grey);
         Label("Title", panel, Top, new Vector2(0, -24), new Vector2(700, 60), title, 44, TextAnchor.MiddleCenter, Gold, true);
-        int count = grid.Mode.LevelCount;
-        int rows = (count + perRow - 1) / perRow;
-        float cell = perRow > 6 ? 96f : 140f, gap = perRow > 6 ? 16f : 28f;
-        float width = perRow * cell + (perRow - 1) * gap, height = rows * cell + (rows - 1) * gap;
-        var cells = GameObject.Create("Grid", panel.transform);
-        Place(cells, Centre, new Vector2(0, -30), new Vector2(width, height));
-        var layout = cells.AddComponent<GridLayoutGroup>();
-        layout.cellSize = new Vector2(cell, cell);
-        layout.spacing = new Vector2(gap, gap);
-        layout.constraint = GridConstraint.FixedColumnCount;
-        layout.constraintCount = perRow;
+        GameObject cells = Grid(panel, grid.Mode.LevelCount, perRow, out float cell);
         foreach (int n in grid.Numbers)
         {
-            GameObject button = Child(panel, grid.ButtonName(n));
-            button.transform.SetParent(cells.transform, false);
-            RectTransform.Of(button);
             int level = n;
-            MakeButton(button, "", () => grid.Press(menu, level), CardLight, handlerName: grid.HandlerName(n));
-            Label("Number", button, Centre, new Vector2(0, cell * 0.08f), new Vector2(cell, cell * 0.6f), n.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                (int)(cell * 0.36f), TextAnchor.MiddleCenter, TextColor, true);
-            foreach (Transform child in button.transform.Children.ToArray())
-            {
-                string cn = child.gameObject.name;
-                if (cn.Contains("Stars", StringComparison.Ordinal))
-                {
-                    Place(child.gameObject, Bottom, new Vector2(0, cell * 0.1f), new Vector2(cell * 0.8f, cell * 0.26f));
-                    Stars(child.gameObject, cell * 0.24f);
-                }
-                else if (cn.Contains("Lock", StringComparison.Ordinal) || cn.StartsWith("trainInControl", StringComparison.Ordinal))
-                {
-                    child.SetAsLastSibling();
-                    Fill(child.gameObject);
-                    var shade = child.gameObject.AddComponent<Image>();
-                    shade.color = new Color(0.03f, 0.05f, 0.1f, 0.93f);
-                    shade.cornerRadius = 16f;
-                    shade.raycastTarget = false;
-                    Padlock(child.gameObject, cell * 0.4f);
-                }
-            }
+            LevelButton(Child(panel, grid.ButtonName(n)), cells, n, cell, () => grid.Press(menu, level), grid.HandlerName(n));
         }
     }
 
@@ -326,78 +286,58 @@ public static partial class MenuScene
     {
         GameObject p = menu.SettingsPanel!;
         Fill(p, Solid);
-        Label("Title", p, Top, new Vector2(0, -40), new Vector2(600, 70), "SETTINGS", 48, TextAnchor.MiddleCenter, Gold, true);
-        var card = Card("SettingsCard", p, Centre, new Vector2(0, 0), new Vector2(620, 410), CardLight);
-        Label("SoundCaption", card, TopLeft, new Vector2(40, -50), new Vector2(260, 60), "SOUND", 32, TextAnchor.MiddleLeft, TextColor, true);
-        Label("VibrationCaption", card, TopLeft, new Vector2(40, -170), new Vector2(260, 60), "VIBRATION", 32, TextAnchor.MiddleLeft, TextColor, true);
-        Switch(menu.SondONBtn!, card, -50, "ON", Green, menu.SoundBtn_Click);
-        Switch(menu.SondOffBtn!, card, -50, "OFF", Red, menu.SoundBtn_Click);
-        Switch(menu.VibrationONBtn!, card, -170, "ON", Green, menu.VibrationBtn_Click);
-        Switch(menu.VibrationOffBtn!, card, -170, "OFF", Red, menu.VibrationBtn_Click);
-        Label("EdgesCaption", card, TopLeft, new Vector2(40, -290), new Vector2(300, 60), "SMOOTH EDGES", 32, TextAnchor.MiddleLeft, TextColor, true);
+        Label("Title", p, Top, new Vector2(0, -40), new Vector2(600, 70), Captions.Get("menu.settings"), 48, TextAnchor.MiddleCenter, Gold, true);
+        var card = UiKit.Panel("SettingsCard", p, Centre, new Vector2(0, 0), new Vector2(620, 410), CardLight);
+        Label("SoundCaption", card, TopLeft, new Vector2(40, -50), new Vector2(260, 60), Captions.Get("settings.sound"), 32, TextAnchor.MiddleLeft, Ink, true);
+        Label("VibrationCaption", card, TopLeft, new Vector2(40, -170), new Vector2(260, 60), Captions.Get("settings.vibration"), 32, TextAnchor.MiddleLeft, Ink, true);
+        string on = Captions.Get("settings.on"), off = Captions.Get("settings.off");
+        ToggleFace(menu.SondONBtn!, card, TopRight, new Vector2(-40, -50), new Vector2(180, 64), on, Green, menu.SoundBtn_Click);
+        ToggleFace(menu.SondOffBtn!, card, TopRight, new Vector2(-40, -50), new Vector2(180, 64), off, Red, menu.SoundBtn_Click);
+        ToggleFace(menu.VibrationONBtn!, card, TopRight, new Vector2(-40, -170), new Vector2(180, 64), on, Green, menu.VibrationBtn_Click);
+        ToggleFace(menu.VibrationOffBtn!, card, TopRight, new Vector2(-40, -170), new Vector2(180, 64), off, Red, menu.VibrationBtn_Click);
+        Label("EdgesCaption", card, TopLeft, new Vector2(40, -290), new Vector2(320, 60), Captions.Get("settings.edges"), 32, TextAnchor.MiddleLeft, Ink, true);
         var edges = GameObject.Create("EdgesBtn", card.transform);
         var edgesSwitch = edges.AddComponent<EdgesSwitch>();
-        Switch(edges, card, -290, "ON", Green, edgesSwitch.EdgesBtn_Click);
-        Button("SettingsBack", p, Bottom, new Vector2(0, 60), new Vector2(240, 76), "BACK", menu.SettingsBack_Click, Grey, 30);
-    }
-
-    private static void Switch(GameObject face, GameObject card, float y, string label, Color colour, Action handler)
-    {
-        face.transform.SetParent(card.transform, false);
-        Place(face, TopRight, new Vector2(-40, y), new Vector2(180, 64));
-        MakeButton(face, label, handler, colour, 28);
+        ToggleFace(edges, card, TopRight, new Vector2(-40, -290), new Vector2(180, 64), on, Green, edgesSwitch.EdgesBtn_Click);
+        Button("SettingsBack", p, Bottom, new Vector2(0, 60), new Vector2(240, 76), Captions.Get("common.back"), menu.SettingsBack_Click, Grey, 30);
     }
 
     private static void Badges(MenuScript menu, GameObject canvas)
     {
         GameObject p = Child(canvas, "AchievementsPanel");
         Fill(p, Solid);
-        Label("Title", p, Top, new Vector2(0, -40), new Vector2(600, 70), "RANK BADGES", 48, TextAnchor.MiddleCenter, Gold, true);
+        Label("Title", p, Top, new Vector2(0, -40), new Vector2(600, 70), Captions.Get("ranks.title"), 48, TextAnchor.MiddleCenter, Gold, true);
         Color[] colours = { new(0.75f, 0.5f, 0.25f), new(0.75f, 0.78f, 0.85f), Gold };
         for (int i = 0; i < RankBadges.All.Count; i++)
         {
             RankBadge rule = RankBadges.All[i];
-            (string name, Color colour) = (rule.Title, colours[i % colours.Length]);
-            var slot = Card($"Slot{i + 1}", p, Centre, new Vector2((i - 1) * 330, 20), new Vector2(290, 320), CardLight);
+            (string name, Color colour) = (Captions.Get(rule.TitleKey), colours[i % colours.Length]);
+            var slot = UiKit.Panel($"Slot{i + 1}", p, Centre, new Vector2((i - 1) * 330, 20), new Vector2(290, 320), CardLight);
             Label("Locked", slot, Centre, new Vector2(0, 40), new Vector2(200, 120), "?", 90, TextAnchor.MiddleCenter, new Color(1f, 1f, 1f, 0.25f), true);
             Label("How", slot, Bottom, new Vector2(0, 20), new Vector2(270, 60), rule.Hint, 20, TextAnchor.MiddleCenter, Muted);
             GameObject b = rule.Badge(menu)!;
             b.transform.SetParent(slot.transform, false);
             Fill(b);
-            var face = b.AddComponent<Image>();
-            face.color = new Color(0.1f, 0.14f, 0.24f, 1f);
-            face.cornerRadius = 18f;
-            face.raycastTarget = false;
+            Paint(b, new Color(0.1f, 0.14f, 0.24f, 1f), 18f).raycastTarget = false;
             Box("Medal", b, Centre, new Vector2(0, 40), new Vector2(150, 150), colour, 75);
             Label("Star", b, Centre, new Vector2(0, 40), new Vector2(150, 150), "\u2605", 90, TextAnchor.MiddleCenter, Color.White);
             Label("Name", b, Bottom, new Vector2(0, 30), new Vector2(270, 50), name, 28, TextAnchor.MiddleCenter, colour, true);
         }
-        var back = Button("Achivements_Back", p, Bottom, new Vector2(0, 50), new Vector2(240, 76), "BACK", menu.Achivements_BackBtnClick, Grey, 30);
+        var back = Button("Achivements_Back", p, Bottom, new Vector2(0, 50), new Vector2(240, 76), Captions.Get("common.back"), menu.Achivements_BackBtnClick, Grey, 30);
         back.onClick.AddListener(() => p.SetActive(false), "AchievementsPanel.Hide");
     }
 
     private static void Dialogs(MenuScript menu, TrainPaintScript paint, GameObject canvas)
     {
         GameObject q = menu.QuitPanel!;
-        Fill(q, Shade);
-        var card = Card("QuitCard", q, Centre, Vector2.Zero, new Vector2(560, 280), Solid);
-        Label("Caption", card, Top, new Vector2(0, -36), new Vector2(520, 60), "LEAVE THE GAME?", 36, TextAnchor.MiddleCenter, Gold, true);
-        Button("Q_Yes", card, Bottom, new Vector2(-130, 36), new Vector2(220, 76), "YES", menu.Q_Yes, Red, 30);
-        Button("Q_No", card, Bottom, new Vector2(130, 36), new Vector2(220, 76), "NO", menu.Q_No, Green, 30);
+        var card = Dialog(q, new Vector2(560, 280), "QuitCard");
+        Label("Caption", card, Top, new Vector2(0, -36), new Vector2(520, 60), Captions.Get("quit.title"), 36, TextAnchor.MiddleCenter, Gold, true);
+        Button("Q_Yes", card, Bottom, new Vector2(-130, 36), new Vector2(220, 76), Captions.Get("common.yes"), menu.Q_Yes, Red, 30);
+        Button("Q_No", card, Bottom, new Vector2(130, 36), new Vector2(220, 76), Captions.Get("common.no"), menu.Q_No, Green, 30);
 
-        Toast(menu.NotEnoughCash!);
-        Toast(paint.NotEnoughCash!);
+        Toast(menu.NotEnoughCash!, Captions.Get("coins.not_enough"));
+        Toast(paint.NotEnoughCash!, Captions.Get("coins.not_enough"));
         _ = canvas;
-    }
-
-    private static void Toast(GameObject msg)
-    {
-        Place(msg, Top, new Vector2(0, -110), new Vector2(520, 76));
-        var face = msg.AddComponent<Image>();
-        face.color = new Color(0.6f, 0.12f, 0.1f, 0.95f);
-        face.cornerRadius = 20f;
-        face.raycastTarget = false;
-        Label("Text", msg, Centre, Vector2.Zero, new Vector2(500, 70), "Not enough coins!", 30, TextAnchor.MiddleCenter, TextColor, true);
     }
 
     private static void Loading(GameObject panel, bool portrait)
@@ -409,8 +349,8 @@ public static partial class MenuScene
             // The portrait modes open in a 9:16 view; the overlay already shows its shape.
             area = Box("PortraitFrame", panel, Centre, Vector2.Zero, new Vector2(405, 720), new Color(0.08f, 0.13f, 0.24f), 0);
         }
-        Label("Title", area, Centre, new Vector2(0, 80), new Vector2(400, 60), "ROVEV ERUVIDE", portrait ? 34 : 48, TextAnchor.MiddleCenter, Gold, true);
-        var text = Label("loadingTxt", area, Centre, new Vector2(0, -20), new Vector2(320, 50), "Loading .    ", 30, TextAnchor.MiddleLeft, TextColor, true);
+        Label("Title", area, Centre, new Vector2(0, 80), new Vector2(400, 60), Captions.Get("game.title"), portrait ? 34 : 48, TextAnchor.MiddleCenter, Gold, true);
+        var text = Label("loadingTxt", area, Centre, new Vector2(0, -20), new Vector2(320, 50), Captions.Get("loading.step1"), 30, TextAnchor.MiddleLeft, Ink, true);
         var tip = Label("Tip", area, Bottom, new Vector2(0, 60), new Vector2(portrait ? 380 : 900, portrait ? 80 : 40),
             "", 22, TextAnchor.MiddleCenter, Muted);
         // The overlay comes on with its text already wired.

@@ -1,6 +1,7 @@
 using Rovev.Engine;
 using Rovev.Game.Garage;
 using Rovev.Game.Progression;
+using Rovev.Game.Ui;
 
 namespace Rovev.Game.Menu;
 
@@ -185,11 +186,8 @@ public sealed partial class MenuScript : Behaviour
 
     protected override void LateUpdate()
     {
-        if (Input.GetKeyDown(KeyCode.Escape))
-        {
-            MenuAds.ShowBanner();
-            QuitPanel?.SetActive(true);
-        }
+        // The back key belongs to the screen on top; the main panel's answer is the quit dialog.
+        if (Input.GetKeyDown(KeyCode.Escape) && !ScreenStack.Back()) AskToQuit();
         if (ChallengeOpen && ModeLock is not null) ModeLock.SetActive(false);
     }
 
@@ -287,9 +285,9 @@ public sealed partial class MenuScript : Behaviour
             PlayClick();
             return;
         }
+        // The grid replaces the chooser; drawn over it, both titles and the mode tiles would show through.
         ChallangeModeLevelsPanel?.SetActive(true);
-        ModesPanel?.SetActive(true);
-        Hide(MenuPanel, EasyModeLevelsPanel, GaragePanel, SettingsPanel, ConductorWorldModeLevelsPanel,
+        Hide(MenuPanel, ModesPanel, EasyModeLevelsPanel, GaragePanel, SettingsPanel, ConductorWorldModeLevelsPanel,
             StationConductorModeLevelsPanel, ModeLock);
     }
 
@@ -378,6 +376,13 @@ public sealed partial class MenuScript : Behaviour
     }
 
     // ---- Quit ----
+
+    /// <summary>The back key on the main panel: the quit dialog, over a banner.</summary>
+    public void AskToQuit()
+    {
+        MenuAds.ShowBanner();
+        QuitPanel?.SetActive(true);
+    }
 
     public void QuitBtn_Click()
     {

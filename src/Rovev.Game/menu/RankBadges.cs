@@ -1,18 +1,19 @@
 using System.Globalization;
 using Rovev.Game.Career;
+using Rovev.Game.Ui;
 
 namespace Rovev.Game.Menu;
 
 /// <summary>The three rank badges, and the hint under each, both read from the same rule.</summary>
 public static class RankBadges
 {
-    public const string LaterMode = "Comes with a later mode";
+    public static string LaterMode => Captions.Get("ranks.hint.later");
 
     public static readonly IReadOnlyList<RankBadge> All = new RankBadge[]
     {
-        new("PROFESSIONAL", 15, m => m.ProffesionalAchive),
-        new("EXPERT", 30, m => m.ExpertAchive),
-        new("LEGENDARY", 35, m => m.LegendaryAchive),
+        new("ranks.professional", 15, m => m.ProffesionalAchive),
+        new("ranks.expert", 30, m => m.ExpertAchive),
+        new("ranks.legendary", 35, m => m.LegendaryAchive),
     };
 
     /// <summary>
@@ -25,8 +26,8 @@ public static class RankBadges
         int buildIndex = finish + 2;
         string n = finish.ToString(CultureInfo.InvariantCulture);
         // Numbered as the level grids show them: challenge buttons carry 13 to 24.
-        if (GameMaster.IsCareerLevel(buildIndex)) return "Finish career level " + n;
-        if (GameMaster.IsChallengeLevel(buildIndex)) return "Finish challenge level " + n;
+        if (GameMaster.IsCareerLevel(buildIndex)) return Captions.Format("ranks.hint.career", n);
+        if (GameMaster.IsChallengeLevel(buildIndex)) return Captions.Format("ranks.hint.challenge", n);
         return LaterMode;
     }
 }

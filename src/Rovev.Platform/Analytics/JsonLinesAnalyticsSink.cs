@@ -12,6 +12,9 @@ public sealed class JsonLinesAnalyticsSink : IAnalyticsSink
 {
     public const string FileName = "analytics.jsonl";
 
+    // No byte-order mark: each line must be a JSON object as it stands.
+    private static readonly UTF8Encoding Utf8NoMark = new(encoderShouldEmitUTF8Identifier: false);
+
     private readonly Func<DateTime> _clock;
 
     public string FilePath { get; }
@@ -41,7 +44,7 @@ public sealed class JsonLinesAnalyticsSink : IAnalyticsSink
     {
         string? dir = Path.GetDirectoryName(FilePath);
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        File.AppendAllText(FilePath, Line(name, _clock()), Encoding.UTF8);
+        File.AppendAllText(FilePath, Line(name, _clock()), Utf8NoMark);
     }
 
     internal static string Line(string name, DateTime when)

@@ -24,17 +24,9 @@ public sealed class PrefsDamageTests : IDisposable
     [InlineData("no version", "{\"int\":{\"HighScoreDB\":12}}")]
     [InlineData("version as text", "{\"version\":\"1\",\"int\":{\"HighScoreDB\":12}}")]
     [InlineData("a newer format", "{\"version\":2,\"int\":{\"HighScoreDB\":12}}")]
-    [InlineData("text in an int", "{\"version\":1,\"int\":{\"HighScoreDB\":\"lots\"}}")]
-    [InlineData("fraction in an int", "{\"version\":1,\"int\":{\"HighScoreDB\":1.5}}")]
-    [InlineData("int out of range", "{\"version\":1,\"int\":{\"HighScoreDB\":3000000000}}")]
-    [InlineData("null in an int", "{\"version\":1,\"int\":{\"HighScoreDB\":null}}")]
-    [InlineData("bool in a float", "{\"version\":1,\"float\":{\"TrSpeed\":true}}")]
-    [InlineData("odd text in a float", "{\"version\":1,\"float\":{\"TrSpeed\":\"fast\"}}")]
-    [InlineData("number in a string", "{\"version\":1,\"string\":{\"Sound Status\":1}}")]
-    [InlineData("object in a string", "{\"version\":1,\"string\":{\"Sound Status\":{}}}")]
     [InlineData("section not an object", "{\"version\":1,\"int\":[1,2]}")]
     [InlineData("unknown section", "{\"version\":1,\"bool\":{\"Vibration\":true}}")]
-    [InlineData("broken escape", "{\"version\":1,\"string\":{\"PlayerNameDB\":\"\\ud800\"}}")]
+    [InlineData("broken escape in a key", "{\"version\":1,\"int\":{\"\\ud800\":1}}")]
     [InlineData("comment", "{\"version\":1, /* mine */ \"int\":{\"HighScoreDB\":12}}")]
     public void A_damaged_file_is_kept_aside_and_the_game_starts_with_defaults(string what, string content)
     {

@@ -26,7 +26,7 @@ public sealed class PrefsInterruptedSaveTests : IDisposable
         store.BeforeReplace = temp =>
         {
             // By now the new content must be complete on disk.
-            tempContent = PrefsFile.Parse(File.ReadAllBytes(temp), out _);
+            tempContent = PrefsFile.Parse(File.ReadAllBytes(temp), out _, out _);
             throw new Killed();
         };
         Assert.Throws<Killed>(() => store.Save());

@@ -28,7 +28,8 @@ public sealed class TempDataDirectory : IDisposable
     internal Dictionary<string, PrefValue> Saved()
     {
         Assert.True(File.Exists(PrefsFile), "prefs.json is not on disk");
-        var values = global::Rovev.Engine.PrefsFile.Parse(File.ReadAllBytes(PrefsFile), out var problem);
+        var values = global::Rovev.Engine.PrefsFile.Parse(File.ReadAllBytes(PrefsFile), out var problem, out var dropped);
+        Assert.True(dropped.Count == 0, "prefs.json has bad entries: " + string.Join(", ", dropped));
         Assert.True(values is not null, "prefs.json does not load: " + problem);
         return values!;
     }

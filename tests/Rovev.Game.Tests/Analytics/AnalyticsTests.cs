@@ -130,6 +130,9 @@ public sealed class AnalyticsTests : IDisposable
             Assert.Equal(AnalyticsDependencyStatus.Available, await sink.CheckAndFixDependenciesAsync());
             sink.LogEvent("CareerModeNew_start_1");
             sink.LogEvent("say \"hi\"");
+            // Strict JSON-lines readers take the bytes as they are: no byte-order mark before the first object.
+            byte[] raw = File.ReadAllBytes(sink.FilePath);
+            Assert.Equal((byte)'{', raw[0]);
             string[] lines = File.ReadAllLines(sink.FilePath);
             Assert.Equal(2, lines.Length);
             using var first = JsonDocument.Parse(lines[0]);

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Rovev.Game.Career.Data;
+using Rovev.Game.Shell.Levels;
 
 namespace Rovev.Game.Tests.CareerData;
 
@@ -35,7 +36,7 @@ public class CareerLevelLoaderTests
         var (breakIt, field, says) = Cases[name];
         var json = breakIt(CareerFixture.Career().ToJsonString());
 
-        var error = Assert.Throws<CareerLevelLoadException>(() => CareerLevelLoader.Parse(json, "level04.json"));
+        var error = Assert.Throws<LevelLoadException>(() => CareerLevelLoader.Parse(json, "level04.json"));
 
         Assert.Equal("level04.json", error.File);
         Assert.Equal(field, error.Field);
@@ -46,7 +47,7 @@ public class CareerLevelLoaderTests
     [Fact]
     public void A_missing_file_is_refused_naming_it()
     {
-        var error = Assert.Throws<CareerLevelLoadException>(() => CareerLevelLoader.Load(Path.Combine(Path.GetTempPath(), "no-such-dir", "level05.json")));
+        var error = Assert.Throws<LevelLoadException>(() => CareerLevelLoader.Load(Path.Combine(Path.GetTempPath(), "no-such-dir", "level05.json")));
 
         Assert.Equal("level05.json", error.File);
     }
@@ -59,7 +60,7 @@ public class CareerLevelLoaderTests
         {
             File.WriteAllText(Path.Combine(folder.FullName, "level05.json"), CareerFixture.Career().ToJsonString());
 
-            var error = Assert.Throws<CareerLevelLoadException>(() => CareerLevelLoader.LoadAll(folder.FullName));
+            var error = Assert.Throws<LevelLoadException>(() => CareerLevelLoader.LoadAll(folder.FullName));
 
             Assert.Equal("level05.json", error.File);
             Assert.Equal("$.buildIndex", error.Field);

@@ -135,13 +135,13 @@ public sealed class LevelButtonTests
         Assert.Equal(1, f.Clicks());
         Assert.Equal(0, PlayerPrefs.GetInt("UnlockChallenge"));
 
-        // Career level 4 completed: the lock goes at the next frame, the panel opens with the chooser.
+        // Career level 4 completed: the lock goes at the next frame, the panel opens in place of the chooser.
         PlayerPrefs.SetInt("UnlockedLevel5", 1);
         f.Host.Step();
         Assert.False(MenuFixture.Obj("ModeLock").activeSelf);
         f.Menu.ChallangeMode_Click();
         Assert.True(MenuFixture.Obj("ChallangeModeLevelsPanel").activeSelf);
-        Assert.True(MenuFixture.Obj("ModesPanel").activeSelf);
+        Assert.False(MenuFixture.Obj("ModesPanel").activeSelf);
         Assert.Equal(0, f.Clicks());
     }
 

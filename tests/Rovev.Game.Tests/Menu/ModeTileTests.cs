@@ -29,7 +29,7 @@ public sealed class ModeTileTests
     [InlineData("CareerMode", "CareerMode_Click", "12 levels")]
     [InlineData("ChallangeMode", "ChallangeMode_Click", "12 levels")]
     [InlineData("TrainInControl", "TrainInControl_Click", "Coming soon")]
-    [InlineData("StationConductorMode", "StationConductorMode_Click", "Coming soon")]
+    [InlineData("StationConductorMode", "StationConductorMode_Click", "12 levels")]
     [InlineData("ConductorWorldMode", "ConductorWorldMode_Click", "Coming soon")]
     [InlineData("PuzzleMode", "PuzzleMode_Click", "Coming soon")]
     public void EachTileSaysWhetherItsModeCanBePlayed(string tile, string handler, string caption)

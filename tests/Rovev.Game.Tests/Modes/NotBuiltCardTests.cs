@@ -24,7 +24,7 @@ public sealed class NotBuiltCardTests
     [Theory]
     [InlineData(GameCatalogue.TrainControlRoot, "Rerad Ur Uvurivi")]
     [InlineData(GameCatalogue.FirstTrainControlLevel, "Rerad Ur Uvurivi")]
-    [InlineData(GameCatalogue.StationRoot, "Station")]
+    [InlineData(GameCatalogue.FirstConductorLevel, "Devuvazad Uvude")]
     [InlineData(GameCatalogue.ConductorRoot, "Devuvazad Uvude")]
     [InlineData(GameCatalogue.PuzzlePacks, "Puzzle")]
     public void TheCardNamesTheModeAsPlayersKnowIt(int index, string mode)

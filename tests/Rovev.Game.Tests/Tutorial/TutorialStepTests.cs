@@ -23,7 +23,7 @@ public sealed class TutorialStepTests
             var l = new Lesson { Host = new GameHost(1f / 60f) };
             l.Host.Catalogue.Register(SceneIndex, "Lesson", _ =>
             {
-                var canvas = ShellUi.Canvas("TutorialCanvas", 10);
+                var canvas = Rovev.Game.Ui.UiKit.Canvas("TutorialCanvas", 10);
                 l.First = TutorialHint.Build(canvas.transform, "BrakeStep", "Press the brake", key, timeScale,
                     waitForBrake ? () => l.Braked : null, "BRAKE");
                 l.Second = TutorialHint.Build(canvas.transform, "ThrottleStep", "Now open the throttle", until: () => false);
@@ -91,7 +91,7 @@ public sealed class TutorialStepTests
         TutorialStep? step = null;
         host.Catalogue.Register(SceneIndex, "Lesson", _ =>
         {
-            var canvas = ShellUi.Canvas("TutorialCanvas", 10);
+            var canvas = Rovev.Game.Ui.UiKit.Canvas("TutorialCanvas", 10);
             step = TutorialHint.Build(canvas.transform, "Slow", "Watch the signal", KeyCode.Space, timeScale: 0.01f);
         });
         SceneManager.LoadScene(SceneIndex);
@@ -111,7 +111,7 @@ public sealed class TutorialStepTests
         var host = new GameHost(1f / 60f);
         host.Catalogue.Register(SceneIndex, "Lesson", _ =>
         {
-            var canvas = ShellUi.Canvas("TutorialCanvas", 10);
+            var canvas = Rovev.Game.Ui.UiKit.Canvas("TutorialCanvas", 10);
             TutorialHint.Build(canvas.transform, "Stuck", "Wait", timeScale: 0f, until: () => false).gameObject.SetActive(true);
         });
         var ex = Assert.ThrowsAny<Exception>(() =>

@@ -3,6 +3,7 @@ using System.Runtime.InteropServices;
 using Rovev.Engine;
 using Rovev.Engine.Splines;
 using Rovev.Game.Career.Data;
+using Rovev.Game.Shell.Levels;
 
 namespace Rovev.Game.Career;
 
@@ -108,7 +109,9 @@ public sealed class CareerAutoDriver : Behaviour
         }
         if (gm.NoLevelPanel is { activeInHierarchy: true })
         {
-            Outcome = "failed: no level content";
+            int l = GameMaster.LevelIndex;
+            bool driving = GameMaster.IsCareerLevel(l) || GameMaster.IsChallengeLevel(l);
+            Outcome = "failed: " + (driving && CareerLevelBuilder.TryLevelFor(l, out LevelLoadException? why) is null ? why!.Message : "no level content");
             return;
         }
         if (gm.IsAlreadyPaused) gm.Resume_Click();
@@ -119,6 +122,12 @@ public sealed class CareerAutoDriver : Behaviour
             return;
         if (_level is null)
         {
+            // A level that cannot be read ends the run here, once, instead of being asked for again each frame.
+            if (CareerLevelBuilder.TryLevelFor(GameMaster.LevelIndex, out LevelLoadException? failure) is null)
+            {
+                Outcome = "failed: " + failure!.Message;
+                return;
+            }
             Plan(_buildIndex = GameMaster.LevelIndex);
             FindHazards();
             FindDiamonds();

@@ -16,14 +16,26 @@ public sealed class FullScreenMapShow : Behaviour
     /// <summary>The level scenes that keep their fog once the map is closed.</summary>
     public static bool FogAfterMap(int level) => level is 20 or 24 or 26;
 
-    protected override void Start()
+    protected override void Start() => FindHud();
+
+    // The HUD lives in the root scene and is still hidden while the level comes in (the intro runs first),
+    // so it is taken from the director; a level built on its own finds it by name.
+    private void FindHud() =>
+        UIPanelsCanvas ??= FindObjectOfType<GameMaster>(true)?.Canvas_Gameplay ?? GameObject.Find("Canvas_Gameplay");
+
+    /// <summary>The map is showing.</summary>
+    public bool IsOpen => UIMapCanvas is { activeSelf: true };
+
+    /// <summary>The MAP button: opens the map, or closes it when it is already open.</summary>
+    public void MapToggleBtn()
     {
-        // The HUD lives in the root scene; a level built on its own finds it by name.
-        UIPanelsCanvas ??= GameObject.Find("Canvas_Gameplay");
+        if (IsOpen) MapHideBtn();
+        else MapShowBtn();
     }
 
     public void MapShowBtn()
     {
+        FindHud();
         MapCamera?.SetActive(true);
         UIMapCanvas?.SetActive(true);
         DestinationPoint?.SetActive(true);

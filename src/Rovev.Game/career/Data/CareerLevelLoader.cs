@@ -1,58 +1,48 @@
-using System.Collections;
-using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
+using System.Text.RegularExpressions;
+using Rovev.Game.Shell.Levels;
 
 namespace Rovev.Game.Career.Data;
 
-/// <summary>Reads level files. Structure is checked here; references are checked by <see cref="CareerLevelValidator"/>.</summary>
-public static class CareerLevelLoader
+/// <summary>Career and challenge level files on the shared level pipeline: shape, format, then <see cref="CareerLevelValidator"/>.</summary>
+public static partial class CareerLevelLoader
 {
+    /// <summary>The folder of the career's files under content/.</summary>
+    public const string ContentFolder = "career";
+
+    public static LevelFiles<CareerLevel> Files { get; } = new(
+        (JsonTypeInfo<CareerLevel>)CareerLevelJson.Options.GetTypeInfo(typeof(CareerLevel)), Check);
+
     /// <summary>Where the level files are copied next to the game.</summary>
-    public static string DefaultContentDirectory => Path.Combine(AppContext.BaseDirectory, "content", "career");
+    public static string DefaultContentDirectory => Path.Combine(AppContext.BaseDirectory, "content", ContentFolder);
 
     /// <summary>"level07.json" for build index 7.</summary>
     public static string FileNameFor(int buildIndex) => $"level{buildIndex:00}.json";
 
     public static string PathFor(string contentDir, int buildIndex) => Path.Combine(contentDir, FileNameFor(buildIndex));
 
-    public static CareerLevel Load(string path)
+    /// <summary>Reads and checks a level file; only a sound level comes back, anything else is a <see cref="LevelLoadException"/>.</summary>
+    public static CareerLevel Load(string path) => Files.Load(path);
+
+    /// <summary>The level file of a build index: it must be that level, and sound.</summary>
+    public static CareerLevel Load(string contentDir, int buildIndex)
     {
-        var file = Path.GetFileName(path);
-        string json;
-        try
+        var level = Load(PathFor(contentDir, buildIndex));
+        if (level.BuildIndex != buildIndex)
         {
-            json = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new CareerLevelLoadException(file, "$", "cannot read the file: " + e.Message, e);
+            throw new LevelLoadException(FileNameFor(buildIndex), "$.buildIndex", $"build index {level.BuildIndex} belongs in {FileNameFor(level.BuildIndex)}");
         }
 
-        return Parse(json, file);
+        return level;
     }
 
-    /// <summary>Parses level JSON; <paramref name="file"/> only names the source in errors.</summary>
+    /// <summary>The file's shape and format only, without the checks; <paramref name="file"/> only names the source in errors.</summary>
     public static CareerLevel Parse(string json, string file)
     {
-        CareerLevel level;
-        try
+        var level = Files.Parse(json, file);
+        if (FormatProblem(level) is { } problem)
         {
-            level = CareerLevelJson.Deserialize(json);
-        }
-        catch (JsonException e)
-        {
-            var where = e.LineNumber is { } line ? $" (line {line + 1})" : "";
-            throw new CareerLevelLoadException(file, e.Path ?? "$", StripPath(e.Message) + where, e);
-        }
-
-        if (FindNull(level, "$") is { } field)
-        {
-            throw new CareerLevelLoadException(file, field, "null where a value is required");
-        }
-
-        if (level.Format != CareerLevel.CurrentFormat)
-        {
-            throw new CareerLevelLoadException(file, "$.format", $"format {level.Format} is not {CareerLevel.CurrentFormat}");
+            throw new LevelLoadException(file, [problem]);
         }
 
         return level;
@@ -63,92 +53,32 @@ public static class CareerLevelLoader
     {
         if (!Directory.Exists(contentDir))
         {
-            throw new CareerLevelLoadException(contentDir, "$", "no such folder");
+            throw new LevelLoadException(contentDir, "$", "no such folder");
         }
 
-        var levels = new List<CareerLevel>();
-        foreach (var path in Directory.GetFiles(contentDir, "level*.json").Order(StringComparer.Ordinal))
-        {
-            var level = Load(path);
-            var expected = FileNameFor(level.BuildIndex);
-            if (!string.Equals(Path.GetFileName(path), expected, StringComparison.Ordinal))
-            {
-                throw new CareerLevelLoadException(Path.GetFileName(path), "$.buildIndex",
-                    $"build index {level.BuildIndex} belongs in {expected}");
-            }
-
-            levels.Add(level);
-        }
-
-        return levels.OrderBy(l => l.BuildIndex).ToList();
+        return Directory.GetFiles(contentDir, "level*.json").Order(StringComparer.Ordinal)
+            .Select(path => Load(path)).OrderBy(l => l.BuildIndex).ToList();
     }
 
-    private static string StripPath(string message)
+    private static LevelProblem? FormatProblem(CareerLevel level) => level.Format == CareerLevel.CurrentFormat ? null
+        : new LevelProblem("$.format", $"format {level.Format} is not {CareerLevel.CurrentFormat}");
+
+    private static IReadOnlyList<LevelProblem> Check(CareerLevel level, string file)
     {
-        var cut = message.IndexOf(" Path:", StringComparison.Ordinal);
-        return cut > 0 ? message[..cut] : message;
+        if (FormatProblem(level) is { } format)
+        {
+            return [format];
+        }
+
+        // A numbered file holds that level: a copy under another name would be played as the wrong one.
+        if (LevelFileName().IsMatch(file) && file != FileNameFor(level.BuildIndex))
+        {
+            return [new LevelProblem("$.buildIndex", $"build index {level.BuildIndex} belongs in {FileNameFor(level.BuildIndex)}")];
+        }
+
+        return CareerLevelValidator.Validate(level);
     }
 
-    /// <summary>
-    /// The deserializer leaves nulls inside lists alone; find them, and any null the annotations forbid.
-    /// Walks the serializer's own metadata, so the names in the path are the file's names.
-    /// </summary>
-    private static string? FindNull(object node, string path) => FindNull(node, CareerLevelJson.Options.GetTypeInfo(node.GetType()), path);
-
-    private static string? FindNull(object node, JsonTypeInfo info, string path)
-    {
-        if (info.Kind == JsonTypeInfoKind.Enumerable && node is IList list && info.ElementType is { } elementType)
-        {
-            var elementInfo = CareerLevelJson.Options.GetTypeInfo(elementType);
-            for (var i = 0; i < list.Count; i++)
-            {
-                var itemPath = $"{path}[{i}]";
-                if (list[i] is not { } item)
-                {
-                    return itemPath;
-                }
-
-                if (Walks(elementInfo) && FindNull(item, elementInfo, itemPath) is { } inner)
-                {
-                    return inner;
-                }
-            }
-
-            return null;
-        }
-
-        if (info.Kind != JsonTypeInfoKind.Object)
-        {
-            return null;
-        }
-
-        foreach (var property in info.Properties)
-        {
-            if (property.Get is null || property.PropertyType.IsValueType)
-            {
-                continue;
-            }
-
-            var childPath = $"{path}.{property.Name}";
-            if (property.Get(node) is not { } value)
-            {
-                if (!property.IsGetNullable)
-                {
-                    return childPath;
-                }
-
-                continue;
-            }
-
-            var childInfo = CareerLevelJson.Options.GetTypeInfo(property.PropertyType);
-            if (Walks(childInfo) && FindNull(value, childInfo, childPath) is { } inner)
-            {
-                return inner;
-            }
-        }
-
-        return null;
-    }
-
-    private static bool Walks(JsonTypeInfo info) => info.Kind is JsonTypeInfoKind.Object or JsonTypeInfoKind.Enumerable;
+    [GeneratedRegex(@"^level\d+\.json$")]
+    private static partial Regex LevelFileName();
 }

@@ -51,6 +51,7 @@ public sealed class GameMaster : Behaviour
 
     /// <summary>Shown instead of a level when "LevelLoadDB" names no driving level.</summary>
     public GameObject? NoLevelPanel;
+    public Text? NoLevelText;
     public Text? ScoreText;
     public RankManagerGamePlay? rankManager;
 
@@ -545,9 +546,10 @@ public sealed class GameMaster : Behaviour
         }
     }
 
-    /// <summary>No driving level behind "LevelLoadDB": say so and offer the way back.</summary>
-    public void ShowNoLevel()
+    /// <summary>No playable driving level behind "LevelLoadDB": say so (with what is wrong with its file, if that is why) and offer the way back.</summary>
+    public void ShowNoLevel(string? problem = null)
     {
+        if (problem is not null && NoLevelText is not null) NoLevelText.text = problem;
         Hide(LoadingPanel);
         Hide(Canvas_Gameplay);
         Show(Canvas_UI);

@@ -1,5 +1,6 @@
 using System.Collections;
 using Rovev.Engine;
+using Rovev.Game.Shell.Levels;
 
 namespace Rovev.Game.Career;
 
@@ -33,6 +34,16 @@ public sealed class SceneController : Behaviour
             Loading?.SetActive(false);
             GameMasterScript ??= FindObjectOfType<GameMaster>();
             GameMasterScript?.ShowNoLevel();
+            yield break;
+        }
+        // The file is read and checked before anything of it is built: a broken one gets the panel, not an empty scene.
+        if (CareerLevelBuilder.TryLevelFor(level, out LevelLoadException? failure) is null)
+        {
+            LevelLoadFailures.Report(failure!);
+            Handheld.StopActivityIndicator();
+            Loading?.SetActive(false);
+            GameMasterScript ??= FindObjectOfType<GameMaster>();
+            GameMasterScript?.ShowNoLevel(failure!.Message);
             yield break;
         }
         AsyncOperation op = SceneManager.LoadSceneAsync(level, LoadSceneMode.Additive);

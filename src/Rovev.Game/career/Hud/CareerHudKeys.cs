@@ -1,11 +1,13 @@
 using Rovev.Engine;
 using Rovev.Engine.UI;
+using Rovev.Game.Ui;
 
 namespace Rovev.Game.Career;
 
 /// <summary>
 /// The keyboard beside the mouse: W/S or Up/Down move the throttle one band, Space holds the brake, H the
-/// horn, Q/E or Left/Right the indicators, R the gear, C the camera, P or Escape pause and resume.
+/// horn, Q/E or Left/Right the indicators, R the gear, C the camera, P or Escape pause and resume (Escape leaves
+/// for the menu when there is no level to play).
 /// Each press acts once, like one click on its button.
 /// </summary>
 public sealed class CareerHudKeys : Behaviour
@@ -25,7 +27,20 @@ public sealed class CareerHudKeys : Behaviour
         GameMaster? gm = Director;
         if (gm is null) return;
 
-        if (Input.GetKeyDown(KeyCode.P) || Input.GetKeyDown(KeyCode.Escape))
+        // With no level to play, Escape is the way back, like the panel's button.
+        if (gm.NoLevelPanel is { activeInHierarchy: true })
+        {
+            if (Input.GetKeyDown(KeyCode.Escape)) gm.Menu_Click();
+            return;
+        }
+
+        if (Input.GetKeyDown(KeyCode.Escape))
+        {
+            // The screen on top answers: the map closes, the pause panel resumes, driving pauses.
+            ScreenStack.Back();
+            return;
+        }
+        if (Input.GetKeyDown(KeyCode.P))
         {
             if (gm.PausePanel is { activeInHierarchy: true }) gm.Resume_Click();
             else if (gm.Canvas_Gameplay is { activeInHierarchy: true }) gm.Pause_Click();

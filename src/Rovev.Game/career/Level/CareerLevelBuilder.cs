@@ -2,6 +2,7 @@ using System.Numerics;
 using Rovev.Engine;
 using Rovev.Engine.Splines;
 using Rovev.Game.Career.Data;
+using Rovev.Game.Shell.Levels;
 
 namespace Rovev.Game.Career;
 
@@ -14,6 +15,7 @@ namespace Rovev.Game.Career;
 public static class CareerLevelBuilder
 {
     private static readonly Dictionary<int, CareerLevel> Loaded = new();
+    private static readonly Dictionary<int, LevelLoadException> Refused = new();
 
     /// <summary>Side of the square areas static scenery is merged by.</summary>
     public const float ChunkSize = 180f;
@@ -24,15 +26,39 @@ public static class CareerLevelBuilder
     /// <summary>The sky choice of the random-sky levels; tests seed it.</summary>
     public static Random SkyChance = new();
 
-    /// <summary>The level file of a build index, read once per run.</summary>
+    /// <summary>The checked level file of a build index, read once per run; a broken file throws <see cref="LevelLoadException"/>, the same one each time.</summary>
     public static CareerLevel LevelFor(int buildIndex)
     {
         lock (Loaded)
         {
             if (Loaded.TryGetValue(buildIndex, out CareerLevel? l)) return l;
-            l = CareerLevelLoader.Load(CareerLevelLoader.PathFor(ContentDirectory, buildIndex));
+            if (Refused.TryGetValue(buildIndex, out LevelLoadException? refused)) throw refused;
+            try
+            {
+                l = CareerLevelLoader.Load(ContentDirectory, buildIndex);
+            }
+            catch (LevelLoadException e)
+            {
+                Refused[buildIndex] = e;
+                throw;
+            }
             Loaded[buildIndex] = l;
             return l;
+        }
+    }
+
+    /// <summary>The level of a build index, or null with the reason it cannot be played.</summary>
+    public static CareerLevel? TryLevelFor(int buildIndex, out LevelLoadException? failure)
+    {
+        try
+        {
+            failure = null;
+            return LevelFor(buildIndex);
+        }
+        catch (LevelLoadException e)
+        {
+            failure = e;
+            return null;
         }
     }
 

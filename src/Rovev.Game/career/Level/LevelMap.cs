@@ -2,6 +2,7 @@ using System.Numerics;
 using Rovev.Engine;
 using Rovev.Engine.UI;
 using Rovev.Game.Career.Data;
+using Rovev.Game.Ui;
 
 namespace Rovev.Game.Career;
 
@@ -85,48 +86,32 @@ internal static class LevelMap
         return go;
     }
 
-    /// <summary>The map's own buttons: back to the game, and the plain map or the one with the route.</summary>
+    /// <summary>
+    /// The map's own buttons: back to the game, the plain map or the one with the route, and a MAP button on
+    /// the spot of the HUD's that closes it again. The HUD is hidden meanwhile; the map draws under the
+    /// pause and result panels, which dim it and take its clicks.
+    /// </summary>
     private static void Canvas(FullScreenMapShow map, GameObject root)
     {
-        var canvas = GameObject.Create("UIMapCanvas", root.transform);
-        canvas.AddComponent<Canvas>().sortingOrder = 40;
-        var scaler = canvas.AddComponent<CanvasScaler>();
-        scaler.referenceResolution = new Vector2(1280f, 720f);
-        scaler.matchWidthOrHeight = 0.5f;
-        RectTransform.Of(canvas);
-        Button("MapHideBtn", canvas, "Back", new Vector2(-560f, 300f), map.MapHideBtn);
-        map.OrignalMapButton = Button("OrignalMapButton", canvas, "Map", new Vector2(540f, 300f), map.OrignalMapBtn_Click).gameObject;
-        map.RouteMapButton = Button("RouteMapButton", canvas, "Route", new Vector2(540f, 300f), map.RouteMapBtn_Click).gameObject;
+        var canvas = UiKit.Canvas("UIMapCanvas", MapCanvasOrder, root.transform);
+        var back = new Vector2(160f, 64f);
+        UiKit.Button("MapHideBtn", canvas, UiKit.TopLeft, new Vector2(24f, -24f), back, Captions.Get("map.back"), map.MapHideBtn, Theme.Glass, 24,
+            UiKit.Soft(back));
+        UiKit.Button("MapToggleBtn", canvas, UiKit.TopLeft, CareerRootScene.MapButtonAt, CareerRootScene.MapButtonSize, Captions.Get("hud.map"),
+            map.MapToggleBtn, Theme.Glass, 20, UiKit.Soft(CareerRootScene.MapButtonSize));
+        map.OrignalMapButton = UiKit.Button("OrignalMapButton", canvas, UiKit.TopRight, new Vector2(-24f, -24f), back, Captions.Get("map.plain"),
+            map.OrignalMapBtn_Click, Theme.Glass, 24, UiKit.Soft(back)).gameObject;
+        map.RouteMapButton = UiKit.Button("RouteMapButton", canvas, UiKit.TopRight, new Vector2(-24f, -24f), back, Captions.Get("map.route"),
+            map.RouteMapBtn_Click, Theme.Glass, 24, UiKit.Soft(back)).gameObject;
         map.OrignalMapButton.SetActive(false);
-        var plain = GameObject.Create("OrignalMap", canvas.transform);
-        RectTransform.Of(plain).SetPoint(new Vector2(0.5f, 0.5f), new Vector2(0f, 300f), new Vector2(300f, 40f));
-        var title = plain.AddComponent<Text>();
-        title.text = "Route map";
-        title.fontSize = 28;
-        title.color = Color.White;
-        title.alignment = TextAnchor.MiddleCenter;
-        map.OrignalMap = plain;
+        map.OrignalMap = UiKit.Label("OrignalMap", canvas, UiKit.Top, new Vector2(0f, -34f), new Vector2(400f, 48f), Captions.Get("map.title"), 30,
+            TextAnchor.MiddleCenter, Theme.Ink, bold: true).gameObject;
         map.RouteMap = map.Path;
         canvas.SetActive(false);
         map.UIMapCanvas = canvas;
+        UiScreen.On(canvas, ScreenKind.Panel, map.MapHideBtn);
     }
 
-    private static Button Button(string name, GameObject parent, string caption, Vector2 at, Action handler)
-    {
-        var go = GameObject.Create(name, parent.transform);
-        RectTransform.Of(go).SetPoint(new Vector2(0.5f, 0.5f), at, new Vector2(160f, 56f));
-        var img = go.AddComponent<Image>();
-        img.color = new Color(0.1f, 0.12f, 0.16f, 0.85f);
-        img.cornerRadius = 14f;
-        var b = go.AddComponent<Button>();
-        b.onClick.AddListener(handler);
-        var label = GameObject.Create("Text", go.transform);
-        RectTransform.Of(label).SetStretch(0, 0, 0, 0);
-        var t = label.AddComponent<Text>();
-        t.text = caption;
-        t.fontSize = 24;
-        t.color = Color.White;
-        t.alignment = TextAnchor.MiddleCenter;
-        return b;
-    }
+    /// <summary>Above the driving HUD, below the pause and result panels.</summary>
+    public const int MapCanvasOrder = 5;
 }

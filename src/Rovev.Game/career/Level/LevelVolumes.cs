@@ -65,15 +65,22 @@ internal static class LevelVolumes
         return new Vector3(half * 2f, v.Size.Y, v.Size.Z);
     }
 
-    /// <summary>Tutorial and other volume components are found by their type name, when the game has them.</summary>
-    private static void AttachByName(GameObject go, string typeName)
+    /// <summary>
+    /// The components a level file may put on a volume, by the name it uses. Only these: a file naming
+    /// any other type (a director, a camera) gets nothing attached. Tutorial hints join as they are built.
+    /// </summary>
+    private static readonly Dictionary<string, Action<GameObject>> Attachable = new(StringComparer.Ordinal);
+
+    private static void AttachByName(GameObject go, string name)
     {
-        Type? t = ComponentTypes.Find(typeName);
-        if (t is null)
+        if (Attachable.TryGetValue(name, out Action<GameObject>? attach))
         {
-            Debug.LogWarning($"Volume '{go.name}' asks for a component '{typeName}' this build does not have.");
+            attach(go);
             return;
         }
-        go.AddComponent(t);
+        if (VolumeComponents.All.Contains(name))
+            Debug.LogWarning($"Volume '{go.name}' asks for a component '{name}' this build does not have.");
+        else
+            Debug.LogError($"Volume '{go.name}' asks for '{name}', which is not a volume component; nothing is attached.");
     }
 }

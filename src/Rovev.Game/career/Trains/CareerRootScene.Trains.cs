@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rovev.Engine;
 using Rovev.Engine.UI;
+using Rovev.Game.Ui;
 
 namespace Rovev.Game.Career;
 
@@ -10,7 +11,10 @@ public static partial class CareerRootScene
     public const float FollowDistance = 22f;
     public const float FollowHeight = 8f;
 
-    private static void OpenMap() => EngineObject.FindObjectOfType<FullScreenMapShow>()?.MapShowBtn();
+    /// <summary>Where the HUD's MAP button sits; the open map keeps its own MAP button on the same spot.</summary>
+    public static readonly Vector2 MapButtonAt = new(200f, -24f), MapButtonSize = new(76f, 76f);
+
+    private static void ToggleMap() => EngineObject.FindObjectOfType<FullScreenMapShow>()?.MapToggleBtn();
 
     static partial void AddTrainTemplates(List<Prefab> templates) => templates.AddRange(PlayerTrains.Templates);
 
@@ -32,7 +36,8 @@ public static partial class CareerRootScene
         if (director.Canvas_Gameplay is not { } hud) return;
 
         // The route map lives in the level scene; the button finds it when pressed.
-        HudKit.Button("MapShowBtn", hud, HudKit.TopLeft, new Vector2(200f, -24f), new Vector2(76f, 76f), "MAP", HudKit.Glass, OpenMap, 20);
+        UiKit.Button("MapShowBtn", hud, UiKit.TopLeft, MapButtonAt, MapButtonSize, Captions.Get("hud.map"), ToggleMap, Theme.Glass, 20,
+            UiKit.Soft(MapButtonSize));
 
         // Behind every button: dragging anywhere else turns the orbit camera.
         GameObject area = GameObject.Create("OrbitCameraTouchArea", hud.transform);
@@ -43,19 +48,9 @@ public static partial class CareerRootScene
         area.SetActive(false);
         cameras.OrbitCameraTouchArea = area;
 
-        GameObject hint = GameObject.Create("cameraTutorialPanel", hud.transform);
-        RectTransform.Of(hint).SetPoint(new Vector2(0.5f, 0.5f), new Vector2(0f, 120f), new Vector2(520f, 70f));
-        var back = hint.AddComponent<Image>();
-        back.color = new Color(0f, 0f, 0f, 0.55f);
-        back.cornerRadius = 18f;
-        back.raycastTarget = false;
-        GameObject label = GameObject.Create("Text", hint.transform);
-        RectTransform.Of(label).SetStretch(0, 0, 0, 0);
-        var text = label.AddComponent<Text>();
-        text.text = "Drag to look around the train";
-        text.fontSize = 26;
-        text.color = Color.White;
-        text.alignment = TextAnchor.MiddleCenter;
+        GameObject hint = UiKit.Box("cameraTutorialPanel", hud, UiKit.Centre, new Vector2(0f, 120f), new Vector2(520f, 70f),
+            new Color(0f, 0f, 0f, 0.55f), 18f);
+        UiKit.Write(UiKit.Stretch("Text", hint), Captions.Get("hud.camera.drag"), 26, TextAnchor.MiddleCenter, Color.White, wrap: true);
         hint.SetActive(false);
         cameras.cameraTutorialPanel = hint;
     }

@@ -130,7 +130,8 @@ public static class GameModes
         ProgressKey = "StationProgress",
         ContentFolder = "station",
         LoadingTip = "Hold trains at the signals and set the junctions so that no two trains meet.",
-        IsBuilt = false,
+        Player = "station",
+        IsBuilt = true,
     };
 
     public static readonly GameMode Puzzle = new()

@@ -1,6 +1,8 @@
+using Rovev.Game.Ui;
+
 namespace Rovev.Game.Shell.Modes;
 
-/// <summary>The English text of the captions the mode catalogue and its screens use, by key.</summary>
+/// <summary>The keys of the captions the mode catalogue and its screens use.</summary>
 public static class ModeCaptions
 {
     public const string ComingSoon = "mode.coming_soon";
@@ -11,30 +13,17 @@ public static class ModeCaptions
     public const string LevelCount = "mode.level_count";
     public const string NotBuiltSomething = "mode.not_built.unknown";
 
-    private static readonly Dictionary<string, string> English = new(StringComparer.Ordinal)
-    {
-        ["mode.career"] = "Career",
-        ["mode.challenge"] = "Challenge",
-        ["mode.traincontrol"] = "Rerad Ur Uvurivi",
-        ["mode.conductor"] = "Devuvazad Uvude",
-        ["mode.station"] = "Station",
-        ["mode.puzzle"] = "Puzzle",
-        [ComingSoon] = "Coming soon",
-        [NotBuiltTitle] = "Coming soon",
-        [NotBuiltDetail] = "{0} is still being built.\nIt will arrive in a later update.",
-        [NotBuiltSomething] = "This part of the game is still being built.\nIt will arrive in a later update.",
-        [BackToMenu] = "Back to menu",
-        [EscapeHint] = "Esc also goes back",
-        [LevelCount] = "{0} levels",
-    };
-
-    /// <summary>The caption's text; an unknown key answers itself, so a gap shows on screen instead of crashing.</summary>
-    public static string Text(string key) => English.TryGetValue(key, out string? t) ? t : key;
+    /// <summary>The caption's text, from the one caption table.</summary>
+    public static string Text(string key) => Captions.Get(key);
 
     public static string Format(string key, object arg) =>
         string.Format(System.Globalization.CultureInfo.InvariantCulture, Text(key), arg);
 
-    public static IEnumerable<string> Keys => English.Keys;
+    public static IEnumerable<string> Keys =>
+    [
+        "mode.career", "mode.challenge", "mode.traincontrol", "mode.conductor", "mode.station", "mode.puzzle",
+        ComingSoon, NotBuiltTitle, NotBuiltDetail, NotBuiltSomething, BackToMenu, EscapeHint, LevelCount,
+    ];
 
     public static string TitleOf(GameMode mode) => Text(mode.TitleKey);
 }

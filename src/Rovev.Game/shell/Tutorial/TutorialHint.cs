@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rovev.Engine;
 using Rovev.Engine.UI;
+using Rovev.Game.Ui;
 
 namespace Rovev.Game.Shell.Tutorial;
 
@@ -8,8 +9,9 @@ namespace Rovev.Game.Shell.Tutorial;
 public static class TutorialHint
 {
     public static TutorialStep Build(Transform canvas, string name, string message, KeyCode key = KeyCode.None,
-        float timeScale = 1f, Func<bool>? until = null, string wayOn = "OK")
+        float timeScale = 1f, Func<bool>? until = null, string? wayOn = null)
     {
+        wayOn ??= Captions.Get("common.ok");
         var go = GameObject.Create(name, canvas);
         go.SetActive(false);
         RectTransform.Of(go).SetStretch(0, 0, 0, 0);
@@ -21,12 +23,13 @@ public static class TutorialHint
 
         var hint = GameObject.Create("Hint", go.transform);
         RectTransform.Of(hint).SetStretch(0, 0, 0, 0);
-        ShellUi.Box("Card", hint.transform, new Vector2(0, -230), new Vector2(760, 170), new Color(0.06f, 0.1f, 0.18f, 0.94f), 20);
-        ShellUi.Label("Message", hint.transform, message, new Vector2(0, -195), new Vector2(720, 80), 26, Color.White, bold: true);
+        UiKit.Box("Card", hint, UiKit.Centre, new Vector2(0, -230), new Vector2(760, 170), new Color(0.06f, 0.1f, 0.18f, 0.94f), 20);
+        UiKit.Label("Message", hint, UiKit.Centre, new Vector2(0, -195), new Vector2(720, 80), message, 26, TextAnchor.MiddleCenter, Color.White, bold: true, wrap: true);
         // Only a step the player has to answer gets a button; one that waits for a deed shows just the hint.
         if (key != KeyCode.None)
         {
-            var button = ShellUi.Button("WayOn", hint.transform, wayOn, new Vector2(0, -270), new Vector2(300, 60), step.GoOn_Click);
+            var button = UiKit.Button("WayOn", hint, UiKit.Centre, new Vector2(0, -270), new Vector2(300, 60), wayOn, step.GoOn_Click, Theme.Orange, 25,
+                radius: 30f);
             step.WayOnCaption = button.GetComponentInChildren<Text>(true);
         }
         step.Hint = hint;

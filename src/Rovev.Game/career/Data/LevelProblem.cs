@@ -1,7 +1,0 @@
-namespace Rovev.Game.Career.Data;
-
-/// <summary>One thing wrong with a level: the JSON path of the field and what is wrong with it.</summary>
-public sealed record LevelProblem(string Field, string Message)
-{
-    public override string ToString() => $"{Field}: {Message}";
-}

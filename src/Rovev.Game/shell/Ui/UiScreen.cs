@@ -1,0 +1,32 @@
+using Rovev.Engine;
+
+namespace Rovev.Game.Ui;
+
+/// <summary>
+/// Marks an object as a screen of the stack: while it is shown it is on the stack, and the back key
+/// runs its own <see cref="Back"/>. A screen without a Back swallows the key (a launch in progress).
+/// </summary>
+public sealed class UiScreen : Behaviour
+{
+    public ScreenKind Kind = ScreenKind.Panel;
+    public Action? Back;
+
+    protected override void OnEnable() => ScreenStack.Opened(this);
+
+    protected override void OnDisable() => ScreenStack.Closed(this);
+
+    protected override void OnDestroy() => ScreenStack.Closed(this);
+
+    /// <summary>Puts a screen on an object; <paramref name="back"/> is what the back key does there.</summary>
+    public static UiScreen On(GameObject go, ScreenKind kind, Action? back)
+    {
+        // Added while hidden, so that building a scene does not replace what is already showing.
+        bool was = go.activeSelf;
+        go.SetActive(false);
+        var screen = go.AddComponent<UiScreen>();
+        screen.Kind = kind;
+        screen.Back = back;
+        go.SetActive(was);
+        return screen;
+    }
+}
