@@ -167,8 +167,10 @@ internal static class Shaders
         """;
 
     /// <summary>
-    /// Edge smoothing on the finished picture: where luma changes sharply, blend along the edge. The light
-    /// form (five taps for the edge, two or four along it) keeps the cost near a copy on a CPU rasteriser.
+    /// Edge smoothing on the finished picture. A CPU rasteriser runs both sides of every branch and pays
+    /// per texel it reads, so this reads five, unfiltered: the pixel and its four neighbours. Where they
+    /// differ an edge crosses the pixel, and it leans towards their mean, which steps the staircase down;
+    /// elsewhere it stays sharp.
     /// </summary>
     public const string FxaaFragment = """
         #version 330
@@ -179,28 +181,17 @@ internal static class Shaders
         float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
         void main()
         {
-            // The neighbourhood by whole texels: an unfiltered fetch is much cheaper on a CPU rasteriser.
             ivec2 size = textureSize(texture0, 0);
             ivec2 p = clamp(ivec2(fragTexCoord * vec2(size)), ivec2(1), size - 2);
             vec3 m = texelFetch(texture0, p, 0).rgb;
-            float lNW = luma(texelFetch(texture0, p + ivec2(-1, -1), 0).rgb);
-            float lNE = luma(texelFetch(texture0, p + ivec2(1, -1), 0).rgb);
-            float lSW = luma(texelFetch(texture0, p + ivec2(-1, 1), 0).rgb);
-            float lSE = luma(texelFetch(texture0, p + ivec2(1, 1), 0).rgb);
-            float lM = luma(m);
-            float lo = min(lM, min(min(lNW, lNE), min(lSW, lSE)));
-            float hi = max(lM, max(max(lNW, lNE), max(lSW, lSE)));
-            if (hi - lo < max(0.04, hi * 0.12)) { finalColor = vec4(m, 1.0); return; }
-            vec2 dir = vec2(-((lNW + lNE) - (lSW + lSE)), (lNW + lSW) - (lNE + lSE));
-            float reduce = max((lNW + lNE + lSW + lSE) * 0.03125, 0.0078125);
-            float scale = 1.0 / (min(abs(dir.x), abs(dir.y)) + reduce);
-            dir = clamp(dir * scale, vec2(-8.0), vec2(8.0)) * texel;
-            vec3 a = 0.5 * (texture(texture0, fragTexCoord + dir * (1.0 / 3.0 - 0.5)).rgb
-                          + texture(texture0, fragTexCoord + dir * (2.0 / 3.0 - 0.5)).rgb);
-            vec3 b = a * 0.5 + 0.25 * (texture(texture0, fragTexCoord - dir * 0.5).rgb
-                                     + texture(texture0, fragTexCoord + dir * 0.5).rgb);
-            float lb = luma(b);
-            finalColor = vec4((lb < lo || lb > hi) ? a : b, 1.0);
+            vec3 n = texelFetch(texture0, p + ivec2(0, 1), 0).rgb;
+            vec3 s = texelFetch(texture0, p - ivec2(0, 1), 0).rgb;
+            vec3 e = texelFetch(texture0, p + ivec2(1, 0), 0).rgb;
+            vec3 w = texelFetch(texture0, p - ivec2(1, 0), 0).rgb;
+            float lm = luma(m), ln = luma(n), ls = luma(s), le = luma(e), lw = luma(w);
+            float contrast = max(abs(ln - ls), abs(le - lw)) + abs(lm - 0.25 * (ln + ls + le + lw));
+            float k = clamp((contrast - 0.04) * 5.0, 0.0, 0.7);
+            finalColor = vec4(mix(m, 0.25 * (n + s + e + w), k), 1.0);
         }
         """;
 

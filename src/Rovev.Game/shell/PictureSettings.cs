@@ -8,6 +8,15 @@ public static class PictureSettings
     /// <summary>1 = smooth the edges of the 3D picture (the default), 0 = off.</summary>
     public const string AntialiasingKey = "rovev.aa";
 
+    /// <summary>1 = the sun casts shadows (the default), 0 = off, for machines that cannot afford them.</summary>
+    public const string ShadowsKey = "rovev.shadows";
+
+    public static bool Shadows
+    {
+        get => !PlayerPrefs.HasKey(ShadowsKey) || PlayerPrefs.GetInt(ShadowsKey) != 0;
+        set => PlayerPrefs.SetInt(ShadowsKey, value ? 1 : 0);
+    }
+
     public static bool Antialiasing
     {
         get => !PlayerPrefs.HasKey(AntialiasingKey) || PlayerPrefs.GetInt(AntialiasingKey) != 0;
