@@ -122,8 +122,8 @@ public static class WindowRunner
                 // A full-screen opaque panel (menus, the splash) hides the world: skip drawing it.
                 if (!painter.CoversView)
                 {
-                    renderer.Shadows = PictureSettings.Shadows && Environment.GetEnvironmentVariable("T_NOSH") is null;
-                    DrawScene(renderer, sceneTarget, layout, PictureSettings.Antialiasing && Environment.GetEnvironmentVariable("T_NOAA") is null ? smoothing : null);
+                    renderer.Shadows = PictureSettings.Shadows;
+                    DrawScene(renderer, sceneTarget, layout, PictureSettings.Antialiasing ? smoothing : null);
                     renderer.DrawWorldTexts(layout.ViewX, layout.ViewY);
                 }
                 painter.Paint(layout);

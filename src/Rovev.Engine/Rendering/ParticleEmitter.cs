@@ -137,23 +137,33 @@ public sealed class ParticleEmitter : Behaviour
         return (_dice & 0xFFFFFF) / 16777216f;
     }
 
+    /// <summary>Corners round each puff: its centre at full colour, the rim clear, so a puff is a soft disc, not a square.</summary>
+    private const int Rim = 8;
+    private const int PerParticle = Rim + 1;
+    private static readonly Vector2[] RimDirections = Enumerable.Range(0, Rim)
+        .Select(k => new Vector2(MathF.Cos(k * MathF.Tau / Rim), MathF.Sin(k * MathF.Tau / Rim))).ToArray();
+
     private void Build(Vector3 right, Vector3 up)
     {
         int n = _pool.Length;
-        if (_mesh is null || _v.Length != n * 4)
+        if (_mesh is null || _v.Length != n * PerParticle)
         {
-            _v = new Vector3[n * 4];
-            _c = new Color[n * 4];
-            var tris = new int[n * 6];
+            _v = new Vector3[n * PerParticle];
+            _c = new Color[n * PerParticle];
+            var tris = new int[n * Rim * 3];
             for (int i = 0; i < n; i++)
             {
-                int v = i * 4, t = i * 6;
-                tris[t] = v; tris[t + 1] = v + 1; tris[t + 2] = v + 2;
-                tris[t + 3] = v; tris[t + 4] = v + 2; tris[t + 5] = v + 3;
+                int v = i * PerParticle, t = i * Rim * 3;
+                for (int k = 0; k < Rim; k++)
+                {
+                    tris[t + k * 3] = v;
+                    tris[t + k * 3 + 1] = v + 1 + k;
+                    tris[t + k * 3 + 2] = v + 1 + (k + 1) % Rim;
+                }
             }
             _mesh = new Mesh { name = "particles" };
             _mesh.vertices = _v;
-            _mesh.normals = Enumerable.Repeat(Vector3.UnitY, n * 4).ToArray();
+            _mesh.normals = Enumerable.Repeat(Vector3.UnitY, _v.Length).ToArray();
             _mesh.colors = _c;
             _mesh.triangles = tris;
             if (GetComponent<MeshFilter>() is { } filter) filter.sharedMesh = _mesh;
@@ -162,22 +172,30 @@ public sealed class ParticleEmitter : Behaviour
         for (int i = 0; i < n; i++)
         {
             Particle p = _pool[i];
-            int v = i * 4;
+            int v = i * PerParticle;
             if (p.Life <= 0f)
             {
                 // Folded to a point at the source: nothing to draw, and the bounds stay where the particles are.
-                _v[v] = _v[v + 1] = _v[v + 2] = _v[v + 3] = anchor;
-                _c[v] = _c[v + 1] = _c[v + 2] = _c[v + 3] = default;
+                for (int k = 0; k < PerParticle; k++) { _v[v + k] = anchor; _c[v + k] = default; }
                 continue;
             }
             float t = p.Age / p.Life;
             float h = (StartSize + (EndSize - StartSize) * t) * 0.5f;
             Color c = Color.Lerp(StartColor, EndColor, t);
-            Vector3 r = right * h, u = up * h;
-            _v[v] = p.Position - r - u; _v[v + 1] = p.Position - r + u; _v[v + 2] = p.Position + r + u; _v[v + 3] = p.Position + r - u;
-            _c[v] = _c[v + 1] = _c[v + 2] = _c[v + 3] = c;
+            Color clear = c;
+            clear.a = 0f;
+            _v[v] = p.Position;
+            _c[v] = c;
+            for (int k = 0; k < Rim; k++)
+            {
+                _v[v + 1 + k] = p.Position + (right * RimDirections[k].X + up * RimDirections[k].Y) * h;
+                _c[v + 1 + k] = clear;
+            }
         }
         _mesh.vertices = _v;
         _mesh.colors = _c;
     }
+
+    /// <summary>Vertices each particle takes in <see cref="Mesh"/>: its centre first, then its rim.</summary>
+    public static int VerticesPerParticle => PerParticle;
 }

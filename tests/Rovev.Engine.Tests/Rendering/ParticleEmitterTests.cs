@@ -52,11 +52,12 @@ public sealed class ParticleEmitterTests
         Assert.Equal(0, e.Alive);
         // Spent particles fold to a point: nothing is left to draw.
         Vector3[] v = e.Mesh!.vertices;
-        for (int i = 0; i < v.Length; i += 4) Assert.True(v[i] == v[i + 2], $"quad {i / 4} still has a size");
+        int per = ParticleEmitter.VerticesPerParticle;
+        for (int i = 0; i < v.Length; i += per) Assert.True(v[i] == v[i + 1] && v[i] == v[i + 1 + per / 2 - 1], $"puff {i / per} still has a size");
     }
 
     [Fact]
-    public void AParticleIsAQuadFacingAlongTheGivenAxesThatRisesAndGrows()
+    public void APuffIsADiscFacingAlongTheGivenAxesThatRisesAndGrows()
     {
         _ = new GameHost(frameTime: 0.02f);
         ParticleEmitter e = Emitter(capacity: 1);
@@ -65,11 +66,18 @@ public sealed class ParticleEmitterTests
         e.Burst(1);
         e.Step(0.5f, Vector3.UnitX, Vector3.UnitY);
         Vector3[] v = e.Mesh!.vertices;
-        Vector3 centre = (v[0] + v[2]) * 0.5f;
+        Color[] c = e.Mesh.colors;
+        int rim = ParticleEmitter.VerticesPerParticle - 1;
+        Vector3 centre = v[0];
         Assert.Equal(5f, centre.X, 3);
-        Assert.Equal(1f, centre.Y, 3);                  // two per second for half a second
-        Assert.Equal(v[0].Z, v[2].Z, 4);                // flat in the plane of the axes
-        Assert.InRange(v[2].X - v[0].X, 1.08f, 1.14f);  // a twentieth of the way from size 1 to 3 (lives vary by a quarter)
+        Assert.Equal(1f, centre.Y, 3);                        // two per second for half a second
+        Assert.True(c[0].a > 0.5f);                           // solid in the middle...
+        for (int k = 1; k <= rim; k++)
+        {
+            Assert.Equal(0f, c[k].a);                         // ...clear at the rim
+            Assert.Equal(centre.Z, v[k].Z, 4);                // flat in the plane of the axes
+            Assert.InRange((v[k] - centre).Length(), 0.54f, 0.57f); // a twentieth of the way from size 1 to 3 (lives vary by a quarter)
+        }
     }
 
     [Fact]

@@ -24,10 +24,10 @@ public sealed class TrainEffects : Behaviour
         {
             _exhaust = Emitter("Exhaust", StackAt, Kind == LocoKind.Steam ? 80 : 40);
             bool steam = Kind == LocoKind.Steam;
-            _exhaust.StartColor = steam ? new Color(0.92f, 0.92f, 0.94f, 0.75f) : new Color(0.25f, 0.25f, 0.27f, 0.55f);
+            _exhaust.StartColor = steam ? new Color(0.95f, 0.95f, 0.97f, 0.9f) : new Color(0.25f, 0.25f, 0.27f, 0.55f);
             _exhaust.EndColor = steam ? new Color(0.85f, 0.86f, 0.9f, 0f) : new Color(0.4f, 0.4f, 0.42f, 0f);
             _exhaust.StartSize = steam ? 0.6f : 0.3f;
-            _exhaust.EndSize = steam ? 3.2f : 1.6f;
+            _exhaust.EndSize = steam ? 4f : 2f;
             _exhaust.Velocity = new Vector3(0f, steam ? 3.5f : 2.5f, 0f);
             _exhaust.Lifetime = steam ? 2.4f : 1.6f;
             _exhaust.Seed = 11;
