@@ -57,6 +57,7 @@ public static class AutoplayRunner
                     Console.Error.WriteLine($"{signal}: autoplay stopped during {mode} {level}");
                     return 1;
                 }
+                HeadlessScreen.Fit();
                 world.Step(dt);
                 outcome = player.Outcome;
                 if (Time.timeAsDouble - start > MaxGameSecondsPerLevel) outcome ??= "failed: out of time";

@@ -33,6 +33,7 @@ public sealed class GameApp : IDisposable
         if (_throwAwayDataDir) WriteLog(LogLevel.Info, $"throw-away data folder {DataDir} (removed at exit; --data-dir keeps one)");
         Application.persistentDataPath = DataDir;
         if (options.MemoryMb is { } mb) SystemInfo.systemMemorySize = mb;
+        Application.ReachabilitySource = new Rovev.Platform.Device.Reachability(options.Network).Read;
         // Filled once per run; a run that starts several worlds (autoplay) names the empty slots once.
         ServiceSlots.Current = DesktopServices.Create(DataDir, logOnlyUrls: options.Headless || options.ScriptPath is not null, WriteLog);
         ServiceSlots.Current.ReportEmpty();

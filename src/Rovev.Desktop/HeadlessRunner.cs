@@ -36,6 +36,7 @@ public static class HeadlessRunner
                 if (script.Failure is not null) { Console.Error.WriteLine(script.Failure); return 1; }
                 if (script.QuitRequested) break;
             }
+            HeadlessScreen.Fit();
             world.Step(o.FrameTime);
             audio.Sync();
             if (world.QuitRequested) break;

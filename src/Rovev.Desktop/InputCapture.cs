@@ -37,8 +37,11 @@ public static class InputCapture
     /// Reads the window's state; keys a script holds stay held (the script owns them). The pointer is
     /// given in the game's screen: the view's pixels from its bottom-left corner.
     /// </summary>
-    public static void Capture(FrameLayout layout, bool scriptOwnsInput) =>
+    public static void Capture(FrameLayout layout, bool scriptOwnsInput)
+    {
         Capture(RaylibRawInput.Instance, layout.ToScreen, scriptOwnsInput);
+        if (!scriptOwnsInput) InputCaptureGamepad.Capture();
+    }
 
     /// <summary>
     /// The window only says whether a key is down now, which misses a tap that went down and up between

@@ -21,6 +21,7 @@ public sealed class Options
     public int Height = 720;
     public double? MaxSeconds;
     public string? CheckScreenshot;
+    public Rovev.Engine.NetworkReachability? Network;
 
     public const string Usage = """
         Rovev Eruvide
@@ -44,6 +45,7 @@ public sealed class Options
           --max-seconds S         stop after S seconds of frames (safety net for runs)
           --size WxH              window size (default 1280x720)
           --no-vsync              do not wait for the display's refresh
+          --network online|offline  answer the game's internet check with this instead of the network's state
           --check-screenshot PNG  exit 0 if the picture shows something, 1 if it is one colour, 2 if unreadable
           --help                  show this text
 
@@ -101,6 +103,12 @@ public sealed class Options
                 case "--spline-dev": o.SplineDev = true; break;
                 case "--no-vsync": o.NoVsync = true; break;
                 case "--check-screenshot": o.CheckScreenshot = Next(); break;
+                case "--network":
+                {
+                    string v = Next();
+                    o.Network = Rovev.Platform.Device.Reachability.Parse(v) ?? throw new OptionsException($"--network needs online or offline, not '{v}'.");
+                    break;
+                }
                 case "--frame-time":
                 {
                     string v = Next();

@@ -45,7 +45,7 @@ public sealed class AutodriveCommandTests
 
     [Theory]
     [InlineData(GameCatalogue.Menu, "belongs to no mode")]
-    [InlineData(GameCatalogue.ConductorRoot, "conductor has no built-in player")]
+    [InlineData(GameCatalogue.PuzzlePacks, "puzzle has no built-in player")]
     public void ASceneWithoutAPlayerFailsTheLineSayingWhy(int scene, string why)
     {
         ScriptRunner runner = RunIn(scene, "autodrive\nquit");

@@ -23,10 +23,11 @@ public sealed class DesktopServicesTests
                 Assert.NotNull(ServiceSlots.Current.Vibration);
                 Assert.NotNull(ServiceSlots.Current.Urls);
                 Assert.NotNull(ServiceSlots.Current.Clock);
+                Assert.NotNull(ServiceSlots.Current.Achievements);
             }
             string[] lines = File.ReadAllLines(Path.Combine(dir, "rovev.log"));
             string only = Assert.Single(lines, l => l.Contains("Services not present", StringComparison.Ordinal));
-            Assert.EndsWith("Services not present: Ads, Consent, Achievements, Review", only);
+            Assert.EndsWith("Services not present: Ads, Consent, Review", only);
         }
         finally
         {

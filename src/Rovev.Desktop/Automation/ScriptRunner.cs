@@ -14,7 +14,7 @@ public sealed class ScriptRunner
     {
         "wait", "press", "set-slider", "key-down", "key-up", "key", "click", "wait-until-visible",
         "wait-until-scene", "expect-visible", "expect-hidden", "expect-pref", "set-pref", "expect-scene",
-        "screenshot", "quit", "autodrive", "expect-text",
+        "screenshot", "quit", "autodrive", "expect-text", "pad-down", "pad-up", "pad-axis",
     };
 
     private readonly List<ScriptCommand> _commands;
@@ -81,7 +81,7 @@ public sealed class ScriptRunner
         int need = c.Verb switch
         {
             "quit" or "autodrive" => 0,
-            "wait" or "press" or "key-down" or "key-up" or "key" or "expect-visible" or "expect-hidden"
+            "wait" or "press" or "key-down" or "key-up" or "key" or "expect-visible" or "expect-hidden" or "pad-down" or "pad-up"
                 or "expect-scene" or "screenshot" => 1,
             _ => 2,
         };
@@ -90,6 +90,8 @@ public sealed class ScriptRunner
         try
         {
             if (c.Verb is "key-down" or "key-up" or "key") ParseKey(c.Args[0], c);
+            if (c.Verb is "pad-down" or "pad-up") ParseEnum<GamepadButton>(c.Args[0], c);
+            if (c.Verb is "pad-axis") { ParseEnum<GamepadAxis>(c.Args[0], c); ParseNumber(c.Args[1], c); }
             if (c.Verb is "wait" or "wait-until-visible" or "wait-until-scene") ParseNumber(c.Args[^1], c);
         }
         catch (ScriptException ex)
@@ -160,6 +162,13 @@ public sealed class ScriptRunner
                 return true;
             case "key-down":
                 Input.SetKey(ParseKey(c.Args[0], c), true);
+                return true;
+            case "pad-down":
+            case "pad-up":
+                Gamepad.SetButton(ParseEnum<GamepadButton>(c.Args[0], c), c.Verb == "pad-down");
+                return true;
+            case "pad-axis":
+                Gamepad.SetAxis(ParseEnum<GamepadAxis>(c.Args[0], c), ParseNumber(c.Args[1], c));
                 return true;
             case "key-up":
                 Input.SetKey(ParseKey(c.Args[0], c), false);
@@ -290,6 +299,10 @@ public sealed class ScriptRunner
     private static float ParseNumber(string s, ScriptCommand c)
         => float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && v >= 0
             ? v : throw new ScriptException($"'{s}' is not a number");
+
+    // A gamepad button or axis by its engine name (FaceDown, RightTrigger).
+    private static T ParseEnum<T>(string text, ScriptCommand c) where T : struct, Enum =>
+        Enum.TryParse(text, ignoreCase: true, out T v) && Enum.IsDefined(v) ? v : throw new ScriptException($"unknown {typeof(T).Name} '{text}' (line {c.Line})");
 
     public static KeyCode ParseKey(string name, ScriptCommand c)
     {

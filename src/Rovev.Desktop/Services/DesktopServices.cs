@@ -5,7 +5,7 @@ using Rovev.Platform.Analytics;
 namespace Rovev.Desktop.Services;
 
 /// <summary>
-/// The services the desktop program has. Ads, consent, game services and the review prompt have no
+/// The services the desktop program has. Ads, consent and the review prompt have no
 /// desktop version yet; their slots stay empty and the start-up log names them.
 /// </summary>
 public static class DesktopServices
@@ -17,5 +17,6 @@ public static class DesktopServices
         Vibration = new ScreenShakeVibration(),
         Urls = new BrowserUrlOpener(logOnlyUrls, log),
         Clock = new SystemClock(),
+        Achievements = new PlatformGameServices(new Rovev.Platform.GameServices.LocalGameServices(dataDir)),
     };
 }

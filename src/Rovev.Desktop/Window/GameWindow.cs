@@ -71,6 +71,8 @@ public sealed class GameWindow : IDisposable
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException("could not open a window (is there a display? try xvfb-run)");
+        // The share button copies its text; the clipboard belongs to the window.
+        Rovev.Engine.GUIUtility.Writer = text => Raylib.SetClipboardText(text);
     }
 
     /// <summary>The GL renderer's name, for the log ("llvmpipe ..." under Xvfb).</summary>

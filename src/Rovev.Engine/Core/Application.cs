@@ -30,5 +30,12 @@ public static class Application
         else UrlOpener(url);
     }
 
+    /// <summary>Asked each time it is read; the platform layer puts its own reading here.</summary>
+    public static Func<NetworkReachability>? ReachabilitySource { get; set; }
+
+    /// <summary>The device's internet reachability; reachable when nobody can tell.</summary>
+    public static NetworkReachability internetReachability =>
+        ReachabilitySource?.Invoke() ?? NetworkReachability.ReachableViaLocalAreaNetwork;
+
     public static void Quit() => World.Current.QuitRequested = true;
 }

@@ -112,10 +112,12 @@ public static class Input
         _rawWheel = 0f; _wheel = Vector2.Zero;
         Touches.Clear(); RawChars.Clear(); inputString = "";
         mousePresent = false;
+        Gamepad.ResetAll();
     }
 
     internal static void BeginFrame()
     {
+        Gamepad.BeginFrame();
         Down.Clear();
         Up.Clear();
         Down.UnionWith(PressedKeys);

@@ -27,6 +27,7 @@ public static partial class MenuScene
         Dialogs(menu, paint, canvas);
         Loading(menu.LoadingPanel!, portrait: false);
         Loading(menu.LoadingPanelPotrait!, portrait: true);
+        Rewards(menu, canvas);
         Screens(menu, canvas);
     }
 
@@ -52,19 +53,14 @@ public static partial class MenuScene
 
         // Profile card: avatar, name, rank and the overall progress.
         var card = UiKit.Panel("ProfileCard", p, TopLeft, new Vector2(20, -20), new Vector2(400, 150));
-        // Both run at the menu start, whichever panel is up first.
-        var profile = canvas.AddComponent<ProfileCard>();
+        // The profile controller wires itself to these (see the profile panel).
         var avatarFrame = Box("AvatarFrame", card, TopLeft, new Vector2(14, -14), new Vector2(84, 84), Gold, 42);
         var avatar = Box("avatarImageMenu", avatarFrame, Centre, Vector2.Zero, new Vector2(76, 76), Color.White, 38);
-        profile.avatarImageMenu = avatar.GetComponent<Image>();
-        profile.avatarList = ProfileCard.MakeAvatars();
-        profile.PlyerNametText = Label("PlyerNametText", card, TopLeft, new Vector2(112, -14), new Vector2(220, 36), Captions.Get("profile.default_name"), 26, TextAnchor.MiddleLeft, Ink, true);
-        var flag = Box("countryImageMenu", card, TopLeft, new Vector2(344, -20), new Vector2(42, 28), Color.White, 3);
-        profile.countryImageMenu = flag.GetComponent<Image>();
-        profile.countryList = ProfileCard.MakeFlags();
+        Label("PlyerNametText", card, TopLeft, new Vector2(112, -14), new Vector2(220, 36), Captions.Get("profile.default_name"), 26, TextAnchor.MiddleLeft, Ink, true);
+        Box("countryImageMenu", card, TopLeft, new Vector2(344, -20), new Vector2(42, 28), Color.White, 3);
         Label("RankCaption", card, TopLeft, new Vector2(112, -52), new Vector2(70, 30), Captions.Get("menu.rank"), 20, TextAnchor.MiddleLeft, Muted);
         var progress = canvas.AddComponent<MenuProgress>();
-        progress.avatarMenu = profile.avatarImageMenu;
+        progress.avatarMenu = avatar.GetComponent<Image>();
         progress.rankText = Label("rankText", card, TopLeft, new Vector2(176, -52), new Vector2(80, 30), "0", 24, TextAnchor.MiddleLeft, Gold, true);
         Label("ProgressCaption", card, TopLeft, new Vector2(14, -106), new Vector2(140, 28), Captions.Get("menu.progress"), 18, TextAnchor.MiddleLeft, Muted);
         progress.progressBar = Bar("progressBar", card, TopLeft, new Vector2(120, -108), new Vector2(200, 22), Green);
@@ -287,7 +283,7 @@ public static partial class MenuScene
         GameObject p = menu.SettingsPanel!;
         Fill(p, Solid);
         Label("Title", p, Top, new Vector2(0, -40), new Vector2(600, 70), Captions.Get("menu.settings"), 48, TextAnchor.MiddleCenter, Gold, true);
-        var card = UiKit.Panel("SettingsCard", p, Centre, new Vector2(0, 0), new Vector2(620, 410), CardLight);
+        var card = UiKit.Panel("SettingsCard", p, Centre, new Vector2(0, 40), new Vector2(620, 400), CardLight);
         Label("SoundCaption", card, TopLeft, new Vector2(40, -50), new Vector2(260, 60), Captions.Get("settings.sound"), 32, TextAnchor.MiddleLeft, Ink, true);
         Label("VibrationCaption", card, TopLeft, new Vector2(40, -170), new Vector2(260, 60), Captions.Get("settings.vibration"), 32, TextAnchor.MiddleLeft, Ink, true);
         string on = Captions.Get("settings.on"), off = Captions.Get("settings.off");
@@ -300,6 +296,12 @@ public static partial class MenuScene
         var edgesSwitch = edges.AddComponent<EdgesSwitch>();
         ToggleFace(edges, card, TopRight, new Vector2(-40, -290), new Vector2(180, 64), on, Green, edgesSwitch.EdgesBtn_Click);
         Button("SettingsBack", p, Bottom, new Vector2(0, 60), new Vector2(240, 76), Captions.Get("common.back"), menu.SettingsBack_Click, Grey, 30);
+        GameObject controls = ControlsScreenBuilder.Build(p.transform.parent!.gameObject, p);
+        Button("ControlsBtn", p, Bottom, new Vector2(0, 160), new Vector2(300, 70), Captions.Get("controls.open"), () =>
+        {
+            p.SetActive(false);
+            controls.SetActive(true);
+        }, Blue, 26);
     }
 
     private static void Badges(MenuScript menu, GameObject canvas)

@@ -406,9 +406,10 @@ public sealed partial class MenuScript : Behaviour
         PlayClick();
     }
 
-    /// <summary>Pays the rank bonuses earned in the career (scores go to the game services once they exist).</summary>
+    /// <summary>Reports the scores to the game services and pays the rank bonuses earned in the career.</summary>
     public void ReportScore()
     {
+        ReportBoards();
         PayRankBonus("Achive1DB", 2000);
         PayRankBonus("Achive2DB", 5000);
         PayRankBonus("Achive3DB", 8000);
@@ -418,6 +419,7 @@ public sealed partial class MenuScript : Behaviour
     {
         if (PlayerPrefs.GetInt(key) != 1) return;
         CoinWallet.Add(coins);
+        ReportRankAchievement(key);
         PlayerPrefs.SetInt(key, 2);
         RefreshScore();
     }

@@ -6,7 +6,7 @@ namespace Rovev.Game.Progression;
 /// Three-state achievements (0 not earned, 1 earned and claimable, 2 claimed) kept under their own names.
 /// The class-wide calls are how directors and the menu mark them; the screen's instance lists and claims.
 /// </summary>
-public sealed class AchievementManager : Behaviour
+public sealed partial class AchievementManager : Behaviour
 {
     public const string RewardAvailableKey = "RewardAvailabe";
 
@@ -15,7 +15,17 @@ public sealed class AchievementManager : Behaviour
     {
         PlayerPrefs.SetInt(name, value);
         PlayerPrefs.SetInt(RewardAvailableKey, 1);
+        if (value == 1)
+        {
+            EarnedCount++;
+            LastEarned = name;
+        }
     }
+
+    /// <summary>Achievements earned in this run, so a pop-up can tell one was just earned.</summary>
+    public static int EarnedCount { get; private set; }
+
+    public static string? LastEarned { get; private set; }
 
     public static int GetAchievement(string name) => PlayerPrefs.GetInt(name);
 

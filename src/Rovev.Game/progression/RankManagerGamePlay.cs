@@ -17,12 +17,19 @@ public sealed class RankManagerGamePlay : Behaviour
     public void SetNewRank()
     {
         rankUpPanel?.SetActive(true);
+        // The same pictures the menu's profile picked from, when the scene brings no list of its own.
+        getAvatar ??= AvatarManager.Shared.avatarList.ToArray();
         if (getAvatar is { Length: > 0 } list && avatar is not null)
         {
             int a = PlayerPrefs.GetInt("AvaatarDB");
             if (a >= 0 && a < list.Length && list[a] is { } pic) avatar.sprite = pic;
         }
-        if (playerName is not null) playerName.text = PlayerPrefs.GetString("PlayerNameDB");
+        if (playerName is not null)
+        {
+            // A name is shown as typed, never read as markup.
+            playerName.supportRichText = false;
+            playerName.text = ProfileName.Typed(PlayerPrefs.GetString(ProfileManager.NameKey));
+        }
         int rank = PlayerPrefs.GetInt(ProgressManager.RankKey);
         ShowRank(rank);
         PlayerPrefs.SetInt(ProgressManager.RankKey, rank + 1);

@@ -68,7 +68,7 @@ public static partial class GameCatalogue
         {
             string name = NameOf(index);
             Action<Scene> build = builders.TryGetValue(index, out var b) ? b : s => NotBuiltScene.Build(s);
-            cat.Register(index, name, build);
+            cat.Register(index, name, Modes.PortraitScreen.Wrap(index, build));
         }
         return cat;
     }

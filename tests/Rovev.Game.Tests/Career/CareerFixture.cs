@@ -242,5 +242,6 @@ public sealed class CareerFixture : IDisposable
         public void RequestInterstitial() => Record(nameof(RequestInterstitial));
         public void ShowInterstitial() => Record(nameof(ShowInterstitial));
         public void InitBanner() => Record(nameof(InitBanner));
+        public void RewardedAdShow_Menu(int Adcounterr) => Record(nameof(RewardedAdShow_Menu));
     }
 }

@@ -1,6 +1,7 @@
 using Rovev.Engine;
 using Rovev.Game.Career;
 using Rovev.Game.Shell;
+using Rovev.Game.Shell.Tutorial;
 
 namespace Rovev.Game.Tests.Career;
 
@@ -36,6 +37,8 @@ public sealed class RealLevelScenarioTests
                 gm.BrakesApply_On_Click_PoniterDown();
                 gm.BrakesApplyOFF_Click_PointerUP();
             }
+            foreach (TutorialStep hint in EngineObject.FindObjectsOfType<TutorialStep>())
+                if (hint.Waiting && hint.Pauses) hint.GoOn_Click();
             if (gm.LeftTrackChangeTut!.activeSelf) gm.LeftTutorial_Button();
             if (gm.RightTrackChangeTut!.activeSelf) gm.RightTutorial_Button();
             if (gm.RaceBtnPanel.activeSelf && gm.ScrollbarSize!.value == 0f && !contacts.TrainStopBool) gm.ScrollbarSize.value = 0.3f;

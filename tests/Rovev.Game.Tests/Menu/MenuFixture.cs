@@ -17,10 +17,22 @@ internal sealed class MenuFixture
     private MenuFixture(Action<PlayerPrefsStore>? seed, bool freshRun)
     {
         PlayerPrefs.OpenInMemory();
+        SeenToday(PlayerPrefs.Current);
         seed?.Invoke(PlayerPrefs.Current);
         if (freshRun) ResetRun();
         ServiceSlots.Current.Analytics = new SinkAnalytics(_analytics);
         Host = new GameHost(1f / 60f, catalogue: GameCatalogue.Create());
+    }
+
+    /// <summary>
+    /// A player who has set up the profile and seen today's reward: the menu opens on its main panel with
+    /// no dialog over it. Tests of those dialogs seed the keys back.
+    /// </summary>
+    public static void SeenToday(PlayerPrefsStore s)
+    {
+        s.SetInt("FTime", 1);
+        s.SetString("PlayerDate", DateTime.Now.AddDays(30).ToString(System.Globalization.CultureInfo.CurrentCulture));
+        s.SetInt("SetPlayerName", 1);
     }
 
     /// <summary>The class-wide state a new launch of the app starts with.</summary>

@@ -146,7 +146,7 @@ public sealed class MenuScreenTests
         MenuFixture.Start(s => { s.SetString("PlayerNameDB", "Ada"); s.SetInt("AvaatarDB", 2); s.SetInt("PCountryNo", 1); s.SetInt("Rank", 4); });
         Assert.Equal("Ada", TextOf("PlyerNametText").text);
         Assert.Equal("Avatar2", MenuFixture.Obj("avatarImageMenu").GetComponent<Image>()!.sprite!.name);
-        Assert.Equal("Germany", MenuFixture.Obj("countryImageMenu").GetComponent<Image>()!.sprite!.name);
+        Assert.Equal("United Kingdom", MenuFixture.Obj("countryImageMenu").GetComponent<Image>()!.sprite!.name);
         Assert.Equal("4", TextOf("rankText").text);
     }
 

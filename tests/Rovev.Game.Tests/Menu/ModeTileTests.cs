@@ -28,9 +28,9 @@ public sealed class ModeTileTests
     [Theory]
     [InlineData("CareerMode", "CareerMode_Click", "12 levels")]
     [InlineData("ChallangeMode", "ChallangeMode_Click", "12 levels")]
-    [InlineData("TrainInControl", "TrainInControl_Click", "Coming soon")]
+    [InlineData("TrainInControl", "TrainInControl_Click", "40 levels")]
     [InlineData("StationConductorMode", "StationConductorMode_Click", "12 levels")]
-    [InlineData("ConductorWorldMode", "ConductorWorldMode_Click", "Coming soon")]
+    [InlineData("ConductorWorldMode", "ConductorWorldMode_Click", "20 levels")]
     [InlineData("PuzzleMode", "PuzzleMode_Click", "Coming soon")]
     public void EachTileSaysWhetherItsModeCanBePlayed(string tile, string handler, string caption)
     {

@@ -21,4 +21,13 @@ public sealed class RecordingAds : IAdsCaller
     public void RequestInterstitial() => Note(nameof(RequestInterstitial));
     public void InitBanner() => Note(nameof(InitBanner));
     public void ShowInterstitial() => Note(nameof(ShowInterstitial));
+
+    /// <summary>What a rewarded video does once it is watched; nothing when left unset.</summary>
+    public Action<int>? OnRewarded { get; set; }
+
+    public void RewardedAdShow_Menu(int Adcounterr)
+    {
+        Note(nameof(RewardedAdShow_Menu));
+        OnRewarded?.Invoke(Adcounterr);
+    }
 }

@@ -22,10 +22,6 @@ public sealed class NotBuiltCardTests
     }
 
     [Theory]
-    [InlineData(GameCatalogue.TrainControlRoot, "Rerad Ur Uvurivi")]
-    [InlineData(GameCatalogue.FirstTrainControlLevel, "Rerad Ur Uvurivi")]
-    [InlineData(GameCatalogue.FirstConductorLevel, "Devuvazad Uvude")]
-    [InlineData(GameCatalogue.ConductorRoot, "Devuvazad Uvude")]
     [InlineData(GameCatalogue.PuzzlePacks, "Puzzle")]
     public void TheCardNamesTheModeAsPlayersKnowIt(int index, string mode)
     {
@@ -36,8 +32,6 @@ public sealed class NotBuiltCardTests
     }
 
     [Theory]
-    [InlineData(GameCatalogue.TrainControlRoot)]
-    [InlineData(GameCatalogue.ConductorRoot)]
     [InlineData(GameCatalogue.PuzzlePacks)]
     public void EveryLineOfTheCardFitsItsBox(int index)
     {
@@ -52,7 +46,7 @@ public sealed class NotBuiltCardTests
     [Fact]
     public void TheBusyIndicatorStopsWhenTheCardIsUp()
     {
-        Open(GameCatalogue.ConductorRoot);
+        Open(GameCatalogue.TrainControlRoot);
         Assert.False(Handheld.IndicatorActive);
     }
 }

@@ -124,6 +124,7 @@ public sealed class ServiceSlotTests : IDisposable
         public void HideBanner_2() => throw new InvalidOperationException("no fill");
         public void RequestInterstitial() => throw new InvalidOperationException("no fill");
         public void ShowInterstitial() => throw new InvalidOperationException("no fill");
+        public void RewardedAdShow_Menu(int Adcounterr) => throw new InvalidOperationException("no fill");
         public void GDPRCaller() => throw new InvalidOperationException("no form");
         public Task<AnalyticsDependencyStatus> CheckAndFixDependenciesAsync() => Task.FromResult(AnalyticsDependencyStatus.UnavailableOther);
         public void LogEvent(string name) => throw new InvalidOperationException("analytics down");

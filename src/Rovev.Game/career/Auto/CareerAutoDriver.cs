@@ -3,6 +3,8 @@ using System.Runtime.InteropServices;
 using Rovev.Engine;
 using Rovev.Engine.Splines;
 using Rovev.Game.Career.Data;
+using Rovev.Game.Services;
+using Rovev.Game.Shell.Tutorial;
 using Rovev.Game.Shell.Levels;
 
 namespace Rovev.Game.Career;
@@ -60,7 +62,7 @@ public sealed class CareerAutoDriver : Behaviour
     private bool _braking;
     private float _waited;
     private float _nextPress;
-    private bool _holdBrakeForPrompt;
+    private KeyCode? _heldKey;
     private int _junctionsSeen;
     private int _buildIndex;
     private readonly List<Transform> _hazards = new();
@@ -138,32 +140,47 @@ public sealed class CareerAutoDriver : Behaviour
     private static string FailureReason(GameMaster gm) =>
         gm.StationCross_MSG is { activeInHierarchy: true } ? "ran past the station" : "crashed";
 
-    /// <summary>The first level stops the game for its lessons; each is answered with the control it asks for.</summary>
+    /// <summary>
+    /// The first level stops the game for its lessons; each is answered as a player would, with the key its
+    /// hint shows: the brake for the brake prompt, the indicator for a junction prompt, the way-on key otherwise.
+    /// </summary>
     private bool AnswerPrompts(GameMaster gm)
     {
-        if (_holdBrakeForPrompt)
+        if (_heldKey is { } held)
         {
-            _holdBrakeForPrompt = false;
-            gm.BrakesApplyOFF_Click_PointerUP();
+            _heldKey = null;
+            Input.SetKey(held, false);
         }
-        if (gm.BrakeButtonTutBool && gm.BrakeButtonTutAnim is { activeInHierarchy: true } && Time.timeScale == 0f)
+        if (gm.BrakeButtonTutAnim?.GetComponent<TutorialStep>() is { Waiting: true } brake)
         {
-            gm.BrakesApply_On_Click_PoniterDown();
-            gm.BrakeButtonTutBool = false;
-            _holdBrakeForPrompt = true;
+            Hold(brake.Key);
             return true;
         }
+        InputMap map = InputMap.Current;
         if (gm.LeftTrackChangeTut is { activeInHierarchy: true })
         {
-            gm.LeftTutorial_Button();
+            Input.PulseKey(map.KeyOf(GameAction.IndicatorLeft));
             return true;
         }
         if (gm.RightTrackChangeTut is { activeInHierarchy: true })
         {
-            gm.RightTutorial_Button();
+            Input.PulseKey(map.KeyOf(GameAction.IndicatorRight));
             return true;
         }
+        foreach (TutorialStep step in EngineObject.FindObjectsOfType<TutorialStep>())
+        {
+            if (!step.Waiting || step.Key == KeyCode.None || !step.gameObject.activeInHierarchy) continue;
+            Input.PulseKey(step.Key);
+            return step.Pauses;
+        }
         return false;
+    }
+
+    // A key held for one frame, like a quick tap on the brake.
+    private void Hold(KeyCode key)
+    {
+        Input.SetKey(key, true);
+        _heldKey = key;
     }
 
     // ---- the plan: what the route meets ----

@@ -2,6 +2,8 @@ using System.Numerics;
 using Rovev.Engine;
 using Rovev.Engine.UI;
 using Rovev.Game.Progression;
+using Rovev.Game.Services;
+using Rovev.Game.Shell.Tutorial;
 using Rovev.Game.Ui;
 using static Rovev.Game.Ui.Theme;
 using static Rovev.Game.Ui.UiKit;
@@ -14,8 +16,14 @@ namespace Rovev.Game.Career;
 /// </summary>
 public static class CareerHud
 {
-    /// <summary>The driving keys, as the pause panel lists them.</summary>
-    public static string KeysHelp => Captions.Get("hud.keys");
+    /// <summary>The driving keys, as the pause panel lists them: the caption's {n} are these actions' keys.</summary>
+    public static string KeysHelp => KeyHintText.Compose("hud.keys", KeysHelpActions);
+
+    private static readonly GameAction[] KeysHelpActions =
+    {
+        GameAction.ThrottleUp, GameAction.ThrottleDown, GameAction.Brake, GameAction.Horn, GameAction.IndicatorLeft,
+        GameAction.IndicatorRight, GameAction.Gear, GameAction.Camera, GameAction.DrivePause, GameAction.DriveBack,
+    };
 
     /// <summary>The driving HUD's message that an achievement was earned; the level's environment loader shows it.</summary>
     public const string AchievementMessage = "AchievemntPanelMsG";
@@ -67,6 +75,7 @@ public static class CareerHud
 
         BuildControls(gm, play);
         BuildPrompts(gm, play);
+        CareerTutorialHud.Build(gm, play, doors);
     }
 
     private static void BuildDashboard(GameMaster gm, GameObject play)
@@ -192,18 +201,29 @@ public static class CareerHud
         gm.gearReverseText = Label("gearReverseText", gear, Bottom, new Vector2(0f, 24f), new Vector2(580f, 60f), Captions.Get("hud.gear.forward"), 24, TextAnchor.MiddleCenter, Ink, bold: false, wrap: true).gameObject;
         gm.gearReverseText.SetActive(false);
 
-        gm.BrakeButtonTutAnim = Panel("BrakeButtonTutAnim", play, BottomRight, new Vector2(-96f, 206f), new Vector2(330f, 70f), Amber, 22f, active: false);
-        Write(Stretch("Text", gm.BrakeButtonTutAnim), Captions.Get("hud.brake.tutorial"), 24, TextAnchor.MiddleCenter, DarkInk, bold: true, wrap: true);
+        // The brake prompt holds the game until the brake is pressed: its key is the brake's, its button brakes too.
+        TutorialStep brake = CareerTutorialHud.Lifted(TutorialHint.Build(play.transform, "BrakeButtonTutAnim", Captions.Get("hud.brake.tutorial"), timeScale: 0f,
+            action: GameAction.Brake, wayOn: Captions.Get("hud.brake")));
+        brake.Repeats = true;
+        brake.WentOn += _ =>
+        {
+            if (gm.BrakeButtonTutAnim is not { activeSelf: true }) return;
+            gm.BrakesApply_On_Click_PoniterDown();
+            gm.BrakesApplyOFF_Click_PointerUP();
+        };
+        gm.BrakeButtonTutAnim = brake.gameObject;
 
-        gm.LeftTrackChangeTut = TurnPrompt("LeftTrackChangeTut", play, Captions.Get("hud.junction.left"), "LEFT", Captions.Get("hud.turn.left"), gm.LeftTutorial_Button);
-        gm.RightTrackChangeTut = TurnPrompt("RightTrackChangeTut", play, Captions.Get("hud.junction.right"), "RIGHT", Captions.Get("hud.turn.right"), gm.RightTutorial_Button);
+        gm.LeftTrackChangeTut = TurnPrompt("LeftTrackChangeTut", play, Captions.Get("hud.junction.left"), "LEFT", "hud.turn.left", GameAction.IndicatorLeft, gm.LeftTutorial_Button);
+        gm.RightTrackChangeTut = TurnPrompt("RightTrackChangeTut", play, Captions.Get("hud.junction.right"), "RIGHT", "hud.turn.right", GameAction.IndicatorRight, gm.RightTutorial_Button);
     }
 
-    private static GameObject TurnPrompt(string name, GameObject play, string text, string side, string caption, Action press)
+    // A prompt that holds the game: its button names the indicator key that also goes on.
+    private static GameObject TurnPrompt(string name, GameObject play, string text, string side, string caption, GameAction key, Action press)
     {
         GameObject p = Panel(name, play, Centre, new Vector2(0f, 60f), new Vector2(600f, 200f), Sheet, 24f, active: false);
         Label("Text", p, Top, new Vector2(0f, -20f), new Vector2(560f, 70f), text, 26, TextAnchor.MiddleCenter, Ink, bold: false, wrap: true);
-        Button(side + "Turn", p, Bottom, new Vector2(0f, 22f), new Vector2(220f, 70f), caption, press, Green, fontSize: 26, radius: Soft(new Vector2(220f, 70f)));
+        Button b = Button(side + "Turn", p, Bottom, new Vector2(0f, 22f), new Vector2(260f, 70f), "", press, Green, fontSize: 26, radius: Soft(new Vector2(260f, 70f)));
+        KeyHintText.On(Write(Stretch("Text", b.gameObject), "", 26, TextAnchor.MiddleCenter, Ink, bold: true), caption, key);
         return p;
     }
 
@@ -217,7 +237,8 @@ public static class CareerHud
         Row(pc, -112f, Button("Resume", pc, Top, Vector2.Zero, new Vector2(300f, 72f), Captions.Get("hud.resume"), gm.Resume_Click, Green, fontSize: 26, radius: Soft(new Vector2(300f, 72f))));
         Row(pc, -200f, Button("Restart", pc, Top, Vector2.Zero, new Vector2(300f, 72f), Captions.Get("hud.restart"), gm.Restart_Click, Blue, fontSize: 26, radius: Soft(new Vector2(300f, 72f))));
         Row(pc, -288f, Button("Menu", pc, Top, Vector2.Zero, new Vector2(300f, 72f), Captions.Get("hud.menu"), gm.Menu_Click, Grey, fontSize: 26, radius: Soft(new Vector2(300f, 72f))));
-        Label("Keys", pc, Bottom, new Vector2(0f, 30f), new Vector2(650f, 70f), KeysHelp, 17, TextAnchor.MiddleCenter, Muted, bold: false, wrap: true);
+        KeyHintText.On(Label("Keys", pc, Bottom, new Vector2(0f, 30f), new Vector2(650f, 70f), "", 17, TextAnchor.MiddleCenter, Muted, bold: false, wrap: true),
+            "hud.keys", KeysHelpActions);
 
         var (failed, fc) = Overlay("MissionFailed", ui, new Vector2(600f, 420f), Dim, Sheet);
         gm.MissionFailed = failed;

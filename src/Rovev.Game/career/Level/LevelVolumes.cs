@@ -67,9 +67,15 @@ internal static class LevelVolumes
 
     /// <summary>
     /// The components a level file may put on a volume, by the name it uses. Only these: a file naming
-    /// any other type (a director, a camera) gets nothing attached. Tutorial hints join as they are built.
+    /// any other type (a director, a camera) gets nothing attached.
     /// </summary>
-    private static readonly Dictionary<string, Action<GameObject>> Attachable = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, Action<GameObject>> Attachable = new(StringComparer.Ordinal)
+    {
+        [VolumeComponents.ReduceSpeedLimit] = go => go.AddComponent<reduceSpeedLimit>(),
+        [VolumeComponents.StationStopTut] = go => go.AddComponent<StationStopTut>(),
+        [VolumeComponents.TrainStartTut] = go => go.AddComponent<TrainStartTut>(),
+        [VolumeComponents.TurningTutor] = go => go.AddComponent<turningTutor>(),
+    };
 
     private static void AttachByName(GameObject go, string name)
     {

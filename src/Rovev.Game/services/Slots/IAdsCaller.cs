@@ -10,4 +10,10 @@ public interface IAdsCaller
     void HideBanner_2();
     void RequestInterstitial();
     void ShowInterstitial();
+
+    /// <summary>
+    /// A rewarded video for the free-coins panel: on reward it pays 500 (0) or 1000 (1) coins and writes
+    /// "RewardWacthed" = 1 or 2; with no video to show it writes 3 and says so itself.
+    /// </summary>
+    void RewardedAdShow_Menu(int Adcounterr);
 }

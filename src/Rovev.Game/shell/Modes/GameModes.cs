@@ -81,9 +81,10 @@ public static class GameModes
         ],
         ProgressKey = "TrainControlProgress",
         ContentFolder = "traincontrol",
+        Player = "traincontrol",
         LoadingTip = "Draw a rail from your track onto the next one to steer the train.",
         Portrait = true,
-        IsBuilt = false,
+        IsBuilt = true,
     };
 
     public static readonly GameMode Conductor = new()
@@ -105,8 +106,9 @@ public static class GameModes
         ],
         ProgressKey = "ConductorProgress",
         ContentFolder = "conductor",
+        Player = "conductor",
         LoadingTip = "Tap a train to stop it; every train must reach the station of its colour.",
-        IsBuilt = false,
+        IsBuilt = true,
     };
 
     public static readonly GameMode Station = new()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rovev.Engine;
 using Rovev.Engine.UI;
+using Rovev.Game.Services;
 using Rovev.Game.Ui;
 
 namespace Rovev.Game.Shell.Tutorial;
@@ -9,7 +10,7 @@ namespace Rovev.Game.Shell.Tutorial;
 public static class TutorialHint
 {
     public static TutorialStep Build(Transform canvas, string name, string message, KeyCode key = KeyCode.None,
-        float timeScale = 1f, Func<bool>? until = null, string? wayOn = null)
+        float timeScale = 1f, Func<bool>? until = null, string? wayOn = null, GameAction? action = null)
     {
         wayOn ??= Captions.Get("common.ok");
         var go = GameObject.Create(name, canvas);
@@ -17,7 +18,9 @@ public static class TutorialHint
         RectTransform.Of(go).SetStretch(0, 0, 0, 0);
         var step = go.AddComponent<TutorialStep>();
         step.TimeScale = timeScale;
-        step.Key = key;
+        step.Action = action;
+        step.Key = action is { } bound ? InputMap.Current.KeyOf(bound) : key;
+        key = step.Key;
         step.Until = until;
         step.WayOnText = wayOn;
 

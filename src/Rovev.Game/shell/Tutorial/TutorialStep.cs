@@ -1,5 +1,6 @@
 using Rovev.Engine;
 using Rovev.Engine.UI;
+using Rovev.Game.Services;
 
 namespace Rovev.Game.Shell.Tutorial;
 
@@ -19,6 +20,9 @@ public sealed class TutorialStep : Behaviour
     /// <summary>Goes on; named on the way-on button. Required when the step slows time.</summary>
     public KeyCode Key = KeyCode.None;
 
+    /// <summary>When set, the step goes on by this action of the input map and shows its key, following the player's bindings.</summary>
+    public GameAction? Action;
+
     /// <summary>Goes on as soon as it holds (the player did what the hint asked).</summary>
     public Func<bool>? Until;
 
@@ -33,6 +37,9 @@ public sealed class TutorialStep : Behaviour
     /// <summary>Begins by itself each time its object is shown (the level's trigger volumes show hints).</summary>
     public bool BeginWhenShown = true;
 
+    /// <summary>A prompt met more than once (each busy track): every showing begins it again.</summary>
+    public bool Repeats;
+
     public event Action<TutorialStep>? WentOn;
 
     public bool Waiting { get; private set; }
@@ -44,6 +51,7 @@ public sealed class TutorialStep : Behaviour
 
     protected override void OnEnable()
     {
+        if (Repeats && !Waiting) Done = false;
         if (BeginWhenShown) Begin();
     }
 
@@ -58,6 +66,7 @@ public sealed class TutorialStep : Behaviour
     public void Begin()
     {
         if (Waiting || Done) return;
+        if (Action is { } bound) Key = InputMap.Current.KeyOf(bound);
         if (Pauses && (Key == KeyCode.None || WayOnCaption is null))
             throw new InvalidOperationException($"Tutorial step '{gameObject.name}' pauses the game but shows no key to go on with.");
         if (!gameObject.activeSelf)
@@ -79,7 +88,14 @@ public sealed class TutorialStep : Behaviour
     protected override void Update()
     {
         if (!Waiting) return;
-        if ((Key != KeyCode.None && Input.GetKeyDown(Key)) || Until?.Invoke() == true) GoOn();
+        bool pressed = Action is { } bound ? InputMap.Current.Pressed(bound) : Key != KeyCode.None && Input.GetKeyDown(Key);
+        if (pressed || Until?.Invoke() == true) GoOn();
+    }
+
+    /// <summary>Lets a step that comes back (a prompt met again further on) begin once more.</summary>
+    public void Rewind()
+    {
+        if (!Waiting) Done = false;
     }
 
     /// <summary>The way-on button.</summary>

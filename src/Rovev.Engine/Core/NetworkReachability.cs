@@ -1,0 +1,9 @@
+namespace Rovev.Engine;
+
+/// <summary>Whether the device can reach the internet, and how.</summary>
+public enum NetworkReachability
+{
+    NotReachable,
+    ReachableViaCarrierDataNetwork,
+    ReachableViaLocalAreaNetwork,
+}

@@ -1,0 +1,13 @@
+namespace Rovev.Game.Conductor.Data;
+
+/// <summary>The teaching a level carries.</summary>
+public enum TutorialKind
+{
+    None,
+
+    /// <summary>Stop a train by tapping it, then let it go again.</summary>
+    StopAndGo,
+
+    /// <summary>Stop the train, then use the junction button before letting it go.</summary>
+    Junction,
+}

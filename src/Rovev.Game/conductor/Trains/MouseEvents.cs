@@ -1,0 +1,118 @@
+using Rovev.Engine;
+
+namespace Rovev.Game.Conductor;
+
+/// <summary>
+/// On a train's front: the tap that stops and restarts it, and what its trigger meets — route arrows,
+/// stations, tutorial stops and other trains.
+/// </summary>
+public sealed class MouseEvents : Behaviour
+{
+    public const float ArmDelay = 0.3f;
+    public const float OutcomeDelay = 1.2f;
+
+    public bool Detectbool;
+    public bool InputEventBool;
+    public Level_DataConductor? Level_DataScript;
+    public GameObject? Explosion, SounddExplosion;
+    public Collider? ThisColliderr;
+    public bool TriggerStartBool;
+    public bool TrainReached;
+    public DisableArrowPionts? arrowsScript;
+    public List<GameObject> arrows = [];
+    public bool checkArrowsDiable = true;
+    public bool YellowTrainBool, BlueTrainBool, RedTrainBool;
+    public ConductorTrainController? _ConductorTrainController;
+
+    protected override void OnEnable()
+    {
+        TriggerStartBool = false;
+        TrainReached = false;
+        checkArrowsDiable = true;
+        ThisColliderr ??= GetComponent<Collider>();
+        Level_DataScript ??= FindObjectOfType<Level_DataConductor>();
+        _ConductorTrainController ??= FindObjectOfType<ConductorTrainController>();
+        arrows = arrowsScript is null ? [] : [.. arrowsScript.ArrowPoints];
+        Invoke(Arm, ArmDelay);
+    }
+
+    private void Arm() => TriggerStartBool = true;
+
+    protected override void OnMouseDown() => Tap();
+
+    /// <summary>The first tap stops the train, the next lets it go again.</summary>
+    public void Tap()
+    {
+        InputEventBool = !InputEventBool;
+        _ConductorTrainController?.TrainSpeedControl(InputEventBool);
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!TriggerStartBool) return;
+        GameObject go = other.gameObject;
+        if (go.CompareTag("points")) PassArrow(go);
+        string own = YellowTrainBool ? "YellowTrain" : BlueTrainBool ? "BlueTrain" : RedTrainBool ? "RedTrain" : "";
+        if (go.CompareTag(own)) Arrive();
+        else if (IsStation(go)) Invoke(LevelFailed_Click, OutcomeDelay);
+        if (go.CompareTag("trigertut"))
+        {
+            InputEventBool = true;
+            _ConductorTrainController?.TrainSpeedControl(true);
+            go.SetActive(false);
+        }
+        if (go.CompareTag("train"))
+        {
+            if (ThisColliderr is not null) Physics.IgnoreCollision(ThisColliderr, other);
+            CollisoiWithTrain();
+        }
+    }
+
+    private static bool IsStation(GameObject go) => go.CompareTag("YellowTrain") || go.CompareTag("BlueTrain") || go.CompareTag("RedTrain");
+
+    private void PassArrow(GameObject arrow)
+    {
+        if (arrowsScript is null) return;
+        int at = arrows.IndexOf(arrow);
+        if (at < 0) return;
+        if (checkArrowsDiable)
+        {
+            for (int i = 0; i <= at; i++) arrows[i].SetActive(false);
+            checkArrowsDiable = false;
+        }
+        for (int i = 0; i < at; i++) arrows[i].SetActive(false);
+    }
+
+    private void Arrive()
+    {
+        if (Level_DataScript is not null)
+        {
+            Level_DataScript.TrainCounter++;
+            if (Level_DataScript.TrainCounter >= Level_DataScript.LevelCompleteCounter) Level_DataScript.LevelCompleteCaller();
+        }
+        _ConductorTrainController?.TrainDestroyyy();
+    }
+
+    public void CollisoiWithTrain()
+    {
+        Invoke(LevelFailed_Click, OutcomeDelay);
+        Explosion?.SetActive(true);
+        SounddExplosion?.SetActive(true);
+    }
+
+    public void LevelFailed_Click()
+    {
+        Level_DataScript?.LevelFailedCaller();
+        Time.timeScale = 0f;
+    }
+
+    public void LevelComplete()
+    {
+        if (Level_DataScript is not null && Level_DataScript.TrainCounter >= Level_DataScript.LevelCompleteCounter)
+            Level_DataScript.LevelCompleteCaller();
+    }
+
+    public void DisableArrows(GameObject arrow) => PassArrow(arrow);
+
+    public void DisableThisArray(GameObject arrow) => arrow.SetActive(false);
+}

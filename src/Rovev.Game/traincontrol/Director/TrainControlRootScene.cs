@@ -1,0 +1,150 @@
+using System.Numerics;
+using Rovev.Engine;
+using Rovev.Engine.UI;
+using Rovev.Game.Progression;
+using Rovev.Game.Ui;
+using static Rovev.Game.Ui.UiKit;
+
+namespace Rovev.Game.TrainControl;
+
+/// <summary>
+/// Builds the mode's root scene (build index 52): the scene loader, the director, the in-level controls,
+/// the pause and failure panels, the loading cover, the completion screen with its own camera, the
+/// rank-up panel and the cover that names a broken level file. Laid out for a 9:16 screen; objects are
+/// named after the director fields that hold them.
+/// </summary>
+public static class TrainControlRootScene
+{
+    public static readonly Vector2 Design = new(720f, 1280f);
+
+    public static void Build(Scene scene)
+    {
+        var gm = new GameObject("GameManagerTrainInControl").AddComponent<GameManagerTrainInControl>();
+        var loader = new GameObject("TrainInControlSceneController").AddComponent<TrainInControlSceneController>();
+
+        GameObject play = Canvas("GamePlayCanvas", 10);
+        gm.GamePlayCanvas = play;
+        Button("PauseBtnClick", play, TopLeft, new Vector2(70, -70), new Vector2(96, 96), "II", Theme.Grey, gm.PauseBtnClick, 36);
+        GameObject score = Panel("scorpanel", play, TopRight, new Vector2(-150, -70), new Vector2(260, 84), Theme.Glass, 20f);
+        gm.scorpanel = score;
+        Coin("ScoreCoin", score, Left, new Vector2(50, 0), 48f);
+        Text value = LabelAt(score, "scoreValueText", "0", 36, Right, new Vector2(-50, 0), new Vector2(80, 60), Theme.Gold, bold: true);
+        Score counter = score.AddComponent<Score>();
+        counter.scoreValueText = value;
+        EventTrigger race = HoldButton("racebtn", play, BottomRight, new Vector2(-110, 130), new Vector2(170, 170), ">>", Theme.Green,
+            () => gm.RaceBtn(1), () => gm.RaceBtn(0), 48);
+        gm.racebtn = race.gameObject;
+        LabelAt(race.gameObject, "RaceHint", Captions.Get("traincontrol.hud.hold"), 20, Bottom, new Vector2(0, 26), new Vector2(120, 30), Theme.Ink);
+        GameObject hint = Panel("TurorialPanal", play, Top, new Vector2(0, -220), new Vector2(620, 150), Theme.Solid, 24f, active: false);
+        gm.TurorialPanal = hint;
+        Caption(hint, "TutorialText", Captions.Get("traincontrol.tutorial.race"), 30, Theme.Ink);
+        GameObject hand = Rect("handicon", play, BottomRight, new Vector2(-150, 260), new Vector2(90, 90), active: false);
+        Paint(hand, Theme.Gold, 45f);
+        Caption(hand, "Hand", "☝", 52, Theme.DarkInk);
+        gm.handicon = hand;
+        GameObject drawHint = Panel("DrawHint", play, Bottom, new Vector2(0, 70), new Vector2(520, 64), Theme.Glass, 20f);
+        Caption(drawHint, "DrawHintText", Captions.Get("traincontrol.hud.draw_hint"), 22, Theme.Muted);
+
+        GameObject ui = Canvas("UiCanvas", 20, active: false);
+        gm.UiCanvas = ui;
+        (GameObject pause, GameObject pauseCard) = Overlay("PausePAnel", ui, new Vector2(560, 620));
+        gm.PausePAnel = pause;
+        LabelAt(pauseCard, "PauseTitle", Captions.Get("traincontrol.pause.title"), 48, Top, new Vector2(0, -80), new Vector2(480, 70), Theme.Ink, bold: true);
+        Button("Resume", pauseCard, Centre, new Vector2(0, 60), new Vector2(380, 90), Captions.Get("traincontrol.pause.resume"), Theme.Green, gm.Resume, 30);
+        Button("BtnRestart", pauseCard, Centre, new Vector2(0, -50), new Vector2(380, 90), Captions.Get("traincontrol.pause.restart"), Theme.Blue, gm.BtnRestart, 30);
+        Button("BtnMenu", pauseCard, Centre, new Vector2(0, -160), new Vector2(380, 90), Captions.Get("traincontrol.menu"), Theme.Grey, gm.BtnMenu, 30);
+        (GameObject failed, GameObject failCard) = Overlay("GameFailed", ui, new Vector2(560, 560));
+        gm.GameFailed = failed;
+        LabelAt(failCard, "FailTitle", Captions.Get("traincontrol.failed.title"), 52, Top, new Vector2(0, -90), new Vector2(480, 80), Theme.Red, bold: true);
+        LabelAt(failCard, "FailDetail", Captions.Get("traincontrol.failed.body"), 22, Centre, new Vector2(0, 40), new Vector2(500, 80), Theme.Muted);
+        Button("FailRestart", failCard, Centre, new Vector2(0, -70), new Vector2(380, 90), Captions.Get("traincontrol.failed.retry"), Theme.Green, gm.BtnRestart, 30);
+        Button("FailMenu", failCard, Centre, new Vector2(0, -180), new Vector2(380, 90), Captions.Get("traincontrol.menu"), Theme.Grey, gm.BtnMenu, 30);
+
+        GameObject loading = Canvas("loadingCanvas", 40);
+        gm.loadingCanvas = loading;
+        GameObject cover = Stretch("Loading", loading);
+        Paint(cover, Theme.Solid);
+        Caption(cover, "LoadingText", Captions.Get("traincontrol.loading"), 40, Theme.Ink, bold: true);
+        loader.Loading = cover;
+
+        BuildCompletion(gm);
+        BuildBroken(gm);
+    }
+
+    private static void BuildCompletion(GameManagerTrainInControl gm)
+    {
+        var root = new GameObject("missionCompleteCanvasAndCamera");
+        var camObject = GameObject.Create("CompleteCamera", root.transform);
+        var cam = camObject.AddComponent<Camera>();
+        cam.clearFlags = CameraClearFlags.SolidColor;
+        cam.backgroundColor = new Color(0.1f, 0.2f, 0.32f);
+        GameObject canvas = Canvas("MissionComplete", 30);
+        canvas.transform.SetParent(root.transform, false);
+        GameObject card = Panel("Card", canvas, Centre, new Vector2(0, 40), new Vector2(600, 760), Theme.Solid, 28f);
+        LabelAt(card, "CompleteTitle", Captions.Get("traincontrol.complete.title"), 46, Top, new Vector2(0, -80), new Vector2(540, 70), Theme.Gold, bold: true);
+        var dialog = card.AddComponent<LevelCompletedDialog>();
+        var stars = new Image[3];
+        for (int i = 0; i < 3; i++)
+        {
+            GameObject slot = Rect("Star" + (i + 1), card, Top, new Vector2((i - 1) * 150, -220), new Vector2(120, 120));
+            Paint(slot, Theme.Grey, 60f);
+            GameObject fill = Stretch("Fill", slot);
+            Image img = Paint(fill, Theme.Gold, 60f);
+            img.type = ImageType.Filled;
+            img.fillAmount = 0f;
+            Caption(slot, "Mark", "★", 64, Theme.Ink);
+            stars[i] = img;
+        }
+        dialog.stars = stars;
+        gm.levelCompleteDialogScript = dialog;
+        LabelAt(card, "CompleteCoins", Captions.Format("traincontrol.complete.coins", GameManagerTrainInControl.Coins), 34, Centre, new Vector2(0, 20), new Vector2(400, 60), Theme.Ink, bold: true);
+        Button("MyLoadNextLevel", card, Bottom, new Vector2(0, 250), new Vector2(420, 96), Captions.Get("traincontrol.complete.next"), Theme.Green, gm.MyLoadNextLevel, 32);
+        Button("CompleteRestart", card, Bottom, new Vector2(-110, 120), new Vector2(200, 84), Captions.Get("traincontrol.complete.replay"), Theme.Blue, gm.BtnRestart, 26);
+        Button("CompleteMenu", card, Bottom, new Vector2(110, 120), new Vector2(200, 84), Captions.Get("traincontrol.menu"), Theme.Grey, gm.BtnMenu, 26);
+
+        GameObject rank = Canvas("RankCanvas", 35);
+        rank.transform.SetParent(root.transform, false);
+        (GameObject rankUp, GameObject rankCard) = Overlay("rankUpPanel", rank, new Vector2(560, 520));
+        var manager = rankCard.AddComponent<RankManagerGamePlay>();
+        manager.rankUpPanel = rankUp;
+        LabelAt(rankCard, "RankTitle", Captions.Get("traincontrol.rank.title"), 48, Top, new Vector2(0, -80), new Vector2(480, 70), Theme.Gold, bold: true);
+        manager.rankText = LabelAt(rankCard, "rankText", "0", 80, Centre, new Vector2(0, 30), new Vector2(300, 110), Theme.Ink, bold: true);
+        Button("CollectCoins", rankCard, Bottom, new Vector2(0, 170), new Vector2(380, 90), Captions.Format("traincontrol.rank.collect", RankManagerGamePlay.CollectReward), Theme.Green, () =>
+        {
+            manager.CollectCoins();
+            rankUp.SetActive(false);
+            gm.UiCanvas?.SetActive(false);
+            if (gm.levelCompleteDialogScript is { } d) { d.starCount = 2; d.timer = true; }
+        }, 28);
+        Button("RankMenu", rankCard, Bottom, new Vector2(0, 70), new Vector2(380, 70), Captions.Get("traincontrol.menu"), Theme.Grey, gm.BtnMenu, 24);
+        gm.rankManager = manager;
+        root.SetActive(false);
+        gm.missionCompleteCanvasAndCamera = root;
+    }
+
+    private static void BuildBroken(GameManagerTrainInControl gm)
+    {
+        GameObject canvas = Canvas("NoLevelCanvas", 50, active: false);
+        GameObject card = Panel("NoLevelPanel", canvas, Centre, Vector2.Zero, new Vector2(640, 560), Theme.Solid, 26f);
+        LabelAt(card, "NoLevelTitle", Captions.Get("traincontrol.broken.title"), 34, Top, new Vector2(0, -70), new Vector2(600, 60), Theme.Red, bold: true);
+        Text detail = LabelAt(card, "NoLevelDetail", "", 22, Centre, new Vector2(0, 30), new Vector2(580, 260), Theme.Muted);
+        Button("NoLevelMenu", card, Bottom, new Vector2(0, 80), new Vector2(380, 90), Captions.Get("traincontrol.menu"), Theme.Grey, gm.BtnMenu, 30);
+        gm.BrokenLevel = (canvas, detail);
+    }
+
+    private static GameObject Canvas(string name, int order, bool active = true)
+    {
+        GameObject go = UiKit.Canvas(name, order, null, active);
+        go.GetComponent<CanvasScaler>()!.referenceResolution = Design;
+        return go;
+    }
+
+    private static Text LabelAt(GameObject parent, string name, string text, int size, Vector2 anchor, Vector2 position,
+        Vector2 box, Color color, bool bold = false) => Label(name, parent, anchor, position, box, text, size, TextAnchor.MiddleCenter, color, bold, wrap: true);
+
+    private static Text Caption(GameObject parent, string name, string text, int size, Color color, bool bold = false) =>
+        Write(Stretch(name, parent), text, size, TextAnchor.MiddleCenter, color, bold, wrap: true);
+
+    private static Button Button(string name, GameObject parent, Vector2 anchor, Vector2 position, Vector2 size, string caption,
+        Color color, Action click, int fontSize) => UiKit.Button(name, parent, anchor, position, size, caption, click, color, fontSize);
+}
