@@ -39,20 +39,19 @@ internal static unsafe partial class GlNative
     }
 
     /// <summary>
-    /// Sets a depth texture up for comparison lookups: one tap (a four-tap linear compare cost as much
-    /// as the rest of the shading on a CPU rasteriser; the edge pass softens the steps), and lit outside
-    /// its area (border depth 1).
+    /// Sets a depth texture up to be read as plain depths, unfiltered (a filtered compare cost as much as
+    /// the rest of the shading on a CPU rasteriser; the edge pass softens the steps), with depth 1 beyond
+    /// its border.
     /// </summary>
     public static void MakeShadowSampler(uint texture)
     {
-        const uint Tex2D = 0x0DE1, CompareMode = 0x884C, CompareFunc = 0x884D, MinFilter = 0x2801, MagFilter = 0x2800,
+        const uint Tex2D = 0x0DE1, CompareMode = 0x884C, MinFilter = 0x2801, MagFilter = 0x2800,
             WrapS = 0x2802, WrapT = 0x2803, BorderColor = 0x1004;
-        const int RefToTexture = 0x884E, LessEqual = 0x0203, Nearest = 0x2600, ClampToBorder = 0x812D;
+        const int Nearest = 0x2600, ClampToBorder = 0x812D;
         try
         {
             glBindTexture(Tex2D, texture);
-            glTexParameteri(Tex2D, CompareMode, RefToTexture);
-            glTexParameteri(Tex2D, CompareFunc, LessEqual);
+            glTexParameteri(Tex2D, CompareMode, 0); // read as plain depth values; the shader compares
             glTexParameteri(Tex2D, MinFilter, Nearest);
             glTexParameteri(Tex2D, MagFilter, Nearest);
             glTexParameteri(Tex2D, WrapS, ClampToBorder);

@@ -32,9 +32,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly ShadowMap _shadow = new();
     private readonly Shader _skyShader;
     private Raylib_cs.Material _skyMaterial;
-    private readonly int _skySunDir, _skySunColor;
-    private Mesh? _dome;
+    private Mesh? _dome, _sun;
     private (Color top, Color horizon, Color grade) _domeKey;
+    private (Vector3 towards, Color top, Color horizon, Color grade, Vector3 colour) _sunKey;
     private Vector3 _sunTowards;
     private Vector3 _sunColor;
     private float _shadowStrength;
@@ -63,8 +63,6 @@ public sealed unsafe class SceneRenderer : IDisposable
         _skyShader = Rl.LoadShaderFromMemory(Shaders.SkyVertex, Shaders.SkyFragment);
         _skyMaterial = Rl.LoadMaterialDefault();
         _skyMaterial.Shader = _skyShader;
-        _skySunDir = Rl.GetShaderLocation(_skyShader, "sunDir");
-        _skySunColor = Rl.GetShaderLocation(_skyShader, "sunColor");
     }
 
     /// <summary>One build of the lit shader with its material and the places of its settings.</summary>
@@ -169,7 +167,6 @@ public sealed unsafe class SceneRenderer : IDisposable
         Vector3 focus = t.position + Vector3.Normalize(new Vector3(fwd.X, 0f, fwd.Z) + new Vector3(0f, 1e-4f, 0f)) * (ShadowMap.HalfExtent * 0.55f);
         _shadow.Place(Flip(focus), -_sunTowards);
         _shadow.Begin();
-        SetCull(CullMode.None);
         var list = RenderRegistry.Current.Renderers;
         for (int i = 0; i < list.Count; i++)
         {
@@ -188,10 +185,13 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (ext.Y < 2.5f && MathF.Max(ext.X, ext.Z) > 30f) continue;
             if (!_shadow.Covers(Flip(c), radius)) continue;
             if (!_meshes.TryGet(mesh, _frame, out Raylib_cs.Mesh gpu)) continue;
+            // Only the faces the sun sees: half the fill of drawing both sides of every closed shape.
+            SetCull(!CullBackFaces || DoubleSided(mat) ? CullMode.None : world.GetDeterminant() < 0f ? CullMode.Mirrored : CullMode.Ours);
             Rl.DrawMesh(gpu, _shadow.DepthMaterial, Matrix4x4.Transpose(Mirror * world * Mirror));
             Stats.ShadowCasters++;
         }
         _shadow.End();
+        SetCull(CullMode.None);
         _shadowStrength = 0.62f;
         SetShadowUniforms();
     }
@@ -354,6 +354,13 @@ public sealed unsafe class SceneRenderer : IDisposable
             Color cloud = Color.Lerp(Color.White, horizon, 0.15f);
             _dome = SkyDome.Build(top * grade, horizon * grade, cloud * grade, 0.42f);
         }
+        var sunKey = (_sunTowards, top, horizon, grade, _sunColor);
+        if (_sun is null || _sunKey != sunKey)
+        {
+            _sunKey = sunKey;
+            Color sunColour = new Color(Math.Min(1f, 0.75f + _sunColor.X * 0.3f), Math.Min(1f, 0.72f + _sunColor.Y * 0.3f), Math.Min(1f, 0.6f + _sunColor.Z * 0.3f)) * grade;
+            _sun = SkyDome.Sun(Flip(_sunTowards), top * grade, horizon * grade, sunColour);
+        }
         if (!_meshes.TryGet(_dome, _frame, out Raylib_cs.Mesh gpu)) return;
         Rlgl.DrawRenderBatchActive();
         Matrix4x4 turn = Raymath.MatrixRotateY(_time * 0.004f);
@@ -361,12 +368,10 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetMatrixProjection(proj);
         SetCull(CullMode.None);
         Rlgl.DisableDepthMask();
-        // The disc is worked out in the dome's own turning frame.
-        Vector3 sunDir = Vector3.Normalize(Raymath.Vector3Transform(_sunTowards, Raymath.MatrixRotateY(-_time * 0.004f)));
-        Rl.SetShaderValue(_skyShader, _skySunDir, sunDir, ShaderUniformDataType.Vec3);
-        Vector3 sun = _sunColor * new Vector3(grade.r, grade.g, grade.b);
-        Rl.SetShaderValue(_skyShader, _skySunColor, sun, ShaderUniformDataType.Vec3);
         Rl.DrawMesh(gpu, _skyMaterial, turn); // raymath's layout already
+        // The sun stands still while the clouds go by; drawn after them, it shows in front.
+        if (_sunTowards.Y > -0.1f && _meshes.TryGet(_sun, _frame, out Raylib_cs.Mesh sunGpu))
+            Rl.DrawMesh(sunGpu, _skyMaterial, Matrix4x4.Identity);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
     }

@@ -84,11 +84,14 @@ internal static class Shaders
         out vec4 finalColor;
         #ifdef SHADOWED
         in vec3 fragShadow;
-        uniform sampler2DShadow texture1;
+        uniform sampler2D texture1;
         uniform float shadowStrength;
         float sunVisible()
         {
-            float lit = texture(texture1, fragShadow);
+            // A plain unfiltered read and our own compare: the sampler's comparison path cost several times more.
+            ivec2 size = textureSize(texture1, 0);
+            float stored = texelFetch(texture1, clamp(ivec2(fragShadow.xy * vec2(size)), ivec2(0), size - 1), 0).r;
+            float lit = step(fragShadow.z, stored);
             vec2 e = abs(fragShadow.xy - 0.5);
             float fade = clamp((0.5 - max(e.x, e.y)) * 8.0, 0.0, 1.0);
             return 1.0 - (1.0 - lit) * shadowStrength * fade;
@@ -130,8 +133,8 @@ internal static class Shaders
         """;
 
     /// <summary>
-    /// The sky dome: its colours (gradient, clouds) come per vertex; only the sun's disc and glow are per
-    /// pixel. It is pinned to the far plane, so the depth test paints it only where nothing else was drawn.
+    /// The sky dome and the sun, coloured per vertex and pinned to the far plane, so the depth test paints
+    /// them only where nothing else was drawn.
     /// </summary>
     public const string SkyVertex = """
         #version 330
@@ -139,11 +142,9 @@ internal static class Shaders
         in vec4 vertexColor;
         uniform mat4 mvp;
         out vec4 fragColor;
-        out vec3 fragDir;
         void main()
         {
             fragColor = vertexColor;
-            fragDir = vertexPosition;
             vec4 p = mvp * vec4(vertexPosition, 1.0);
             gl_Position = p.xyww;
         }
@@ -152,25 +153,15 @@ internal static class Shaders
     public const string SkyFragment = """
         #version 330
         in vec4 fragColor;
-        in vec3 fragDir;
-        uniform vec3 sunDir;       // towards the sun, in the dome's space
-        uniform vec3 sunColor;
         out vec4 finalColor;
-        void main()
-        {
-            float s = max(dot(normalize(fragDir), sunDir), 0.0);
-            float disc = smoothstep(0.9985, 0.9992, s);
-            float glow = s * s * s * s;
-            glow *= glow; glow *= glow;
-            finalColor = vec4(fragColor.rgb + sunColor * (disc + glow * 0.35), 1.0);
-        }
+        void main() { finalColor = vec4(fragColor.rgb, 1.0); }
         """;
 
     /// <summary>
     /// Edge smoothing on the finished picture. A CPU rasteriser runs both sides of every branch and pays
-    /// per texel it reads, so this reads five, unfiltered: the pixel and its four neighbours. Where they
-    /// differ an edge crosses the pixel, and it leans towards their mean, which steps the staircase down;
-    /// elsewhere it stays sharp.
+    /// per texel it reads, so this reads three, unfiltered: the pixel and its two diagonal neighbours.
+    /// Any edge but one lying exactly along that diagonal puts them on opposite sides; there the pixel
+    /// leans towards their mean, which steps the staircase down. Elsewhere it stays sharp.
     /// </summary>
     public const string FxaaFragment = """
         #version 330
@@ -184,14 +175,12 @@ internal static class Shaders
             ivec2 size = textureSize(texture0, 0);
             ivec2 p = clamp(ivec2(fragTexCoord * vec2(size)), ivec2(1), size - 2);
             vec3 m = texelFetch(texture0, p, 0).rgb;
-            vec3 n = texelFetch(texture0, p + ivec2(0, 1), 0).rgb;
-            vec3 s = texelFetch(texture0, p - ivec2(0, 1), 0).rgb;
-            vec3 e = texelFetch(texture0, p + ivec2(1, 0), 0).rgb;
-            vec3 w = texelFetch(texture0, p - ivec2(1, 0), 0).rgb;
-            float lm = luma(m), ln = luma(n), ls = luma(s), le = luma(e), lw = luma(w);
-            float contrast = max(abs(ln - ls), abs(le - lw)) + abs(lm - 0.25 * (ln + ls + le + lw));
-            float k = clamp((contrast - 0.04) * 5.0, 0.0, 0.7);
-            finalColor = vec4(mix(m, 0.25 * (n + s + e + w), k), 1.0);
+            vec3 a = texelFetch(texture0, p + ivec2(1, 1), 0).rgb;
+            vec3 b = texelFetch(texture0, p - ivec2(1, 1), 0).rgb;
+            float lm = luma(m), la = luma(a), lb = luma(b);
+            float contrast = abs(la - lb) + abs(lm - 0.5 * (la + lb));
+            float k = clamp((contrast - 0.04) * 4.0, 0.0, 0.6);
+            finalColor = vec4(mix(m, 0.5 * (a + b), k), 1.0);
         }
         """;
 

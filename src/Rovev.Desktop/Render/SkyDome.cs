@@ -6,7 +6,8 @@ namespace Rovev.Desktop.Render;
 
 /// <summary>
 /// A unit dome whose vertex colours carry the sky: horizon to zenith, and soft clouds from a fixed-seed
-/// noise. Colours are worked out here once per sky, so the sky costs the GPU only a colour blend.
+/// noise, and the sun. Colours are worked out here once per sky, so each sky pixel costs the GPU only its
+/// colour: a per-pixel sun cost as much as a third of the scene on a CPU rasteriser.
 /// Rows run from a little below the horizon (fog colour, hidden by the ground) to the zenith.
 /// </summary>
 public static class SkyDome
@@ -44,6 +45,39 @@ public static class SkyDome
             tris.AddRange([i, j, i + 1, i + 1, j, j + 1]);
         }
         return new Mesh { name = "sky-dome", vertices = vertices, normals = normals, colors = colors, triangles = tris.ToArray() };
+    }
+
+    /// <summary>
+    /// The sun: a bright disc with a glow fading out to the sky's own colour, as a fan of vertex colours
+    /// round the direction towards it (unit, y up). Drawn on the far plane like the dome.
+    /// </summary>
+    public static Mesh Sun(Vector3 towards, Color top, Color horizon, Color sun)
+    {
+        const int sides = 24;
+        const float disc = 0.012f, glow = 0.11f;
+        Vector3 d = Vector3.Normalize(towards);
+        Vector3 side = Vector3.Normalize(Vector3.Cross(d, MathF.Abs(d.Y) > 0.99f ? Vector3.UnitX : Vector3.UnitY));
+        Vector3 up = Vector3.Cross(side, d);
+        var v = new List<Vector3> { d };
+        var c = new List<Color> { sun };
+        foreach (float radius in new[] { disc, disc * 1.3f, glow })
+            for (int k = 0; k < sides; k++)
+            {
+                float a = k * MathF.Tau / sides;
+                Vector3 p = Vector3.Normalize(d + (side * MathF.Cos(a) + up * MathF.Sin(a)) * radius);
+                v.Add(p);
+                Color sky = ColourAt(p, top, horizon, Color.White, 0f);
+                c.Add(radius == disc ? sun : radius == glow ? sky : Color.Lerp(sky, sun, 0.55f));
+            }
+        var t = new List<int>();
+        for (int k = 0; k < sides; k++) t.AddRange([0, 1 + k, 1 + (k + 1) % sides]);
+        for (int ring = 0; ring < 2; ring++)
+            for (int k = 0; k < sides; k++)
+            {
+                int i = 1 + ring * sides + k, j = 1 + ring * sides + (k + 1) % sides;
+                t.AddRange([i, i + sides, j, j, i + sides, j + sides]);
+            }
+        return new Mesh { name = "sky-sun", vertices = v.ToArray(), normals = v.Select(x => -x).ToArray(), colors = c.ToArray(), triangles = t.ToArray() };
     }
 
     /// <summary>The sky's colour looking along <paramref name="d"/> (unit, y up).</summary>
