@@ -41,4 +41,25 @@ public sealed class SkyDomeTests
         Assert.All(dome.vertices, v => Assert.Equal(1f, v.Length(), 3));
         Assert.All(dome.triangles, i => Assert.InRange(i, 0, dome.vertexCount - 1));
     }
+
+    // The sun's glow must end in the sky's own colour, or it shows as a patch on the sky.
+    [Theory]
+    [InlineData(0.3f, 0.8f, 0.5f)]
+    [InlineData(0f, 0.15f, -1f)]
+    public void TheSunIsBrightInTheMiddleAndFadesIntoTheSkyAtItsRim(float x, float y, float z)
+    {
+        Color sunColour = new(1f, 0.95f, 0.8f);
+        Vector3 towards = Vector3.Normalize(new Vector3(x, y, z));
+        Mesh sun = SkyDome.Sun(towards, Top, Horizon, sunColour);
+        Assert.Equal(towards, sun.vertices[0]);
+        Assert.Equal(sunColour, sun.colors[0]);
+        int rim = (sun.vertexCount - 1) / 3;
+        for (int k = sun.vertexCount - rim; k < sun.vertexCount; k++)
+        {
+            Color expected = SkyDome.ColourAt(sun.vertices[k], Top, Horizon, Cloud, 0f);
+            Assert.Equal(expected.r, sun.colors[k].r, 4);
+            Assert.Equal(expected.b, sun.colors[k].b, 4);
+            Assert.InRange(Vector3.Dot(sun.vertices[k], towards), 0.99f, 0.999f);
+        }
+    }
 }
