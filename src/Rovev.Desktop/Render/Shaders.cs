@@ -37,7 +37,8 @@ internal static class Shaders
         out vec4 fragLit;         // graded vertex colour x material colour x ambient (+ emission)
         out vec3 fragSun;         // the sun's part, which the shadow map takes away
         #ifdef SHADOWED
-        out vec3 fragShadow;      // shadow-map coordinates and depth
+        out vec4 fragShadow;      // shadow-map coordinates and depth; w: how much shadow, fading out at the square's edge
+        uniform float shadowStrength;
         #endif
         out float fragFog;        // fog amount before its clamp
         void main()
@@ -59,8 +60,11 @@ internal static class Shaders
             // Pushed out along the normal, more where the sun grazes: keeps lit faces from shadowing themselves.
             vec3 world = (matModel * vec4(vertexPosition, 1.0)).xyz + n * (0.06 + 0.12 * (1.0 - abs(facing)));
             vec4 sp = lightVP * vec4(world, 1.0);
-            fragShadow = sp.xyz * 0.5 + 0.5;
+            fragShadow.xyz = sp.xyz * 0.5 + 0.5;
             fragShadow.z -= 0.0004;
+            // Worked out per corner: across the few big triangles that reach the edge it only blurs the fade.
+            vec2 e = abs(fragShadow.xy - 0.5);
+            fragShadow.w = shadowStrength * clamp((0.5 - max(e.x, e.y)) * 8.0, 0.0, 1.0);
             #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
             fragFog = fogColor.a * (gl_Position.w - fogRange.x) / max(fogRange.y - fogRange.x, 0.001);
@@ -83,18 +87,13 @@ internal static class Shaders
         uniform vec3 fogTint;      // fog colour, graded
         out vec4 finalColor;
         #ifdef SHADOWED
-        in vec3 fragShadow;
+        in vec4 fragShadow;
         uniform sampler2D texture1;
-        uniform float shadowStrength;
         float sunVisible()
         {
             // A plain unfiltered read and our own compare: the sampler's comparison path cost several times more.
-            ivec2 size = textureSize(texture1, 0);
-            float stored = texelFetch(texture1, clamp(ivec2(fragShadow.xy * vec2(size)), ivec2(0), size - 1), 0).r;
-            float lit = step(fragShadow.z, stored);
-            vec2 e = abs(fragShadow.xy - 0.5);
-            float fade = clamp((0.5 - max(e.x, e.y)) * 8.0, 0.0, 1.0);
-            return 1.0 - (1.0 - lit) * shadowStrength * fade;
+            float stored = texelFetch(texture1, clamp(ivec2(fragShadow.xy * SHADOW_SIZE), ivec2(0), ivec2(SHADOW_SIZE - 1.0)), 0).r;
+            return 1.0 - step(stored, fragShadow.z) * fragShadow.w;
         }
         #else
         float sunVisible() { return 1.0; }
@@ -113,7 +112,8 @@ internal static class Shaders
         """;
 
     private static string Defines(bool textured, bool shadowed)
-        => "#version 330\n" + (textured ? "#define TEXTURED\n" : "") + (shadowed ? "#define SHADOWED\n" : "");
+        => "#version 330\n" + (textured ? "#define TEXTURED\n" : "") + (shadowed ? "#define SHADOWED\n" : "")
+            + $"#define SHADOW_SIZE {ShadowMap.Size}.0\n";
 
     /// <summary>The fragment stage for the plain or the textured build, with or without the shadow lookup.</summary>
     public static string Fragment(bool textured, bool shadowed) => Defines(textured, shadowed) + FragmentSource;
