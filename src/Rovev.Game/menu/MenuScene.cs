@@ -90,6 +90,7 @@ public static partial class MenuScene
         menu.LoadingPanelPotrait = Panel("LoadingPanelPotrait", canvas, active: false);
 
         Dress(menu, unlock, paint, canvas);
+        Privacy(root, menu, canvas);
     }
 
     // The widgets, artwork and texts over these objects, added by the screens layer.

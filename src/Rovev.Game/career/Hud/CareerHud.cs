@@ -56,6 +56,8 @@ public static class CareerHud
         GameObject ad = gm.AdLoadingPanel = Stretch("AdLoadingPanel", canvas, 0f, active: false);
         Paint(ad, Dim);
         Write(Stretch("Status", ad), Captions.Get("hud.loading.ad"), 30, TextAnchor.MiddleCenter, Ink, bold: false, wrap: true);
+        // The cover only bridges the moment the ad opens; its game-time timer waits while the ad is up.
+        ad.AddComponent<Rovev.Game.Shell.Utilities.DelayOff>().Delaytime = 0.5f;
     }
 
     private static void BuildGameplay(GameMaster gm, CameraControllerScript cameras)
