@@ -158,7 +158,7 @@ public static class WindowRunner
             {
                 bench.Report();
                 RenderStats s = renderer.Stats;
-                Console.WriteLine($"last frame: {s.Cameras} camera(s), {s.DrawCalls} draw calls, {s.Triangles} triangles, {s.Culled} culled, {s.ShadowCasters} shadow casters; UI {painter.LastCommandCount} commands");
+                Console.WriteLine($"last frame: {s.Cameras} camera(s), {s.DrawCalls} draw calls, {s.Triangles} triangles, {s.Culled} culled, {s.BlobShadows} moving shadows; UI {painter.LastCommandCount} commands");
             }
         }
         return result;

@@ -13,15 +13,14 @@ namespace Rovev.Desktop.Render;
 
 /// <summary>
 /// Draws every enabled camera by ascending depth: clear as the camera says, then its meshes and sprites
-/// with the lit shader (sun and its shadow map, ambient, fog, grading), then the sky dome behind them.
-/// Meshes are uploaded once per version and culled by their bounds against the view.
+/// with the lit shader (sun, ambient, fog, grading), then the sky dome behind them, then the ground
+/// shadows and everything see-through. Meshes are uploaded once per version and culled by their bounds.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
     private static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(1f, 1f, -1f);
 
-    private readonly LitProgram _plain = new(textured: false, shadowed: true), _texturedProgram = new(textured: true, shadowed: true);
-    private readonly LitProgram _plainUnshadowed = new(textured: false, shadowed: false), _texturedUnshadowed = new(textured: true, shadowed: false);
+    private readonly LitProgram _plain = new(textured: false), _texturedProgram = new(textured: true);
     private readonly GpuMeshCache _meshes = new();
     private readonly TextureCache _textures = new();
     private readonly Mesh _quad = QuadMesh();
@@ -29,7 +28,10 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly List<(float depth, int order, Renderer r, Mesh mesh, Matrix4x4 world)> _opaque = new();
     private readonly List<Camera> _cameras = new();
     private int _frame;
-    private readonly ShadowMap _shadow = new();
+    private readonly MeshBuilder _blobBuilder = new();
+    private readonly Mesh _blobMesh = new() { name = "ground-shadows" };
+    private readonly List<(Vector3 position, Quaternion rotation)> _blobPoses = new();
+    private Vector3 _blobLight;
     private readonly Shader _skyShader;
     private Raylib_cs.Material _skyMaterial;
     private Mesh? _dome, _sun;
@@ -37,11 +39,13 @@ public sealed unsafe class SceneRenderer : IDisposable
     private (Vector3 towards, Color top, Color horizon, Color grade, Vector3 colour) _sunKey;
     private Vector3 _sunTowards;
     private Vector3 _sunColor;
-    private float _shadowStrength;
     private float _time;
 
-    /// <summary>Sun shadows on (the map is drawn each frame from the main camera's view).</summary>
+    /// <summary>Ground shadows on: the level's baked ones and those of everything that moves.</summary>
     public bool Shadows { get; set; } = true;
+
+    /// <summary>Moving shadows further than this from the camera are left out: they would be a few pixels.</summary>
+    private const float BlobRange = 220f;
 
     public RenderStats Stats;
     private Color _grade = Color.White;
@@ -56,10 +60,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public SceneRenderer()
     {
-        _programs = [_plain, _texturedProgram, _plainUnshadowed, _texturedUnshadowed];
-        // The shadow map sits in the second texture slot of both builds for every draw.
-        _plain.Material.Maps[1].Texture = _shadow.Texture;
-        _texturedProgram.Material.Maps[1].Texture = _shadow.Texture;
+        _programs = [_plain, _texturedProgram];
         _skyShader = Rl.LoadShaderFromMemory(Shaders.SkyVertex, Shaders.SkyFragment);
         _skyMaterial = Rl.LoadMaterialDefault();
         _skyMaterial.Shader = _skyShader;
@@ -70,11 +71,11 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         public readonly Shader Shader;
         public Raylib_cs.Material Material;
-        public readonly int Uv, LightDir, LightColor, Ambient, Emission, FogColor, FogRange, FogTint, Grade, Unlit, LightVP, ShadowStrength;
+        public readonly int Uv, LightDir, LightColor, Ambient, Emission, FogColor, FogRange, FogTint, Grade, Unlit;
 
-        public LitProgram(bool textured, bool shadowed)
+        public LitProgram(bool textured)
         {
-            Shader = Rl.LoadShaderFromMemory(Shaders.Vertex(textured, shadowed), Shaders.Fragment(textured, shadowed));
+            Shader = Rl.LoadShaderFromMemory(Shaders.Vertex(textured), Shaders.Fragment(textured));
             Material = Rl.LoadMaterialDefault();
             Material.Shader = Shader;
             Uv = Rl.GetShaderLocation(Shader, "uvTransform");
@@ -87,8 +88,6 @@ public sealed unsafe class SceneRenderer : IDisposable
             FogTint = Rl.GetShaderLocation(Shader, "fogTint");
             Grade = Rl.GetShaderLocation(Shader, "grade");
             Unlit = Rl.GetShaderLocation(Shader, "unlit");
-            LightVP = Rl.GetShaderLocation(Shader, "lightVP");
-            ShadowStrength = Rl.GetShaderLocation(Shader, "shadowStrength");
         }
     }
 
@@ -118,7 +117,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         _time += Time.unscaledDeltaTime;
         SetSceneUniforms();
-        DrawShadowMap();
+        BuildBlobShadows();
         foreach (Camera cam in _cameras) RenderCamera(cam, x, y, w, h, targetWidth, targetHeight);
     }
 
@@ -149,72 +148,48 @@ public sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// The sun's depth over the ground ahead of the main camera. Unlit things (skies, glows) and
-    /// see-through ones throw no shadow.
+    /// One mesh for the shadows of everything that moves, rebuilt only on a frame where one of them moved,
+    /// came or went, or the sun turned.
     /// </summary>
-    private void DrawShadowMap()
+    private void BuildBlobShadows()
     {
-        _shadowStrength = 0f;
-        Camera? main = Camera.main;
-        if (!Shadows || !_shadow.Ready || main is null || !main.isActiveAndEnabled || main.orthographic || _sunTowards.Y <= 0.05f)
-        {
-            SetShadowUniforms();
-            return;
-        }
-        Transform t = main.transform;
-        Vector3 fwd = t.forward;
-        // Most of the square goes ahead of the camera, where the eye looks; a little stays behind it.
-        Vector3 focus = t.position + Vector3.Normalize(new Vector3(fwd.X, 0f, fwd.Z) + new Vector3(0f, 1e-4f, 0f)) * (ShadowMap.HalfExtent * 0.55f);
-        _shadow.Place(Flip(focus), -_sunTowards);
-        _shadow.Begin();
-        var list = RenderRegistry.Current.Renderers;
+        var list = RenderRegistry.Current.Shadows;
+        Vector3 eye = Camera.main is { } main ? main.transform.position : Vector3.Zero;
+        Vector3 light = Flip(-_sunTowards); // the way the light travels, in engine coordinates
+        bool changed = light != _blobLight;
+        int n = 0;
         for (int i = 0; i < list.Count; i++)
         {
-            if (list[i] is not MeshRenderer ren || !ren.enabled || ren == null || !ren.gameObject.activeInHierarchy) continue;
-            if ((main.cullingMask & (1 << ren.gameObject.layer)) == 0) continue;
-            Material? mat = ren.sharedMaterial;
-            if (mat is not null && (mat.unlit || mat.transparent || mat.color.a < 0.999f)) continue;
-            Mesh? mesh = ren.Filter?.sharedMesh;
-            if (mesh is null || mesh.vertexCount == 0) continue;
-            Matrix4x4 world = ren.transform.localToWorldMatrix;
-            Vector3 c = Vector3.Transform((mesh.boundsMin + mesh.boundsMax) * 0.5f, world);
-            float scale = MaxScale(world);
-            float radius = (mesh.boundsMax - mesh.boundsMin).Length() * 0.5f * scale;
-            // Ground, roads and track beds: wide and flat, they throw no shadow worth a map-wide fill.
-            Vector3 ext = (mesh.boundsMax - mesh.boundsMin) * scale;
-            if (ext.Y < 2.5f && MathF.Max(ext.X, ext.Z) > 30f) continue;
-            if (!_shadow.Covers(Flip(c), radius)) continue;
-            if (!_meshes.TryGet(mesh, _frame, out Raylib_cs.Mesh gpu)) continue;
-            // Only the faces the sun sees: half the fill of drawing both sides of every closed shape.
-            SetCull(!CullBackFaces || DoubleSided(mat) ? CullMode.None : world.GetDeterminant() < 0f ? CullMode.Mirrored : CullMode.Ours);
-            Rl.DrawMesh(gpu, _shadow.DepthMaterial, Matrix4x4.Transpose(Mirror * world * Mirror));
-            Stats.ShadowCasters++;
+            BlobShadow b = list[i];
+            if (b == null || !b.isActiveAndEnabled) continue;
+            Transform t = b.transform;
+            if (Vector3.DistanceSquared(t.position, eye) > BlobRange * BlobRange) continue;
+            var pose = (t.position, t.rotation);
+            if (n < _blobPoses.Count) { if (_blobPoses[n] != pose) { _blobPoses[n] = pose; changed = true; } }
+            else { _blobPoses.Add(pose); changed = true; }
+            n++;
         }
-        _shadow.End();
-        SetCull(CullMode.None);
-        _shadowStrength = 0.62f;
-        SetShadowUniforms();
-    }
-
-    /// <summary>True when a mesh's bounding sphere reaches into the shadowed square.</summary>
-    private bool InShadowSquare(Mesh mesh, Matrix4x4 world)
-    {
-        Vector3 c = Vector3.Transform((mesh.boundsMin + mesh.boundsMax) * 0.5f, world);
-        float radius = (mesh.boundsMax - mesh.boundsMin).Length() * 0.5f * MaxScale(world);
-        return _shadow.Covers(Flip(c), radius);
-    }
-
-    private static float MaxScale(Matrix4x4 world) => MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
-        MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
-
-    private void SetShadowUniforms()
-    {
-        Matrix4x4 vp = _shadow.ViewProjection;
-        foreach (LitProgram p in _programs)
+        if (n != _blobPoses.Count) { _blobPoses.RemoveRange(n, _blobPoses.Count - n); changed = true; }
+        Stats.BlobShadows = n;
+        if (!changed) return;
+        _blobLight = light;
+        _blobBuilder.Clear();
+        for (int i = 0; i < list.Count; i++)
         {
-            if (p.LightVP >= 0) Rl.SetShaderValueMatrix(p.Shader, p.LightVP, vp);
-            SetFloat(p, p.ShadowStrength, _shadowStrength);
+            BlobShadow b = list[i];
+            if (b == null || !b.isActiveAndEnabled) continue;
+            if (Vector3.DistanceSquared(b.transform.position, eye) > BlobRange * BlobRange) continue;
+            b.AddTo(_blobBuilder, light);
         }
+        _blobBuilder.WriteTo(_blobMesh);
+    }
+
+    /// <summary>The moving things' shadows, drawn before anything else see-through: it all stands on them.</summary>
+    private void DrawBlobShadows(ViewFrustum frustum)
+    {
+        if (!Shadows || _blobMesh.vertexCount == 0) return;
+        if (!frustum.Visible(_blobMesh, Matrix4x4.Identity, out _)) return;
+        Draw(null, _blobMesh, Matrix4x4.Identity, ShadowShape.Material);
     }
 
     private void RenderCamera(Camera cam, int ax, int ay, int aw, int ah, int targetWidth, int targetHeight)
@@ -294,6 +269,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (!frustum.Visible(mesh, world, out float depth)) { Stats.Culled++; continue; }
 
             Material? mat = ren.sharedMaterial;
+            if (mat == ShadowShape.Material && !Shadows) continue;
             // The opaque pass does not blend, so anything see-through goes with the transparent ones.
             bool transparent = (mat?.transparent ?? false) || (mat is not null && mat.color.a < 0.999f) || (ren is SpriteRenderer s2 && s2.color.a < 0.999f);
             if (transparent) { _transparent.Add((depth, ren, world)); continue; }
@@ -317,19 +293,22 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
+        SetCull(CullMode.None); // glass and leaves are seen from both sides
+        Rlgl.DisableDepthMask();
+        DrawBlobShadows(frustum);
         if (_transparent.Count > 0)
         {
-            _transparent.Sort(static (a, b) => b.depth.CompareTo(a.depth));
-            SetCull(CullMode.None); // glass and leaves are seen from both sides
-            Rlgl.DisableDepthMask();
+            // Shadows lie on the ground under everything else see-through, far to near after them.
+            _transparent.Sort(static (a, b) => (a.r.sharedMaterial == ShadowShape.Material) != (b.r.sharedMaterial == ShadowShape.Material)
+                ? (a.r.sharedMaterial == ShadowShape.Material ? -1 : 1) : b.depth.CompareTo(a.depth));
             foreach (var (_, ren, world) in _transparent)
             {
                 Mesh m = ren is SpriteRenderer ? _quad : ren.gameObject.GetComponent<MeshFilter>()!.sharedMesh!;
                 Draw(ren, m, world, ren.sharedMaterial);
             }
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableDepthMask();
         }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
         SetCull(CullMode.None);
         Rlgl.SetCullFace(GlCullBack);
         Rl.EndMode3D();
@@ -399,14 +378,13 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>A material asks to be seen from behind too with "_Cull" = 0, as shaders of the original engine do.</summary>
     private static bool DoubleSided(Material? mat) => mat is not null && mat.HasProperty("_Cull") && mat.GetFloat("_Cull") == 0f;
 
-    private void Draw(Renderer ren, Mesh mesh, Matrix4x4 world, Material? mat)
+    private void Draw(Renderer? ren, Mesh mesh, Matrix4x4 world, Material? mat)
     {
         if (!_meshes.TryGet(mesh, _frame, out Raylib_cs.Mesh gpu)) return;
         Color c = mat?.color ?? Color.White;
         if (ren is SpriteRenderer sr) c = sr.color * c;
         Rovev.Engine.Texture2D? et = mat?.mainTexture ?? (ren as SpriteRenderer)?.sprite?.texture;
-        bool shadowed = _shadowStrength > 0f && InShadowSquare(mesh, world);
-        LitProgram p = et is not null ? (shadowed ? _texturedProgram : _texturedUnshadowed) : (shadowed ? _plain : _plainUnshadowed);
+        LitProgram p = et is not null ? _texturedProgram : _plain;
 
         p.Material.Maps[0].Color = ToRl(c);
         // The plain build samples nothing: binding no texture spares the driver a texture change per draw.
@@ -479,7 +457,6 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         _meshes.Dispose();
         _textures.Dispose();
-        _shadow.Dispose();
         Rl.UnloadShader(_skyShader);
         foreach (LitProgram p in _programs) Rl.UnloadShader(p.Shader);
     }

@@ -2,7 +2,7 @@ namespace Rovev.Desktop.Render;
 
 /// <summary>
 /// The lit shader, in a plain and a textured build: vertex colour × material colour (× texture),
-/// half-lambert sun with the shadow map, emission, fog, grading; and the depth, sky and edge-smoothing passes. On a CPU rasteriser every per-pixel operation costs, and a
+/// half-lambert sun, emission, fog, grading; and the sky and edge-smoothing passes. On a CPU rasteriser every per-pixel operation costs, and a
 /// branch on a uniform still runs both sides there, so the plain build never touches a texture and almost
 /// everything is worked out per vertex:
 /// - the sun, because our scenery is low-poly with flat faces, where that looks the same;
@@ -18,9 +18,7 @@ internal static class Shaders
         in vec3 vertexNormal;
         in vec4 vertexColor;
         uniform mat4 mvp;
-        uniform mat4 matModel;
         uniform mat4 matNormal;
-        uniform mat4 lightVP;     // the sun's view and projection, for the shadow map
         uniform vec4 colDiffuse;
         uniform vec4 uvTransform; // scale.xy, offset.zw
         uniform vec3 lightDir;    // direction the light travels, world space
@@ -34,12 +32,7 @@ internal static class Shaders
         #ifdef TEXTURED
         out vec2 fragTexCoord;
         #endif
-        out vec4 fragLit;         // graded vertex colour x material colour x ambient (+ emission)
-        out vec3 fragSun;         // the sun's part, which the shadow map takes away
-        #ifdef SHADOWED
-        out vec4 fragShadow;      // shadow-map coordinates and depth; w: how much shadow, fading out at the square's edge
-        uniform float shadowStrength;
-        #endif
+        out vec4 fragLit;         // graded vertex colour x material colour x light
         out float fragFog;        // fog amount before its clamp
         void main()
         {
@@ -47,34 +40,18 @@ internal static class Shaders
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             #endif
             vec3 n = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
-            float facing = dot(n, -lightDir);
-            float wrap = clamp(facing * 0.6 + 0.4, 0.0, 1.0);
+            float wrap = clamp(dot(n, -lightDir) * 0.6 + 0.4, 0.0, 1.0);
+            vec3 light = mix(ambient + lightColor * wrap * 0.85, vec3(1.0), unlit);
             vec4 c = colDiffuse * vertexColor;
-            vec3 base = c.rgb * grade;
-            fragLit = vec4(base * mix(ambient, vec3(1.0), unlit), c.a);
-            fragSun = base * lightColor * (wrap * 0.85 * (1.0 - unlit));
+            fragLit = vec4(c.rgb * light * grade, c.a);
             #ifndef TEXTURED
             fragLit.rgb += emission;  // with a texture it is added after the texture's colour
-            #endif
-            #ifdef SHADOWED
-            // Pushed out along the normal, more where the sun grazes: keeps lit faces from shadowing themselves.
-            vec3 world = (matModel * vec4(vertexPosition, 1.0)).xyz + n * (0.06 + 0.12 * (1.0 - abs(facing)));
-            vec4 sp = lightVP * vec4(world, 1.0);
-            fragShadow.xyz = sp.xyz * 0.5 + 0.5;
-            fragShadow.z -= 0.0004;
-            // Worked out per corner: across the few big triangles that reach the edge it only blurs the fade.
-            vec2 e = abs(fragShadow.xy - 0.5);
-            fragShadow.w = shadowStrength * clamp((0.5 - max(e.x, e.y)) * 8.0, 0.0, 1.0);
             #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
             fragFog = fogColor.a * (gl_Position.w - fogRange.x) / max(fogRange.y - fogRange.x, 0.001);
         }
         """;
 
-    /// <summary>
-    /// How much of the sun reaches a pixel: the map's compare, faded out at the square's edge.
-    /// Draws wholly outside the square use the build without it and pay nothing for it.
-    /// </summary>
     private const string FragmentSource = """
         #ifdef TEXTURED
         in vec2 fragTexCoord;
@@ -82,25 +59,12 @@ internal static class Shaders
         uniform vec3 emission;     // already graded
         #endif
         in vec4 fragLit;
-        in vec3 fragSun;
         in float fragFog;
         uniform vec3 fogTint;      // fog colour, graded
         out vec4 finalColor;
-        #ifdef SHADOWED
-        in vec4 fragShadow;
-        uniform sampler2D texture1;
-        float sunVisible()
-        {
-            // A plain unfiltered read and our own compare: the sampler's comparison path cost several times more.
-            float stored = texelFetch(texture1, clamp(ivec2(fragShadow.xy * SHADOW_SIZE), ivec2(0), ivec2(SHADOW_SIZE - 1.0)), 0).r;
-            return 1.0 - step(stored, fragShadow.z) * fragShadow.w;
-        }
-        #else
-        float sunVisible() { return 1.0; }
-        #endif
         void main()
         {
-            vec3 c = fragLit.rgb + fragSun * sunVisible();
+            vec3 c = fragLit.rgb;
             float a = fragLit.a;
             #ifdef TEXTURED
             vec4 t = texture(texture0, fragTexCoord);
@@ -111,26 +75,10 @@ internal static class Shaders
         }
         """;
 
-    private static string Defines(bool textured, bool shadowed)
-        => "#version 330\n" + (textured ? "#define TEXTURED\n" : "") + (shadowed ? "#define SHADOWED\n" : "")
-            + $"#define SHADOW_SIZE {ShadowMap.Size}.0\n";
+    private static string Defines(bool textured) => "#version 330\n" + (textured ? "#define TEXTURED\n" : "");
 
-    /// <summary>The fragment stage for the plain or the textured build, with or without the shadow lookup.</summary>
-    public static string Fragment(bool textured, bool shadowed) => Defines(textured, shadowed) + FragmentSource;
-
-    /// <summary>Depth only: the colour it writes goes nowhere.</summary>
-    public const string DepthVertex = """
-        #version 330
-        in vec3 vertexPosition;
-        uniform mat4 mvp;
-        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
-        """;
-
-    public const string DepthFragment = """
-        #version 330
-        out vec4 finalColor;
-        void main() { finalColor = vec4(1.0); }
-        """;
+    /// <summary>The fragment stage for the plain or the textured build.</summary>
+    public static string Fragment(bool textured) => Defines(textured) + FragmentSource;
 
     /// <summary>
     /// The sky dome and the sun, coloured per vertex and pinned to the far plane, so the depth test paints
@@ -184,6 +132,6 @@ internal static class Shaders
         }
         """;
 
-    /// <summary>The vertex stage for the plain or the textured build, with or without the shadow lookup.</summary>
-    public static string Vertex(bool textured, bool shadowed) => Defines(textured, shadowed) + VertexSource;
+    /// <summary>The vertex stage for the plain or the textured build.</summary>
+    public static string Vertex(bool textured) => Defines(textured) + VertexSource;
 }

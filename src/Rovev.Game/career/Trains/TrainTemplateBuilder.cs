@@ -162,6 +162,7 @@ public static class TrainTemplateBuilder
         GameObject car = GameObject.Create(name, manager.transform);
         var c = car.AddComponent<TrainCarManager>();
         body = GameObject.Create(bodyName, car.transform);
+        GroundShadows.UnderCar(body, s);
         c.Waggon = Follower(body);
         GameObject front = GameObject.Create("FrontBogie", car.transform);
         c.FrontAxis = Follower(front, turns: true);
@@ -310,6 +311,7 @@ public static class TrainTemplateBuilder
             {
                 GameObject spot = Part("Crowd" + c, crowd, PassengerModels.Crowd(set, c, 6), DetailMaterial);
                 spot.transform.localPosition = new Vector3(5f, 1f, -c * 6f);
+                GroundShadows.Under(spot, new Vector2(3.2f, 4.8f), 1.7f, 0.03f, round: true, maxCast: 1.5f);
                 crowds[c] = spot;
             }
             crowd.AddComponent<StaticPassangerActive>().StaticPassangersActiveNo = crowds;
@@ -432,6 +434,7 @@ public static class TrainTemplateBuilder
             GameObject walker = Part(name, group, PassengerModels.Walker(look * 4 + n), DetailMaterial);
             walker.tag = (boarding ? "PassangerEnter" : "PassangerExit") + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
             walker.AddComponent<Animator>();
+            GroundShadows.UnderFigure(walker);
             LevelPhysics.KinematicBox(walker, new Vector3(0.5f, 1.7f, 0.5f), new Vector3(0f, 0.85f, 0f), trigger: true);
             Vector3[] marks = boarding
                 ? new[]
