@@ -124,7 +124,7 @@ public static class WindowRunner
                 if (!painter.CoversView)
                 {
                     renderer.Shadows = PictureSettings.Shadows;
-                    DrawScene(renderer, sceneTarget, layout, PictureSettings.Antialiasing ? smoothing : null);
+                    DrawScene(renderer, sceneTarget, layout, PictureSettings.SmoothEdgesIn(SceneManager.GetActiveScene().buildIndex) ? smoothing : null);
                     renderer.DrawWorldTexts(layout.ViewX, layout.ViewY);
                 }
                 painter.Paint(layout);

@@ -22,4 +22,10 @@ public static class PictureSettings
         get => !PlayerPrefs.HasKey(AntialiasingKey) || PlayerPrefs.GetInt(AntialiasingKey) != 0;
         set => PlayerPrefs.SetInt(AntialiasingKey, value ? 1 : 0);
     }
+
+    /// <summary>
+    /// Whether the edge pass runs over the scene with build index <paramref name="scene"/>. The main menu's
+    /// showroom stands behind its panels, where a whole-picture pass cost more than everything else drawn.
+    /// </summary>
+    public static bool SmoothEdgesIn(int scene) => Antialiasing && scene != GameCatalogue.Menu;
 }

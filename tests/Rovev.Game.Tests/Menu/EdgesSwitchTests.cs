@@ -29,4 +29,18 @@ public class EdgesSwitchTests
     }
 
     private static string Caption() => UiQuery.FindByName("EdgesBtn")!.transform.Find("Text")!.GetComponent<Text>()!.text;
+
+    // The stored choice holds in the levels; the main menu's showroom is never smoothed.
+    [Theory]
+    [InlineData(null, GameCatalogue.Menu, false)]
+    [InlineData(null, 3, true)]
+    [InlineData(1, 2, true)]
+    [InlineData(0, 3, false)]
+    [InlineData(0, GameCatalogue.Menu, false)]
+    public void EdgesAreSmoothedWhereChosenExceptOverTheMainMenu(int? stored, int scene, bool smoothed)
+    {
+        PlayerPrefs.OpenInMemory();
+        if (stored is { } v) PlayerPrefs.SetInt(PictureSettings.AntialiasingKey, v);
+        Assert.Equal(smoothed, PictureSettings.SmoothEdgesIn(scene));
+    }
 }
