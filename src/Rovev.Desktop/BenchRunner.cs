@@ -59,23 +59,43 @@ public static class BenchRunner
                 }
                 return true;
             }
+            case "conductor-levels":
+            {
+                // Build time of each conductor level scene on its root, warm.
+                var catalogue = GameCatalogue.Create();
+                for (int index = GameCatalogue.FirstConductorLevel; index <= GameCatalogue.LastConductorLevel; index++)
+                {
+                    double best = double.MaxValue;
+                    for (int run = 0; run < 3; run++)
+                    {
+                        PlayerPrefs.OpenInMemory();
+                        var host = new GameHost(1f / 60f, rethrowErrors: false, catalogue: catalogue);
+                        SceneManager.LoadScene(index);
+                        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+                        host.Step();
+                        best = Math.Min(best, System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+                    }
+                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"conductor level {index - GameCatalogue.FirstConductorLevel + 1,2} (build index {index}): builds in {best:0.0} ms"));
+                }
+                return true;
+            }
             default:
                 return false;
         }
     }
 
-    private static readonly string[] EngineBenches = ["splines", "physics", "traffic", "levels", "station-levels"];
-    private static readonly string[] WindowBenches = ["menu", "splash", "showcase"];
+    private static readonly string[] EngineBenches = ["splines", "physics", "traffic", "levels", "station-levels", "conductor-levels"];
+    private static readonly string[] WindowBenches = ["menu", "splash", "showcase", "puzzle"];
 
     /// <summary>Why <paramref name="bench"/> cannot run as asked (unknown, or a drawing one without a window); null when it can.</summary>
     public static string? Problem(string bench, bool headless)
     {
         bool engine = EngineBenches.Contains(bench) || IsLevelBench(bench, "career-logic:");
-        bool window = WindowBenches.Contains(bench) || IsLevelBench(bench, "career:") || StationLevel(bench) > 0;
+        bool window = WindowBenches.Contains(bench) || IsLevelBench(bench, "career:") || StationLevel(bench) > 0 || IsConductorBench(bench);
         if (engine) return null;
         if (!window)
             return $"Unknown benchmark '{bench}'. Without a window: {string.Join(", ", EngineBenches)}, career-logic:1..24; "
-                + $"in the window: {string.Join(", ", WindowBenches)}, career:1..24, station:1..12.";
+                + $"in the window: {string.Join(", ", WindowBenches)}, career:1..24, station:1..12, conductor:1..20.";
         return headless ? $"--bench {bench} measures drawing and needs the window: leave out --headless." : null;
     }
 
@@ -84,10 +104,23 @@ public static class BenchRunner
             && int.TryParse(bench.AsSpan(prefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out int level)
             && level is >= 1 and <= 24;
 
+    private static bool IsConductorBench(string bench)
+        => bench.StartsWith("conductor:", StringComparison.Ordinal)
+            && int.TryParse(bench.AsSpan(10), NumberStyles.None, CultureInfo.InvariantCulture, out int level) && level is >= 1 and <= 20;
+
     /// <summary>What a windowed benchmark writes to the store before its scene loads.</summary>
     public static void Prepare(string bench)
     {
+        if (IsConductorBench(bench))
+        {
+            // The level is measured in play: the built-in player starts the trains and routes them.
+            PlayerPrefs.SetInt("LevelCondDB", int.Parse(bench.AsSpan(10), CultureInfo.InvariantCulture) - 1);
+            new Rovev.Game.Conductor.ConductorAutoplayer().TakeOver();
+            return;
+        }
         if (bench.StartsWith("career:", StringComparison.Ordinal)) PlayerPrefs.SetInt("LevelLoadDB", SceneLevel(bench) + 2);
+        // The last puzzle level has the biggest board.
+        if (bench == "puzzle") (Rovev.Game.Station.Puzzle.Scenes.GameManager.currentPack, Rovev.Game.Station.Puzzle.Scenes.GameManager.currentLevel) = (4, 60);
         if (StationLevel(bench) is > 0 and var n)
         {
             // The built-in player drives it, so the frames measured are those of a level being played.
@@ -114,7 +147,9 @@ public static class BenchRunner
             SceneLevel(bench);
             return GameCatalogue.CareerRoot;
         }
+        if (IsConductorBench(bench)) return GameCatalogue.ConductorRoot;
         if (bench == "splash") return GameCatalogue.Splash;
+        if (bench == "puzzle") return GameCatalogue.PuzzlePlay;
         if (StationLevel(bench) > 0) return GameCatalogue.StationRoot;
         if (bench == "showcase") return ShowcaseScene.BuildIndex;
         throw new OptionsException($"Unknown benchmark '{bench}' (menu, splash, showcase, career:1..24, career-logic:1..24, splines, physics).");

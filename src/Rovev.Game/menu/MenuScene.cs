@@ -33,6 +33,7 @@ public static partial class MenuScene
         musicSource.loop = true;
         musicSource.playOnAwake = true;
         musicSource.volume = 0.35f;
+        musicSource.group = AudioGroup.Music;
         menu.BackgroundMusic = music;
 
         var canvas = GameObject.Create("Canvas", root.transform);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rovev.Engine;
+using Rovev.Game.Ui;
 using Rovev.Engine.Splines;
 using Rovev.Game.Services;
 
@@ -27,6 +28,9 @@ public sealed class TrainCollisionScript : Behaviour
     public bool TrackChangeRightBool;
     public bool TrackChangeLefttBool;
     public int PlayerTrainPoints;
+
+    /// <summary>The player's train crossed the race finish while it was still there, so ahead of the race train.</summary>
+    public bool RaceFinishedFirst;
 
     public TrainMove? TrainMoveScript;
     public GameObject? TrainManager;
@@ -120,7 +124,10 @@ public sealed class TrainCollisionScript : Behaviour
                 PlayerTrainPoints++;
                 break;
             case "ShipStart":
+                Destroy(volume);
+                break;
             case "Racewin":
+                RaceFinishedFirst = true;
                 Destroy(volume);
                 break;
             case "CollScript2":
@@ -135,6 +142,7 @@ public sealed class TrainCollisionScript : Behaviour
             case "TrackBusy":
                 TrainLimitController.stopTrainAuto = true;
                 if (gm is not null) GameMaster.Show(gm.TrackBusy_MSG);
+                SoundCaption.Say(SoundCaption.TrainAhead);
                 if (GameMaster.LevelIndex == 3) gm?.BrakeButtonTutorial_Start();
                 break;
             case "TrackChangeRight":
@@ -298,6 +306,7 @@ public sealed class TrainCollisionScript : Behaviour
 
     private void CrashSound()
     {
+        SoundCaption.Say(SoundCaption.Crash);
         if (MetalSound is not null) CrashSource?.PlayOneShot(MetalSound, CrashVolume);
     }
 

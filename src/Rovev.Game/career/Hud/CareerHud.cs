@@ -34,7 +34,7 @@ public static class CareerHud
         BuildGameplay(gm, cameras);
         BuildResults(gm);
         // The back key: the driving screen pauses, the pause panel resumes, the route map closes itself.
-        UiScreen.On(gm.Canvas_Gameplay!, ScreenKind.Panel, gm.Pause_Click);
+        UiScreen.On(gm.Canvas_Gameplay!, ScreenKind.Panel, gm.Pause_Click).Navigable = false;
         UiScreen.On(gm.PausePanel!, ScreenKind.Dialog, gm.Resume_Click);
         var keys = gm.gameObject.AddComponent<CareerHudKeys>();
         keys.Director = gm;
@@ -161,9 +161,11 @@ public static class CareerHud
         press.AddListener(EventTriggerType.PointerUp, gm.TrackSlider_PointerUpClick);
         slider.value = 0f;
 
-        // Brake: held to brake; its two faces are what the drive switches.
+        // Brake: held or toggled, as the player chose; its two faces are what the drive switches.
+        var brakeMode = race.AddComponent<BrakeButtonMode>();
+        brakeMode.gm = gm;
         EventTrigger brake = HoldButton("BrakeButton", race, BottomRight, new Vector2(-168f, 36f), new Vector2(156f, 156f),
-            "", Red, gm.BrakesApply_On_Click_PoniterDown, gm.BrakesApplyOFF_Click_PointerUP);
+            "", Red, brakeMode.Brake_PointerDown, brakeMode.Brake_PointerUp);
         gm.BrakeOff = Stretch("BrakeOff", brake.gameObject, 8f);
         Paint(gm.BrakeOff, new Color(0.62f, 0.13f, 0.12f), 70f).raycastTarget = false;
         Write(Stretch("Caption", gm.BrakeOff), Captions.Get("hud.brake"), 28, TextAnchor.MiddleCenter, Ink, bold: true, wrap: true);
