@@ -5,7 +5,10 @@ namespace Rovev.Game.Shell;
 /// <summary>The player's picture choices, kept in the store under keys of our own.</summary>
 public static class PictureSettings
 {
-    /// <summary>1 = smooth the edges of the 3D picture (the default), 0 = off.</summary>
+    /// <summary>
+    /// 1 = smooth the edges of the 3D picture, 0 = off (the default): on a software rasteriser the pass
+    /// over the whole picture costs more than half of what drawing the level does.
+    /// </summary>
     public const string AntialiasingKey = "rovev.aa";
 
     /// <summary>1 = the sun casts shadows (the default), 0 = off, for machines that cannot afford them.</summary>
@@ -19,7 +22,7 @@ public static class PictureSettings
 
     public static bool Antialiasing
     {
-        get => !PlayerPrefs.HasKey(AntialiasingKey) || PlayerPrefs.GetInt(AntialiasingKey) != 0;
+        get => PlayerPrefs.HasKey(AntialiasingKey) && PlayerPrefs.GetInt(AntialiasingKey) != 0;
         set => PlayerPrefs.SetInt(AntialiasingKey, value ? 1 : 0);
     }
 

@@ -8,7 +8,7 @@ public class EdgesSwitchTests
 {
     // Stored choice before (null = never chosen), what the settings switch shows, what one press stores and shows.
     [Theory]
-    [InlineData(null, "ON", 0, "OFF")]
+    [InlineData(null, "OFF", 1, "ON")]
     [InlineData(1, "ON", 0, "OFF")]
     [InlineData(0, "OFF", 1, "ON")]
     public void TheSettingsSwitchShowsTheStoredChoiceAndOnePressFlipsIt(int? stored, string shown, int afterPress, string shownAfter)
@@ -33,10 +33,11 @@ public class EdgesSwitchTests
     // The stored choice holds in the levels; the main menu's showroom is never smoothed.
     [Theory]
     [InlineData(null, GameCatalogue.Menu, false)]
-    [InlineData(null, 3, true)]
+    [InlineData(null, 3, false)]
+    [InlineData(1, 3, true)]
     [InlineData(1, 2, true)]
     [InlineData(0, 3, false)]
-    [InlineData(0, GameCatalogue.Menu, false)]
+    [InlineData(1, GameCatalogue.Menu, false)]
     public void EdgesAreSmoothedWhereChosenExceptOverTheMainMenu(int? stored, int scene, bool smoothed)
     {
         PlayerPrefs.OpenInMemory();
