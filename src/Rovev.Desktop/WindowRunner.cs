@@ -82,6 +82,7 @@ public static class WindowRunner
             renderer.DrawWorldText = painter.DrawLabel;
 
             World world = app.Start(o.Bench is { } b ? BenchRunner.SceneFor(b) : null, o.Bench is { } pb ? () => BenchRunner.Prepare(pb) : null);
+            var foreground = new ForegroundWatch();
             var clock = Stopwatch.StartNew();
             double last = 0;
             bool first = true;
@@ -99,7 +100,8 @@ public static class WindowRunner
                 float dt = o.Bench is not null ? o.FrameTime : (float)Math.Clamp(now - last, 0.0005, 0.1);
                 last = now;
 
-                InputCapture.Capture(layout, scriptOwnsInput: script is not null);
+                // A benchmark whose scene a built-in player drives owns the input as a script does.
+                InputCapture.Capture(layout, scriptOwnsInput: script is not null || BenchRunner.Drives(o.Bench));
                 script?.BeforeFrame();
                 if (shotFailure is not null) { Console.Error.WriteLine(shotFailure); result = 1; break; }
                 if (script is { Done: true })
@@ -110,6 +112,7 @@ public static class WindowRunner
 
                 long t0 = Stopwatch.GetTimestamp();
                 painter.Attach(world);
+                foreground.Update(world, Rl.IsWindowMinimized());
                 world.Step(dt);
                 audio.Sync();
                 if (Cursor.visible == Rl.IsCursorHidden()) { if (Cursor.visible) Rl.ShowCursor(); else Rl.HideCursor(); }
