@@ -36,6 +36,9 @@ public static class BenchRunner
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench traffic: {ms:0.000} ms per frame (level {Rovev.Game.Career.TrafficBenchmark.BusiestLevel} road traffic and ambient scenery)"));
                 return true;
             }
+            case "station-levels":
+                Rovev.Game.Station.StationBenchmark.Run(Console.Out, o.FrameTime);
+                return true;
             case "levels":
             {
                 // Build time of each career level scene, warm (the first build also pays for the JIT).
@@ -56,23 +59,43 @@ public static class BenchRunner
                 }
                 return true;
             }
+            case "conductor-levels":
+            {
+                // Build time of each conductor level scene on its root, warm.
+                var catalogue = GameCatalogue.Create();
+                for (int index = GameCatalogue.FirstConductorLevel; index <= GameCatalogue.LastConductorLevel; index++)
+                {
+                    double best = double.MaxValue;
+                    for (int run = 0; run < 3; run++)
+                    {
+                        PlayerPrefs.OpenInMemory();
+                        var host = new GameHost(1f / 60f, rethrowErrors: false, catalogue: catalogue);
+                        SceneManager.LoadScene(index);
+                        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+                        host.Step();
+                        best = Math.Min(best, System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+                    }
+                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"conductor level {index - GameCatalogue.FirstConductorLevel + 1,2} (build index {index}): builds in {best:0.0} ms"));
+                }
+                return true;
+            }
             default:
                 return false;
         }
     }
 
-    private static readonly string[] EngineBenches = ["splines", "physics", "traffic", "levels"];
+    private static readonly string[] EngineBenches = ["splines", "physics", "traffic", "levels", "station-levels", "conductor-levels"];
     private static readonly string[] WindowBenches = ["menu", "splash", "showcase"];
 
     /// <summary>Why <paramref name="bench"/> cannot run as asked (unknown, or a drawing one without a window); null when it can.</summary>
     public static string? Problem(string bench, bool headless)
     {
         bool engine = EngineBenches.Contains(bench) || IsLevelBench(bench, "career-logic:");
-        bool window = WindowBenches.Contains(bench) || IsLevelBench(bench, "career:");
+        bool window = WindowBenches.Contains(bench) || IsLevelBench(bench, "career:") || StationLevel(bench) > 0 || IsConductorBench(bench);
         if (engine) return null;
         if (!window)
             return $"Unknown benchmark '{bench}'. Without a window: {string.Join(", ", EngineBenches)}, career-logic:1..24; "
-                + $"in the window: {string.Join(", ", WindowBenches)}, career:1..24.";
+                + $"in the window: {string.Join(", ", WindowBenches)}, career:1..24, station:1..12, conductor:1..20.";
         return headless ? $"--bench {bench} measures drawing and needs the window: leave out --headless." : null;
     }
 
@@ -81,11 +104,33 @@ public static class BenchRunner
             && int.TryParse(bench.AsSpan(prefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out int level)
             && level is >= 1 and <= 24;
 
+    private static bool IsConductorBench(string bench)
+        => bench.StartsWith("conductor:", StringComparison.Ordinal)
+            && int.TryParse(bench.AsSpan(10), NumberStyles.None, CultureInfo.InvariantCulture, out int level) && level is >= 1 and <= 20;
+
     /// <summary>What a windowed benchmark writes to the store before its scene loads.</summary>
     public static void Prepare(string bench)
     {
+        if (IsConductorBench(bench))
+        {
+            // The level is measured in play: the built-in player starts the trains and routes them.
+            PlayerPrefs.SetInt("LevelCondDB", int.Parse(bench.AsSpan(10), CultureInfo.InvariantCulture) - 1);
+            new Rovev.Game.Conductor.ConductorAutoplayer().TakeOver();
+            return;
+        }
         if (bench.StartsWith("career:", StringComparison.Ordinal)) PlayerPrefs.SetInt("LevelLoadDB", SceneLevel(bench) + 2);
+        if (StationLevel(bench) is > 0 and var n)
+        {
+            // The built-in player drives it, so the frames measured are those of a level being played.
+            PlayerPrefs.SetInt(Rovev.Game.Station.GAmeManager2d.LevelKey, n - 1);
+            new Rovev.Game.Station.StationAutoplayer().TakeOver();
+        }
     }
+
+    /// <summary>The Station level a "station:N" benchmark names, or 0.</summary>
+    private static int StationLevel(string bench)
+        => bench.StartsWith("station:", StringComparison.Ordinal)
+            && int.TryParse(bench.AsSpan(8), NumberStyles.None, CultureInfo.InvariantCulture, out int level) && level is >= 1 and <= 12 ? level : 0;
 
     private static int SceneLevel(string bench)
         => int.TryParse(bench.AsSpan(7), NumberStyles.Integer, CultureInfo.InvariantCulture, out int level) && level is >= 1 and <= 24
@@ -100,7 +145,9 @@ public static class BenchRunner
             SceneLevel(bench);
             return GameCatalogue.CareerRoot;
         }
+        if (IsConductorBench(bench)) return GameCatalogue.ConductorRoot;
         if (bench == "splash") return GameCatalogue.Splash;
+        if (StationLevel(bench) > 0) return GameCatalogue.StationRoot;
         if (bench == "showcase") return ShowcaseScene.BuildIndex;
         throw new OptionsException($"Unknown benchmark '{bench}' (menu, splash, showcase, career:1..24, career-logic:1..24, splines, physics).");
     }

@@ -35,7 +35,8 @@ public sealed class GameApp : IDisposable
         if (options.MemoryMb is { } mb) SystemInfo.systemMemorySize = mb;
         Application.ReachabilitySource = new Rovev.Platform.Device.Reachability(options.Network).Read;
         // Filled once per run; a run that starts several worlds (autoplay) names the empty slots once.
-        ServiceSlots.Current = DesktopServices.Create(DataDir, logOnlyUrls: options.Headless || options.ScriptPath is not null, WriteLog);
+        var (ads, consent) = DesktopServices.Defaults(options);
+        ServiceSlots.Current = DesktopServices.Create(DataDir, logOnlyUrls: options.Headless || options.ScriptPath is not null, WriteLog, ads, consent);
         ServiceSlots.Current.ReportEmpty();
         GameWarmup.Start();
     }

@@ -22,6 +22,9 @@ public sealed class Options
     public double? MaxSeconds;
     public string? CheckScreenshot;
     public Rovev.Engine.NetworkReachability? Network;
+    /// <summary>How the local ad network answers; null leaves ads on for play and off for automation.</summary>
+    public Rovev.Platform.Ads.AdFill? Ads;
+    public Rovev.Platform.Consent.ConsentRegion? Consent;
 
     public const string Usage = """
         Rovev Eruvide
@@ -47,6 +50,11 @@ public sealed class Options
           --no-vsync              do not wait for the display's refresh
           --network online|offline  answer the game's internet check with this instead of the network's state
           --check-screenshot PNG  exit 0 if the picture shows something, 1 if it is one colour, 2 if unreadable
+          --ads fill|none|fail|slow   how the local ad network answers: ads, no ad, an error, or ads after 4 s
+                                  (default: fill in a window, no ads at all for --headless, --autoplay,
+                                  --bench and --script runs)
+          --consent required|not-required|error   what the consent service reports (default: required
+                                  in a window until the form is answered, not-required for automation)
           --help                  show this text
 
         The log is rovev.log in the data folder; the four runs before it are kept as rovev.1.log (the last)
@@ -70,6 +78,7 @@ public sealed class Options
           expect-scene INDEX
           screenshot FILE                   save the window to FILE (PNG; ignored headless)
           autodrive                         let the built-in driver take the train from here on
+          menu-video N                      start the menu's free-coins video N (0: 500 coins, 1: 1000)
           quit                              leave the game
         """;
 
@@ -131,6 +140,20 @@ public sealed class Options
                     string[] p = v.Split('x');
                     if (p.Length != 2 || !int.TryParse(p[0], out o.Width) || !int.TryParse(p[1], out o.Height) || o.Width < 320 || o.Height < 240)
                         throw new OptionsException($"--size needs WIDTHxHEIGHT (at least 320x240), not '{v}'.");
+                    break;
+                }
+                case "--ads":
+                {
+                    string v = Next();
+                    o.Ads = Rovev.Platform.Ads.AdFills.Parse(v)
+                        ?? throw new OptionsException($"--ads needs one of {string.Join(", ", Rovev.Platform.Ads.AdFills.Names)}, not '{v}'.");
+                    break;
+                }
+                case "--consent":
+                {
+                    string v = Next();
+                    o.Consent = Rovev.Platform.Consent.ConsentRegions.Parse(v)
+                        ?? throw new OptionsException($"--consent needs one of {string.Join(", ", Rovev.Platform.Consent.ConsentRegions.Names)}, not '{v}'.");
                     break;
                 }
                 case "--help" or "-h": o.Help = true; break;

@@ -112,6 +112,7 @@ public static class WindowRunner
                 painter.Attach(world);
                 world.Step(dt);
                 audio.Sync();
+                if (Cursor.visible == Rl.IsCursorHidden()) { if (Cursor.visible) Rl.ShowCursor(); else Rl.HideCursor(); }
                 long t1 = Stopwatch.GetTimestamp();
                 if (world.QuitRequested) break;
 

@@ -27,7 +27,7 @@ public sealed class DesktopServicesTests
             }
             string[] lines = File.ReadAllLines(Path.Combine(dir, "rovev.log"));
             string only = Assert.Single(lines, l => l.Contains("Services not present", StringComparison.Ordinal));
-            Assert.EndsWith("Services not present: Ads, Consent, Review", only);
+            Assert.EndsWith("Services not present: Ads", only);
         }
         finally
         {

@@ -132,6 +132,36 @@ public sealed class EngineAudioTests : IDisposable
         Assert.Equal(0.1875f, Mix(mixer)[0], 4);
     }
 
+    [Theory]
+    [InlineData(1f, 1f, 0.5f + 0.25f)]
+    [InlineData(0.5f, 1f, 0.25f + 0.25f)]
+    [InlineData(1f, 0.25f, 0.5f + 0.0625f)]
+    [InlineData(0f, 0.75f, 0.1875f)]
+    public void MusicAndEffectsVolumesScaleOnlyTheirOwnSources(float music, float effects, float expected)
+    {
+        PlayerPrefs.OpenInMemory();
+        Rovev.Game.Services.ControlSettings.MusicVolume = music;
+        Rovev.Game.Services.ControlSettings.EffectsVolume = effects;
+        var mixer = new AudioMixer();
+        var audio = new EngineAudio(mixer, audible: true);
+        AudioSource tune = Source("tune");
+        tune.group = AudioGroup.Music;
+        tune.loop = true;
+        tune.Play();
+        AudioSource bell = Source("bell");
+        bell.clip = null;
+        bell.PlayOneShot(_tick);
+
+        audio.Sync();
+        Assert.Equal(expected, Mix(mixer)[0], 4);
+
+        // Turned up while playing: the music glides to full within a few milliseconds, the effect is gone.
+        Rovev.Game.Services.ControlSettings.MusicVolume = 1f;
+        audio.Sync();
+        for (int i = 0; i < 20; i++) Mix(mixer);
+        Assert.Equal(0.5f, Mix(mixer)[0], 4);
+    }
+
     [Fact]
     public void SilentOutputStillEmptiesTheOneShotQueues()
     {

@@ -16,10 +16,10 @@ public sealed class QuickClickProcessTests : IDisposable
     public async Task InstantClicksThroughTheRealWindowLeaveTheGameByItsQuitDialog()
     {
         if (!GameRun.OnPath("xvfb-run") || !GameRun.OnPath("xdotool")) return;
-        // A returning player: no profile set-up or daily reward opens over the main panel's quit button.
+        // A returning player: no privacy, profile or daily-reward dialog opens over the main panel's quit button.
         string later = DateTime.Now.AddDays(30).ToString(System.Globalization.CultureInfo.CurrentCulture);
         File.WriteAllText(Path.Combine(_data, "prefs.json"),
-            $$"""{ "version": 1, "int": { "SetPlayerName": 1, "FTime": 1 }, "string": { "PlayerDate": "{{later}}" } }""");
+            $$"""{ "version": 1, "int": { "SetPlayerName": 1, "FTime": 1, "PolicyCheckDB": 1 }, "string": { "PlayerDate": "{{later}}" } }""");
         // Menu intro PLAY, then QUIT, then YES on the dialog; each click is a press and release at once.
         string clicks = string.Join("; ", new[] { (640, 587), (1205, 123), (510, 430) }
             .Select(p => $"xdotool mousemove {p.Item1} {p.Item2} click 1; sleep 1.5"));

@@ -28,6 +28,7 @@ internal sealed record LevelDraft(int Number, string Title, string Lanes, string
             Crossovers = Items(Crossovers).Select(Crossover).ToList(),
             Trains = trains,
             Tutorial = Tutorial,
+            Par = LevelScripts.Par[Number - 1],
         };
     }
 

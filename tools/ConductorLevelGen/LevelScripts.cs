@@ -8,12 +8,15 @@ namespace ConductorLevelGen;
 /// </summary>
 internal static class LevelScripts
 {
+    /// <summary>The built-in player's action counts, level by level, as it last finished them (the level select shows them as par).</summary>
+    public static readonly int[] Par = [3, 4, 2, 3, 4, 11, 9, 4, 5, 9, 25, 22, 25, 15, 19, 25, 13, 14, 20, 27];
+
     public static readonly IReadOnlyList<LevelDraft> All =
     [
         new(1, "First Departure", "A B", "A=Blue B=Yellow", "J1 A>B 90/32", "Blue A 30x2", Tutorial: TutorialKind.StopAndGo),
         new(2, "Take the Turn", "A B", "A=Yellow B=Blue", "J1 A>B 90/32", "Blue A 30x2", Tutorial: TutorialKind.Junction),
         new(3, "Two Colours", "A B C", "A=Yellow B=Blue C=Yellow", "J1 A>B 80/32", "Blue A 30x2, Yellow C 30x2"),
-        new(4, "One Behind the Other", "A B", "A=Blue B=Yellow", "J1 A>B 100/32", "Blue A 40x2, Yellow A -5x2"),
+        new(4, "One Behind the Other", "A B", "A=Blue B=Yellow", "J1 A>B 100/32", "Blue A 40x2, Yellow A -5x2", Tutorial: TutorialKind.Lock),
         new(5, "Swap Lanes", "A B C", "A=Yellow B=Blue C=Blue", "J1 A>B 70/32, J2 B>A 150/32",
             "Blue A 30x2, Yellow B 70x2, Blue C 30x2"),
         new(6, "Red Signal Ahead", "A B C", "A=Red B=Yellow C=Blue", "J1 A>B 70/32, J2 B>C 130/32",

@@ -12,6 +12,7 @@ public sealed class Network
     public const float PointStep = 10f;
     public const float CrossLength = 60f;
     public const float SignalAt = 60f;
+    public const float DestinationBack = 18f;
 
     private readonly int lanes;
     private readonly StationTrack?[] laneTracks;
@@ -87,7 +88,7 @@ public sealed class Network
     }
 
     private void Destination(int lane, int number = 0) =>
-        destinations.Add(new StationDestination { Name = "D" + (destinations.Count + 1).ToString(CultureInfo.InvariantCulture), Track = Lane(lane), At = Right - Left - 5f, Number = number });
+        destinations.Add(new StationDestination { Name = "D" + (destinations.Count + 1).ToString(CultureInfo.InvariantCulture), Track = Lane(lane), At = Right - Left - DestinationBack, Number = number });
 
     /// <summary>Lane b ends by bending into lane a; both trains meet at the merge unless one is held.</summary>
     public void Merge(int a, int b, float shift)
@@ -145,7 +146,8 @@ public sealed class Network
     {
         Format = StationLevel.CurrentFormat,
         Title = title,
-        ViewSize = MathF.Max(90f, lanes * Spacing * 0.5f + 30f),
+        // Room above and below the lanes for the title and the buttons.
+        ViewSize = MathF.Max(90f, (lanes - 1) * Spacing * 0.5f / 0.6f + 4f),
         CompleteCount = trains.Count,
         Tracks = tracks.OrderBy(t => t.Name, StringComparer.Ordinal).ToList(),
         Connections = connections,

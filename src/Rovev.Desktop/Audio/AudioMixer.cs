@@ -1,4 +1,6 @@
 
+using Rovev.Engine;
+
 namespace Rovev.Desktop.Audio;
 
 /// <summary>
@@ -26,6 +28,7 @@ public sealed class AudioMixer
     private int _nextClipId = 1;
     private bool _paused;
     private float _masterVolume = 1f;
+    private readonly float[] _groupVolume = [1f, 1f];
 
     public AudioMixer(int outputRate = SoundSynth.SampleRate)
     {
@@ -48,6 +51,19 @@ public sealed class AudioMixer
         get { lock (_gate) return _masterVolume; }
         set { lock (_gate) _masterVolume = Math.Clamp(value, 0f, 1f); }
     }
+
+    /// <summary>The volume of one bus, on top of each voice's own; changes ramp like any volume change.</summary>
+    public void SetGroupVolume(AudioGroup group, float volume)
+    {
+        lock (_gate) _groupVolume[Bus(group)] = Volume(volume);
+    }
+
+    public float GroupVolume(AudioGroup group)
+    {
+        lock (_gate) return _groupVolume[Bus(group)];
+    }
+
+    private static int Bus(AudioGroup group) => group == AudioGroup.Music ? 1 : 0;
 
     /// <summary>Registers mono samples and returns a fresh id for <see cref="VoiceState.ClipId"/>.</summary>
     public int AddClip(float[] samples, int sampleRate = SoundSynth.SampleRate)
@@ -96,12 +112,14 @@ public sealed class AudioMixer
                 if (!_sources.TryGetValue(st.SourceId, out var v) || v.ClipId != st.ClipId || v.Generation != st.Generation)
                 {
                     if (v is not null) FadeOut(v);
-                    v = new Voice { ClipId = st.ClipId, Clip = clip, Generation = st.Generation, Gain = Volume(st.Volume) };
+                    v = new Voice { ClipId = st.ClipId, Clip = clip, Generation = st.Generation, Group = Bus(st.Group) };
+                    v.Gain = Volume(st.Volume) * _groupVolume[v.Group];
                     if (float.IsFinite(st.Time) && st.Time > 0) v.Position = st.Time * clip.Rate;
                     _sources[st.SourceId] = v;
                 }
                 v.Loop = st.Loop;
-                v.TargetGain = Volume(st.Volume);
+                v.Group = Bus(st.Group);
+                v.Volume = Volume(st.Volume);
                 v.Pitch = Pitch(st.Pitch);
             }
             _gone.Clear();
@@ -116,14 +134,15 @@ public sealed class AudioMixer
     }
 
     /// <summary>Starts a clip that nobody owns: it plays once to the end and cannot be stopped.</summary>
-    public void PlayOneShot(int clipId, float volume = 1f, float pitch = 1f)
+    public void PlayOneShot(int clipId, float volume = 1f, float pitch = 1f, AudioGroup group = AudioGroup.Effects)
     {
         lock (_gate)
         {
             if (!_clips.TryGetValue(clipId, out var clip)) return;
+            int bus = Bus(group);
             float g = Volume(volume);
             if (_oneShots.Count >= MaxOneShots) _oneShots.RemoveAt(0);
-            _oneShots.Add(new Voice { ClipId = clipId, Clip = clip, Gain = g, TargetGain = g, Pitch = Pitch(pitch) });
+            _oneShots.Add(new Voice { ClipId = clipId, Clip = clip, Gain = g * _groupVolume[bus], Volume = g, Group = bus, Pitch = Pitch(pitch) });
         }
     }
 
@@ -179,7 +198,7 @@ public sealed class AudioMixer
         if (len == 0) { v.Finished = true; return; }
         double step = v.Clip.Step * v.Pitch;
         double pos = v.Position;
-        float gain = v.Gain, target = v.TargetGain;
+        float gain = v.Gain, target = v.Stopping ? 0f : v.Volume * _groupVolume[v.Group];
         for (int i = 0; i < output.Length; i++)
         {
             if (pos >= len)
@@ -207,7 +226,6 @@ public sealed class AudioMixer
     private void FadeOut(Voice v)
     {
         if (v.Finished) return;
-        v.TargetGain = 0f;
         v.Stopping = true;
         // Fades last milliseconds; if nobody mixes (a stalled device) don't let them pile up.
         if (_fading.Count >= MaxOneShots) _fading.RemoveAt(0);
@@ -229,7 +247,8 @@ public sealed class AudioMixer
         public bool Loop;
         public float Pitch = 1f;
         public float Gain;
-        public float TargetGain;
+        public float Volume;
+        public int Group;
         public double Position;
         public bool Finished;
         public bool Stopping;

@@ -1,10 +1,11 @@
 using Rovev.Engine;
+using Rovev.Game.Services;
 
 namespace Rovev.Desktop.Audio;
 
 /// <summary>
 /// Once a frame, after the game's step: what every audio source wants becomes a voice in the mixer,
-/// one-shots are handed over, and the listener's pause and volume apply to everything. With a silent
+/// one-shots are handed over, and the listener's pause and volume apply to everything, the player's music and effects volumes to their buses. With a silent
 /// output the one-shots are still taken, so they never pile up on their sources.
 /// </summary>
 public sealed class EngineAudio
@@ -33,6 +34,8 @@ public sealed class EngineAudio
         Collect(EngineObject.FindObjectsOfType<AudioSource>(includeInactive: true), _states, _oneShots, _clips);
         _mixer.Paused = AudioListener.pause;
         _mixer.MasterVolume = AudioListener.volume;
+        _mixer.SetGroupVolume(AudioGroup.Music, ControlSettings.MusicVolume);
+        _mixer.SetGroupVolume(AudioGroup.Effects, ControlSettings.EffectsVolume);
         if (!_audible) return;
         for (int i = 0; i < _states.Count; i++)
         {
@@ -43,7 +46,7 @@ public sealed class EngineAudio
         foreach (OneShotRequest o in _oneShots)
         {
             Register(o.Clip);
-            _mixer.PlayOneShot(o.Clip.id, o.Volume, o.Pitch);
+            _mixer.PlayOneShot(o.Clip.id, o.Volume, o.Pitch, o.Group);
         }
     }
 
@@ -66,10 +69,10 @@ public sealed class EngineAudio
             var drained = s.DrainOneShots();
             if (live && volume > 0f)
                 foreach (var (clip, scale) in drained)
-                    oneShots.Add(new OneShotRequest(clip, volume * scale, s.pitch));
+                    oneShots.Add(new OneShotRequest(clip, volume * scale, s.pitch, s.group));
             if (s.clip is null) continue;
             states.Add(new VoiceState(s.sourceId, s.clip.id, Playing: live && s.isPlaying, Loop: s.loop, Volume: volume,
-                Pitch: s.pitch, Generation: s.playCount, Time: s.time));
+                Pitch: s.pitch, Generation: s.playCount, Time: s.time, Group: s.group));
             clips?.Add(s.clip);
         }
     }

@@ -1,3 +1,5 @@
+using Rovev.Engine;
+
 namespace Rovev.Desktop.Audio;
 
 /// <summary>
@@ -14,4 +16,5 @@ public readonly record struct VoiceState(
     float Volume = 1f,
     float Pitch = 1f,
     int Generation = 0,
-    float Time = 0f);
+    float Time = 0f,
+    AudioGroup Group = AudioGroup.Effects);

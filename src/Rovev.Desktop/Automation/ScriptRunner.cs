@@ -14,7 +14,7 @@ public sealed class ScriptRunner
     {
         "wait", "press", "set-slider", "key-down", "key-up", "key", "click", "wait-until-visible",
         "wait-until-scene", "expect-visible", "expect-hidden", "expect-pref", "set-pref", "expect-scene",
-        "screenshot", "quit", "autodrive", "expect-text", "pad-down", "pad-up", "pad-axis",
+        "screenshot", "quit", "autodrive", "expect-text", "pad-down", "pad-up", "pad-axis", "menu-video",
     };
 
     private readonly List<ScriptCommand> _commands;
@@ -82,7 +82,7 @@ public sealed class ScriptRunner
         {
             "quit" or "autodrive" => 0,
             "wait" or "press" or "key-down" or "key-up" or "key" or "expect-visible" or "expect-hidden" or "pad-down" or "pad-up"
-                or "expect-scene" or "screenshot" => 1,
+                or "expect-scene" or "screenshot" or "menu-video" => 1,
             _ => 2,
         };
         if (c.Args.Length < need)
@@ -248,6 +248,13 @@ public sealed class ScriptRunner
                 {
                     throw new ScriptException(ex.Message);
                 }
+                return true;
+            case "menu-video":
+                // What the menu's free-coins buttons ask of the ads manager (0: 500 coins, 1: 1000).
+                if (!int.TryParse(c.Args[0], System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int video))
+                    throw new ScriptException($"menu-video needs a whole number, not '{c.Args[0]}'");
+                if (!Rovev.Game.Services.GuardedAds.Run(a => a.RewardedAdShow_Menu(video)))
+                    throw new ScriptException("menu-video: there are no ads in this run (try --ads fill)");
                 return true;
             case "quit":
                 QuitRequested = true;

@@ -18,6 +18,9 @@ public sealed class AudioSource : Behaviour
     public bool mute;
     public float spatialBlend;
 
+    /// <summary>Which bus of the mixer the source plays through.</summary>
+    public AudioGroup group = AudioGroup.Effects;
+
     public bool isPlaying { get; private set; }
     public float time { get; set; }
     public int sourceId => _sourceId;

@@ -25,10 +25,19 @@ public sealed class CanvasScaler : Behaviour
     /// <summary>Pixels per canvas unit in ConstantPixelSize mode.</summary>
     public float scaleFactor = 1f;
 
+    /// <summary>The player's size for the interface, on top of the screen fit (1 = as designed).</summary>
+    public float userScale = 1f;
+
     /// <summary>The scale for a viewport of the given size in pixels.</summary>
     public float ComputeScale(float width, float height)
     {
         if (!enabled) return 1f;
+        float user = userScale > 0f && float.IsFinite(userScale) ? userScale : 1f;
+        return user * FitScale(width, height);
+    }
+
+    private float FitScale(float width, float height)
+    {
         if (uiScaleMode == CanvasScaleMode.ConstantPixelSize) return scaleFactor > 0f ? scaleFactor : 1f;
         if (referenceResolution.X <= 0f || referenceResolution.Y <= 0f || width <= 0f || height <= 0f) return 1f;
         float rw = width / referenceResolution.X;

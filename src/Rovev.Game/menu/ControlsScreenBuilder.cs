@@ -48,7 +48,7 @@ public static class ControlsScreenBuilder
             p.SetActive(false);
             settings.SetActive(true);
         }, Grey, 26);
-        UiScreen.On(p, ScreenKind.Panel, () => back.onClick.Invoke());
+        UiScreen.On(p, ScreenKind.Panel, () => back.onClick.Invoke()).Holding = () => screen.Listening is not null;
         return p;
     }
 }

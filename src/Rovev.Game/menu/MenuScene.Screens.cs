@@ -79,6 +79,7 @@ public static partial class MenuScene
         // The play button leads to the garage, where the train for the run is chosen.
         var play = Button("Play", p, Bottom, new Vector2(0, 40), new Vector2(340, 96), Captions.Get("menu.play"), menu.Play_Click, Green, 40);
         play.onClick.AddListener(Show(menu.GaragePanel!), "GaragePanel.SetActive");
+        PointerHands.On(play.gameObject);
         Button("GarageBtn", p, BottomLeft, new Vector2(30, 40), new Vector2(190, 70), Captions.Get("menu.garage"), menu.Garage_Click, Blue);
         Button("SettingsBtn", p, BottomRight, new Vector2(-30, 40), new Vector2(190, 70), Captions.Get("menu.settings"), menu.Settings_Click, Grey);
         var rank = Button("RankBtn", p, BottomLeft, new Vector2(240, 40), new Vector2(170, 70), Captions.Get("menu.ranks"), menu.AchivementsBtnClick, Orange);
@@ -164,6 +165,7 @@ public static partial class MenuScene
         MakeButton(menu.CarBuyBtn!, Captions.Get("garage.buy"), menu.CarBuyBtn_Click, Orange, 34);
         Place(menu.CarSelectBtn!, BottomRight, new Vector2(-20, 20), new Vector2(300, 82));
         var select = MakeButton(menu.CarSelectBtn!, Captions.Get("garage.select"), menu.CarSelectGo_Btn, Green, 34);
+        PointerHands.On(select.gameObject);
         select.onClick.AddListener(paint.BackButton);
 
         // Paint shop, bottom centre.
@@ -215,6 +217,7 @@ public static partial class MenuScene
                 b.interactable = false;
                 b.GetComponent<Image>()!.color = Color.Lerp(modes[i].colour, Grey, 0.6f);
             }
+            if (modes[i].name == "CareerMode") PointerHands.On(b.gameObject);
             if (modes[i].name == "ChallangeMode")
             {
                 GameObject lockIcon = menu.ModeLock!;
@@ -274,7 +277,9 @@ public static partial class MenuScene
         foreach (int n in grid.Numbers)
         {
             int level = n;
-            LevelButton(Child(panel, grid.ButtonName(n)), cells, n, cell, () => grid.Press(menu, level), grid.HandlerName(n));
+            GameObject button = Child(panel, grid.ButtonName(n));
+            LevelButton(button, cells, n, cell, () => grid.Press(menu, level), grid.HandlerName(n));
+            if (grid == LevelGrid.Conductor) Conductor.ConductorPar.Decorate(button, n, cell);
         }
     }
 

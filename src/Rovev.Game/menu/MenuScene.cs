@@ -33,6 +33,7 @@ public static partial class MenuScene
         musicSource.loop = true;
         musicSource.playOnAwake = true;
         musicSource.volume = 0.35f;
+        musicSource.group = AudioGroup.Music;
         menu.BackgroundMusic = music;
 
         var canvas = GameObject.Create("Canvas", root.transform);
@@ -90,6 +91,7 @@ public static partial class MenuScene
         menu.LoadingPanelPotrait = Panel("LoadingPanelPotrait", canvas, active: false);
 
         Dress(menu, unlock, paint, canvas);
+        Privacy(root, menu, canvas);
     }
 
     // The widgets, artwork and texts over these objects, added by the screens layer.

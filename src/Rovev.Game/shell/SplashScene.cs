@@ -18,5 +18,10 @@ public static class SplashScene
         splash.GameSplash = game;
         // Decides once per launch whether analytics events may leave.
         new GameObject("FirebaseInitial").AddComponent<Rovev.Game.Services.FirebaseInitial>();
+        // The store check (once per install) and the device kind, before the menu needs them.
+        var device = new GameObject("DeviceServices");
+        device.AddComponent<Device.PlayservicesChecker>();
+        device.AddComponent<Device.DetectAndroidDevices>();
+        Utilities.PersistentObject.Build();
     }
 }

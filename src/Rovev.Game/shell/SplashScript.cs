@@ -41,6 +41,8 @@ public sealed class SplashScript : Behaviour
         Handheld.StopActivityIndicator();
         splashPanel?.SetActive(true);
         (_UmpManagerz ?? ServiceSlots.Current.Consent)?.GDPRCaller();
+        // The ads manager starts here and lives through every scene after.
+        GuardedAds.Run(static a => a.Prepare());
         ShellHooks.StartAnalyticsConsentChecks?.Invoke(this);
         Invoke(DelaLoadLevelCall, 3f);
     }

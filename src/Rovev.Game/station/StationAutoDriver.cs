@@ -25,6 +25,7 @@ public sealed class StationAutoDriver : Behaviour
     private bool _started;
     private bool _release;
     private TutorialStep? _dismissed;
+    private bool _collecting;
 
     protected override void Update()
     {
@@ -36,6 +37,13 @@ public sealed class StationAutoDriver : Behaviour
         }
         if (_gm is null || !_gm) _gm = FindObjectOfType<GAmeManager2d>();
         if (_gm is not { } gm) return;
+        if (gm.rankManager?.rankUpPanel is { activeInHierarchy: true })
+        {
+            // A rank-up stands in front of the complete panel: collect, as a player would.
+            if (!_collecting) Input.PulseKey(KeyCode.Return);
+            _collecting = true;
+            return;
+        }
         if (gm.GameComplete is { activeInHierarchy: true })
         {
             Outcome = "complete";

@@ -12,6 +12,7 @@ public static class StationControls
 {
     public const float SignalOffset = 7f;
     public const float TapSize = 7f;
+    public const float DestinationSign = 9f;
 
     public static void Junction(StationLevelScene built, StationJunction j, Transform parent)
     {
@@ -96,18 +97,29 @@ public static class StationControls
         Color colour = d.Number > 0 ? StationTrainKit.ColourOf(d.Number, 0) : new Color(0.95f, 0.95f, 0.95f);
         var pad = GameObject.Create(d.Name + "_pad", parent);
         StationLevelBuilder.Place(pad, track, d.At);
+        // A coloured bay under the last stretch of track, a buffer stop at its end, and a sign beside it
+        // with the number and the shape of the train that belongs there.
         StationTrainKit.Mesh(pad, b =>
         {
-            b.Box(new Vector3(0, 0.05f, 2f), new Vector3(9f, 0.3f, 8f), MeshBuilder.Shade(colour, 0.55f));
-            for (int i = 0; i < 4; i++)
-                b.Box(new Vector3(-3.4f + i * 2.26f, 0.4f, 5.6f), new Vector3(1.1f, 0.3f, 1.1f), (i & 1) == 0 ? Color.White : new Color(0.1f, 0.1f, 0.1f));
+            b.Box(new Vector3(0, 0.02f, -6f), new Vector3(7f, 0.1f, 16f), MeshBuilder.Shade(colour, 0.7f));
+            b.Box(new Vector3(0, 0.6f, 2.6f), new Vector3(5.4f, 1.2f, 1.2f), new Color(0.85f, 0.15f, 0.12f));
+            b.Box(new Vector3(-DestinationSign, 0.3f, -5f), new Vector3(9f, 0.4f, 15f), new Color(0.08f, 0.09f, 0.12f));
+            b.Box(new Vector3(-DestinationSign, 0.4f, -5f), new Vector3(8f, 0.4f, 14f), d.Number > 0 ? colour : new Color(0.96f, 0.96f, 0.96f));
+            if (d.Number == 0)
+                for (int i = 0; i < 16; i++)
+                    if (((i / 4) + i) % 2 == 0)
+                        b.Box(new Vector3(-DestinationSign - 3f + (i % 4) * 2f, 0.7f, -8.5f + (i / 4) * 3.5f), new Vector3(2f, 0.2f, 3.5f), new Color(0.1f, 0.1f, 0.1f));
         }, unlit: true);
         if (d.Number > 0)
         {
             var mark = GameObject.Create("Shape", pad.transform);
-            mark.transform.localPosition = new Vector3(0, 0.5f, 1.5f);
-            StationTrainKit.Mesh(mark, b => StationShapes.Draw(b, d.Number, 4f, colour), unlit: true);
-            Caption(pad, d.Number.ToString(CultureInfo.InvariantCulture), new Vector3(0, 1.2f, 1.5f), 2.8f, Color.White);
+            mark.transform.localPosition = new Vector3(-DestinationSign, 0.7f, -8.5f);
+            StationTrainKit.Mesh(mark, b =>
+            {
+                StationShapes.Draw(b, d.Number, 5.2f, new Color(0.08f, 0.09f, 0.12f));
+                StationShapes.Draw(b, d.Number, 4.2f, Color.White, 0.05f);
+            }, unlit: true);
+            Caption(pad, d.Number.ToString(CultureInfo.InvariantCulture), new Vector3(-DestinationSign, 1.2f, -1f), 3.6f, Color.White);
         }
     }
 

@@ -85,9 +85,17 @@ public sealed class StationInput : Behaviour
         _toastUntil = Time.unscaledTime + ToastSeconds;
     }
 
+    /// <summary>The rank-up panel's collect button, pressed by Enter while that panel shows.</summary>
+    public Engine.UI.Button? RankCollect;
+
     private void Keys(GAmeManager2d d)
     {
         bool playing = d.Canvas_Gameplay is { activeSelf: true };
+        if (RankCollect is { } collect && collect.gameObject.activeInHierarchy)
+        {
+            if (Input.GetKeyDown(KeyCode.Return)) collect.onClick.Invoke();
+            return;
+        }
         if (d.GameComplete is { activeInHierarchy: true })
         {
             if (Input.GetKeyDown(KeyCode.Return)) d.NextLevel();

@@ -26,10 +26,11 @@ public static class StationTrackMeshes
                 if (dir.LengthSquared() < 1e-6f) continue;
                 Matrix4x4 m = Frame((a + c) * 0.5f, dir);
                 float l = dir.Length() + 0.05f;
-                b.Box(m, new Vector3(4.6f, 0.1f, l), Ballast);
-                b.Box(Matrix4x4.CreateTranslation(0, 0.1f, 0) * m, new Vector3(3.6f, 0.12f, 0.6f), Sleeper);
-                b.Box(Matrix4x4.CreateTranslation(-1.1f, 0.22f, 0) * m, new Vector3(0.3f, 0.12f, l), Rail);
-                b.Box(Matrix4x4.CreateTranslation(1.1f, 0.22f, 0) * m, new Vector3(0.3f, 0.12f, l), Rail);
+                // Only the tops: the camera looks straight down, and a level's rails are the bulk of its mesh.
+                b.Plane(Matrix4x4.CreateTranslation(0, 0.05f, 0) * m, new Vector2(4.6f, l), Ballast);
+                b.Plane(Matrix4x4.CreateTranslation(0, 0.16f, 0) * m, new Vector2(3.6f, 0.6f), Sleeper);
+                b.Plane(Matrix4x4.CreateTranslation(-1.1f, 0.28f, 0) * m, new Vector2(0.3f, l), Rail);
+                b.Plane(Matrix4x4.CreateTranslation(1.1f, 0.28f, 0) * m, new Vector2(0.3f, l), Rail);
             }
         }
         var go = GameObject.Create("Rails", parent);

@@ -14,15 +14,16 @@ public static class StationTrainKit
     public const float AxisDistance = 4f;
     public const float CarLength = CarSize + CarGap;
     public const float CarWidth = 3.2f;
+    public const float BodyWidth = 4.6f;
 
     private static readonly Color[] Numbered =
     [
-        new(0.2f, 0.5f, 0.95f), new(0.98f, 0.55f, 0.1f), new(0.65f, 0.3f, 0.9f), new(0.1f, 0.75f, 0.7f), new(0.95f, 0.3f, 0.55f),
+        new(0.2f, 0.5f, 0.95f), new(0.98f, 0.55f, 0.1f), new(0.65f, 0.3f, 0.9f), new(0.1f, 0.75f, 0.7f), new(0.95f, 0.3f, 0.55f), new(0.55f, 0.4f, 0.2f),
     ];
 
     private static readonly Color[] Plain = [new(0.3f, 0.75f, 0.35f), new(0.85f, 0.8f, 0.25f), new(0.85f, 0.3f, 0.25f), new(0.6f, 0.65f, 0.7f)];
 
-    private static readonly string[] ShapeNames = ["circle", "square", "triangle", "diamond", "star"];
+    private static readonly string[] ShapeNames = ["circle", "square", "triangle", "diamond", "star", "cross"];
 
     public static Color ColourOf(int number, int index) => number > 0 ? Numbered[(number - 1) % Numbered.Length] : Plain[index % Plain.Length];
 
@@ -61,8 +62,10 @@ public static class StationTrainKit
             colliders.Add(LevelPhysics.KinematicBox(body, new Vector3(CarWidth, 2f, CarSize), new Vector3(0, 1f, 0), trigger: true));
             Mesh(body, b =>
             {
-                b.Box(new Vector3(0, 0.8f, 0), new Vector3(CarWidth, 1.6f, CarSize - 0.4f), c == 0 ? colour : MeshBuilder.Shade(colour, 0.8f));
-                if (c == 0) b.Box(new Vector3(0, 1.7f, 1.6f), new Vector3(CarWidth * 0.7f, 0.3f, 1.4f), new Color(0.1f, 0.12f, 0.16f));
+                // Drawn wider than the contact box: from the top-down camera a car is only a few pixels across.
+                b.Box(new Vector3(0, 0.4f, 0), new Vector3(BodyWidth + 0.6f, 0.8f, CarSize), new Color(0.08f, 0.09f, 0.12f));
+                b.Box(new Vector3(0, 0.9f, 0), new Vector3(BodyWidth, 1.6f, CarSize - 0.5f), c == 0 ? colour : MeshBuilder.Shade(colour, 0.8f));
+                if (c == 0) b.Box(new Vector3(0, 1.8f, 2.1f), new Vector3(BodyWidth * 0.8f, 0.3f, 1.1f), new Color(0.1f, 0.12f, 0.16f));
             });
             if (c != 0) continue;
             contact = data.Number > 0 ? body.AddComponent<AiTrainCollision>() : body.AddComponent<AiTrainCollision2>();
@@ -87,15 +90,24 @@ public static class StationTrainKit
             if (data.Number > 0)
             {
                 var mark = GameObject.Create("Number", body.transform);
-                mark.transform.localPosition = new Vector3(0, 3f, -0.6f);
+                mark.transform.localPosition = new Vector3(0, 3f, -0.4f);
                 var text = mark.AddComponent<TextMesh>();
                 text.text = data.Number.ToString(System.Globalization.CultureInfo.InvariantCulture);
-                text.characterSize = 2.6f;
+                text.characterSize = 3.6f;
                 text.color = Color.White;
-                var shape = GameObject.Create("Shape", body.transform);
-                shape.transform.localPosition = new Vector3(0, 1.9f, -0.6f);
-                Mesh(shape, b => StationShapes.Draw(b, data.Number, 2.6f, Color.White), unlit: true);
             }
+        }
+        if (data.Number > 0)
+        {
+            // The shape rides on the car behind the number, so neither hides the other.
+            GameObject carrier = followers[Math.Min(1, data.Cars - 1) * 3].gameObject;
+            var shape = GameObject.Create("Shape", carrier.transform);
+            shape.transform.localPosition = new Vector3(0, 1.9f, data.Cars > 1 ? 0f : -1.8f);
+            Mesh(shape, b =>
+            {
+                StationShapes.Draw(b, data.Number, 4.2f, new Color(0.08f, 0.09f, 0.12f));
+                StationShapes.Draw(b, data.Number, 3.2f, Color.White, 0.05f);
+            }, unlit: true);
         }
         LevelPhysics.IgnoreEachOther(colliders.ToArray());
         controller.splineController = followers.ToArray();

@@ -29,7 +29,6 @@ public sealed class traindetector : Behaviour
         if (train.startNum == startpathnum) return;
         if (train.trainum != TrainPathNum)
         {
-            Debug.LogError(train.trainAIMangr?.name ?? train.gameObject.name);
             WrongTrain = train.trainAIMangr;
             GMScript?.LevelFailed($"Train {train.trainum} reached destination {TrainPathNum}.");
             train.trainAIMangr?.SetActive(false);

@@ -21,6 +21,19 @@ public sealed class ConductorAutoplayTests
 
     public static TheoryData<int> FromThree => new(Enumerable.Range(3, 18));
 
+    public static TheoryData<int> Every => new(Enumerable.Range(1, 20));
+
+    /// <summary>The par the level select shows is what the built-in player needs today: a slower player or a stale file shows here.</summary>
+    [Theory]
+    [MemberData(nameof(Every))]
+    public void TheBuiltInPlayerFinishesEveryLevelInItsPar(int level)
+    {
+        string outcome = Play(level, startOnly: false);
+        int par = Rovev.Game.Conductor.Data.ConductorLevelLoader.TryLoad(level, out _)!.Par;
+        Assert.True(par > 0, "no par recorded");
+        Assert.Equal($"complete, {par} actions", outcome);
+    }
+
     [Theory]
     [MemberData(nameof(FromThree))]
     public void PressingOnlyStartFails(int level) =>

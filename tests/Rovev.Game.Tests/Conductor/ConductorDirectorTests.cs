@@ -49,6 +49,23 @@ public sealed class ConductorDirectorTests
     }
 
     [Fact]
+    public void StartPressedBeforeTheLevelHasRegisteredStillStartsTheTrains()
+    {
+        PlayerPrefs.OpenInMemory();
+        GAmeManagerConductor.LoadAd = true;
+        PlayerPrefs.SetInt("LevelCondDB", 2);
+        var host = new GameHost(1f / 60f, catalogue: Rovev.Game.Shell.GameCatalogue.Create());
+        host.LoadScene(Rovev.Game.Shell.GameCatalogue.ConductorRoot);
+        GAmeManagerConductor director = EngineObject.FindObjectOfType<GAmeManagerConductor>()!;
+        // The player presses start as soon as the panel shows, before the level scene has come up.
+        Assert.True(host.RunUntil(() => director.StartBtnPanel!.activeInHierarchy, 5f));
+        Assert.Null(director._Level_DataConductor);
+        director.StartTrain();
+        host.RunSeconds(2f);
+        Assert.All(EngineObject.FindObjectsOfType<ConductorTrainController>(), t => Assert.Equal(8f, t.Speed));
+    }
+
+    [Fact]
     public void ATapStopsAndRestartsWithAHornAndASpeedButtonRestartsAStoppedTrain()
     {
         using var f = new ConductorFixture(3);
@@ -83,7 +100,10 @@ public sealed class ConductorDirectorTests
     [Fact]
     public void AJunctionIsLockedFromTheTrainsFrontUntilTwoSecondsAfterItsTail()
     {
-        using var f = new ConductorFixture(2);
+        // Level two's junction without its lesson, which would stop the train before it.
+        string level = Level(string.Join(",", Lane("A", 0), Lane("B", 1)), string.Join(",", StationAt("A", "Yellow"), StationAt("B", "Blue")),
+            TrainAt("Blue", "A", 30), 1, """{"name": "J1", "from": "A", "to": "B", "x": 90, "run": 32}""");
+        using var f = new ConductorFixture(levelJson: level);
         ConductorChange_Path button = f.Button("J1");
         button.pathChangeClicked();
         Assert.Equal(1, button.BtnCounter);

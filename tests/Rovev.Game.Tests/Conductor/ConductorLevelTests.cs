@@ -56,6 +56,8 @@ public sealed class ConductorLevelTests
         string dir = Directory.CreateTempSubdirectory("conductor-broken").FullName;
         try
         {
+            // A good level played first must not stay behind as the current one.
+            using (new ConductorFixture(1)) Assert.NotNull(ConductorLevelScene.Current);
             File.WriteAllText(ConductorLevelLoader.PathFor(dir, 1), "{ \"format\": 1, ");
             using var f = new NoLevelFixture(dir);
             Assert.True(f.Host.RunUntil(() => f.Director.NoLevelPanel!.activeInHierarchy, 5f));
@@ -69,6 +71,18 @@ public sealed class ConductorLevelTests
         {
             ConductorLevelLoader.ContentDirectory = ConductorLevelLoader.DefaultContentDirectory;
             Directory.Delete(dir, true);
+        }
+    }
+
+    [Fact]
+    public void TheLevelSelectShowsEachLevelsParOnItsButton()
+    {
+        Rovev.Game.Tests.Menu.MenuFixture.Start();
+        for (int n = 1; n <= 20; n++)
+        {
+            Rovev.Engine.GameObject label = Rovev.Game.Tests.Menu.MenuFixture.Obj(ConductorPar.NameOf(n));
+            Assert.Equal("ConductorWorld_Level_" + n, label.transform.parent!.gameObject.name);
+            Assert.Equal($"PAR {ConductorLevelLoader.TryLoad(n, out _)!.Par}", label.GetComponent<Rovev.Engine.UI.Text>()!.text);
         }
     }
 

@@ -25,6 +25,7 @@ public sealed class ControlsScreenTests : IDisposable
     private ControlsScreen OpenControls()
     {
         PlayerPrefs.Open(_dir.Path);
+        Menu.MenuFixture.SeenToday(PlayerPrefs.Current);
         _host = new GameHost(1f / 60f, catalogue: GameCatalogue.Create());
         _host.LoadScene(GameCatalogue.Menu);
         _host.Step();

@@ -25,7 +25,7 @@ internal sealed class MenuFixture
     }
 
     /// <summary>
-    /// A player who has set up the profile and seen today's reward: the menu opens on its main panel with
+    /// A player who has set up the profile, agreed to the privacy policy and seen today's reward: the menu opens on its main panel with
     /// no dialog over it. Tests of those dialogs seed the keys back.
     /// </summary>
     public static void SeenToday(PlayerPrefsStore s)
@@ -33,6 +33,8 @@ internal sealed class MenuFixture
         s.SetInt("FTime", 1);
         s.SetString("PlayerDate", DateTime.Now.AddDays(30).ToString(System.Globalization.CultureInfo.CurrentCulture));
         s.SetInt("SetPlayerName", 1);
+        // Agreed to the privacy policy at the first start; the dialog's own tests clear it.
+        s.SetInt("PolicyCheckDB", 1);
     }
 
     /// <summary>The class-wide state a new launch of the app starts with.</summary>

@@ -18,8 +18,10 @@ internal sealed class RewardsFixture
     private RewardsFixture(Action<PlayerPrefsStore>? seed, RecordingAds? ads)
     {
         PlayerPrefs.OpenInMemory();
-        // A profile already set up, so its panel does not cover the rewards; profile tests undo it.
+        // A profile already set up and the privacy policy agreed to, so neither covers the rewards; their
+        // own tests undo it.
         PlayerPrefs.SetInt("SetPlayerName", 1);
+        PlayerPrefs.SetInt("PolicyCheckDB", 1);
         seed?.Invoke(PlayerPrefs.Current);
         MenuFixture.ResetRun();
         ServiceSlots.Current.Clock = Clock;

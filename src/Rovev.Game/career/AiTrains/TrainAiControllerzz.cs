@@ -1,4 +1,5 @@
 using Rovev.Engine;
+using Rovev.Game.Ui;
 using Rovev.Engine.Splines;
 
 namespace Rovev.Game.Career;
@@ -50,6 +51,7 @@ public sealed class TrainAiControllerzz : Behaviour
     public void HornPlay()
     {
         if (TrainHorn is not null && HornSource) HornSource!.PlayOneShot(TrainHorn, 1f);
+        SoundCaption.Say(SoundCaption.TrainHorn);
     }
 
     /// <summary>Removes this train and, when set, the complete train it belongs to.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rovev.Engine;
+using Rovev.Game.Ui;
 
 namespace Rovev.Game.Career;
 
@@ -35,5 +36,6 @@ public sealed class TrafficCarCollision : Behaviour
             Destroy(SparkEffect.Instantiate(at.position, at.rotation), TrainCollisionScript.SparkLifetime);
         }
         if (MetalSound is not null) CrashSource?.PlayOneShot(MetalSound, TrainCollisionScript.CrashVolume);
+        SoundCaption.Say(SoundCaption.Crash);
     }
 }

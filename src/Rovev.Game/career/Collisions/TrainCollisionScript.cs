@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rovev.Engine;
+using Rovev.Game.Ui;
 using Rovev.Engine.Splines;
 using Rovev.Game.Services;
 
@@ -135,6 +136,7 @@ public sealed class TrainCollisionScript : Behaviour
             case "TrackBusy":
                 TrainLimitController.stopTrainAuto = true;
                 if (gm is not null) GameMaster.Show(gm.TrackBusy_MSG);
+                SoundCaption.Say(SoundCaption.TrainAhead);
                 if (GameMaster.LevelIndex == 3) gm?.BrakeButtonTutorial_Start();
                 break;
             case "TrackChangeRight":
@@ -298,6 +300,7 @@ public sealed class TrainCollisionScript : Behaviour
 
     private void CrashSound()
     {
+        SoundCaption.Say(SoundCaption.Crash);
         if (MetalSound is not null) CrashSource?.PlayOneShot(MetalSound, CrashVolume);
     }
 

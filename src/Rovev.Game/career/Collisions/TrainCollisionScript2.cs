@@ -1,4 +1,5 @@
 using Rovev.Engine;
+using Rovev.Game.Ui;
 using Rovev.Engine.Splines;
 using Rovev.Game.Services;
 
@@ -61,6 +62,7 @@ public sealed class TrainCollisionScript2 : Behaviour
                 break;
             case "TrackBusy":
                 TrackBusyUI?.SetActive(true);
+                SoundCaption.Say(SoundCaption.TrainAhead);
                 break;
             case "TrackChange":
                 TrackChangeRightButton?.SetActive(true);
@@ -78,6 +80,7 @@ public sealed class TrainCollisionScript2 : Behaviour
                     Destroy(SparkEffect.Instantiate(at.position, at.rotation), TrainCollisionScript.SparkLifetime);
                 }
                 if (MetalSound is not null) CrashSource?.PlayOneShot(MetalSound, TrainCollisionScript.CrashVolume);
+                SoundCaption.Say(SoundCaption.Crash);
                 Invoke(WreckBoth, 0.5f);
                 break;
             case "trafficCar":

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rovev.Engine;
+using Rovev.Game.Ui;
 using Rovev.Engine.Splines;
 using Rovev.Engine.UI;
 
@@ -281,6 +282,7 @@ public sealed class TrainMove : Behaviour
 
     private void SetDoors(bool open)
     {
+        SoundCaption.Say(open ? SoundCaption.DoorsOpen : SoundCaption.DoorsClose);
         SetDoor(TrainEngineAnim, open);
         SetDoor(TrainBuggy1Anim, open);
         SetDoor(TrainBuggy2Anim, open);

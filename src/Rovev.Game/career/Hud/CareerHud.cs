@@ -34,7 +34,7 @@ public static class CareerHud
         BuildGameplay(gm, cameras);
         BuildResults(gm);
         // The back key: the driving screen pauses, the pause panel resumes, the route map closes itself.
-        UiScreen.On(gm.Canvas_Gameplay!, ScreenKind.Panel, gm.Pause_Click);
+        UiScreen.On(gm.Canvas_Gameplay!, ScreenKind.Panel, gm.Pause_Click).Navigable = false;
         UiScreen.On(gm.PausePanel!, ScreenKind.Dialog, gm.Resume_Click);
         var keys = gm.gameObject.AddComponent<CareerHudKeys>();
         keys.Director = gm;
@@ -56,6 +56,8 @@ public static class CareerHud
         GameObject ad = gm.AdLoadingPanel = Stretch("AdLoadingPanel", canvas, 0f, active: false);
         Paint(ad, Dim);
         Write(Stretch("Status", ad), Captions.Get("hud.loading.ad"), 30, TextAnchor.MiddleCenter, Ink, bold: false, wrap: true);
+        // The cover only bridges the moment the ad opens; its game-time timer waits while the ad is up.
+        ad.AddComponent<Rovev.Game.Shell.Utilities.DelayOff>().Delaytime = 0.5f;
     }
 
     private static void BuildGameplay(GameMaster gm, CameraControllerScript cameras)
@@ -159,9 +161,11 @@ public static class CareerHud
         press.AddListener(EventTriggerType.PointerUp, gm.TrackSlider_PointerUpClick);
         slider.value = 0f;
 
-        // Brake: held to brake; its two faces are what the drive switches.
+        // Brake: held or toggled, as the player chose; its two faces are what the drive switches.
+        var brakeMode = race.AddComponent<BrakeButtonMode>();
+        brakeMode.gm = gm;
         EventTrigger brake = HoldButton("BrakeButton", race, BottomRight, new Vector2(-168f, 36f), new Vector2(156f, 156f),
-            "", Red, gm.BrakesApply_On_Click_PoniterDown, gm.BrakesApplyOFF_Click_PointerUP);
+            "", Red, brakeMode.Brake_PointerDown, brakeMode.Brake_PointerUp);
         gm.BrakeOff = Stretch("BrakeOff", brake.gameObject, 8f);
         Paint(gm.BrakeOff, new Color(0.62f, 0.13f, 0.12f), 70f).raycastTarget = false;
         Write(Stretch("Caption", gm.BrakeOff), Captions.Get("hud.brake"), 28, TextAnchor.MiddleCenter, Ink, bold: true, wrap: true);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rovev.Engine;
+using Rovev.Game.Ui;
 
 namespace Rovev.Game.Career;
 
@@ -90,6 +91,7 @@ public sealed class CrossingGate : Behaviour
 
     private void Apply(bool closed)
     {
+        if (closed && !Closed) SoundCaption.Say(SoundCaption.CrossingBells);
         Closed = closed;
         foreach (Collider c in Barriers) c.enabled = closed;
         RedLight?.SetActive(closed);

@@ -1,4 +1,5 @@
 using Rovev.Engine;
+using Rovev.Game.Ui;
 
 namespace Rovev.Game.Career;
 
@@ -33,6 +34,7 @@ public sealed class FollowScript : AICarScript
             if (HornPlayBool)
             {
                 if (HornSound is not null && HornSource) HornSource!.PlayOneShot(HornSound, 1f);
+                SoundCaption.Say(SoundCaption.CarHorn);
                 HornPlayBool = false;
                 Invoke(HornRearmed, HornRearm);
             }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Rovev.Engine;
 using Rovev.Engine.UI;
 using Rovev.Game.Conductor.Data;
+using Rovev.Game.Shell.Tutorial;
 
 namespace Rovev.Game.Conductor;
 
@@ -23,6 +24,12 @@ public sealed class ConductorAutoDriver : Behaviour
     /// <summary>Two routes closer than this side by side share the track for the purpose of meeting.</summary>
     public const float Clearance = 5f;
 
+    /// <summary>How long a held train's way must stay clear before it is let go.</summary>
+    public const float ReleaseAfter = 0.6f;
+
+    /// <summary>How much closer another train must be before a junction set for one train is set for it.</summary>
+    public const float ClaimMargin = 2f;
+
     private const float Margin = 1f;
 
     private sealed class Runner
@@ -33,9 +40,10 @@ public sealed class ConductorAutoDriver : Behaviour
         public required ConductorTrainController Train;
         public required MouseEvents Front;
         public required float Length;
-        public bool Held;
+        public bool Held => Front.InputEventBool;
         public bool Gone;
         public float X;
+        public float ClearSince = -1f;
     }
 
     public bool StartOnly;
@@ -47,10 +55,19 @@ public sealed class ConductorAutoDriver : Behaviour
     private readonly List<Runner> _runners = [];
     private readonly Dictionary<string, ConductorChange_Path> _buttons = new(StringComparer.Ordinal);
     private readonly Queue<Action> _pending = new();
+    private readonly Dictionary<string, Runner> _claims = new(StringComparer.Ordinal);
     private bool _buttonDown;
     private bool _started;
     private float _readyAt = -1f;
     private float _nextJunctionClick;
+    private int _hintFrames;
+
+    private static TutorialStep? WaitingHint()
+    {
+        foreach (TutorialStep s in FindObjectsOfType<TutorialStep>())
+            if (s.Waiting && s.Key != KeyCode.None) return s;
+        return null;
+    }
 
     protected override void Update()
     {
@@ -92,6 +109,19 @@ public sealed class ConductorAutoDriver : Behaviour
             _pending.Dequeue()();
             return;
         }
+        // A hint waits: read it and press its key, once (the key lands on the next frame).
+        if (_hintFrames > 0)
+        {
+            _hintFrames--;
+            return;
+        }
+        if (WaitingHint() is { } hint)
+        {
+            Input.PulseKey(hint.Key);
+            Actions++;
+            _hintFrames = 2;
+            return;
+        }
         if (!_started)
         {
             Input.PulseKey(KeyCode.Space);
@@ -110,6 +140,14 @@ public sealed class ConductorAutoDriver : Behaviour
         {
             if (r.Gone) continue;
             bool blocked = Blocked(r, r.Held ? Lookahead + Hysteresis : Lookahead);
+            // A held train goes again only once its way has stayed clear a while: a train merging ahead
+            // clears and blocks the way by turns, and a person holds once rather than clicking along.
+            if (!blocked && r.Held)
+            {
+                if (r.ClearSince < 0f) r.ClearSince = Time.time;
+                if (Time.time - r.ClearSince < ReleaseAfter) continue;
+            }
+            else r.ClearSince = -1f;
             if (blocked != r.Held && Tap(r)) return;
         }
     }
@@ -128,6 +166,7 @@ public sealed class ConductorAutoDriver : Behaviour
         ConductorTrainController[] trains = FindObjectsOfType<ConductorTrainController>();
         if (trains.Length < _level.Trains.Count) return false;
         _buttons.Clear();
+        _claims.Clear();
         foreach (ConductorChange_Path p in FindObjectsOfType<ConductorChange_Path>())
             _buttons[p.gameObject.name["Junction_".Length..]] = p;
         for (int i = 0; i < _level.Trains.Count; i++)
@@ -155,6 +194,7 @@ public sealed class ConductorAutoDriver : Behaviour
             ConductorChange_Path button = _buttons[c.Name];
             int want = next.Path.Route.Turns.Contains(c) ? 1 : 0;
             if (button.BtnCounter == want || button.IsLocked || Occupied(c)) continue;
+            if (button.GetComponent<Button>() is { interactable: false }) continue;
             if (Click(RectTransform.Of(button.gameObject).screenRect.center))
             {
                 _nextJunctionClick = Time.time + 0.1f;
@@ -164,7 +204,11 @@ public sealed class ConductorAutoDriver : Behaviour
         return false;
     }
 
-    /// <summary>The train still to reach the junction that will get there first.</summary>
+    /// <summary>
+    /// The train still to reach the junction that will get there first. The junction stays with the train it
+    /// was set for until another is clearly closer: two trains level with each other would otherwise have it
+    /// flipped back and forth.
+    /// </summary>
     private Runner? NextAt(CrossoverData c)
     {
         Runner? best = null;
@@ -173,6 +217,11 @@ public sealed class ConductorAutoDriver : Behaviour
             if (r.Gone || r.X > c.X + 0.5f || !Passes(r, c)) continue;
             if (best is null || r.X > best.X) best = r;
         }
+        if (_claims.TryGetValue(c.Name, out Runner? claim) && claim != best && best is not null
+            && !claim.Gone && claim.X <= c.X + 0.5f && best.X - claim.X < ClaimMargin)
+            return claim;
+        if (best is null) _claims.Remove(c.Name);
+        else _claims[c.Name] = best;
         return best;
     }
 
@@ -227,7 +276,6 @@ public sealed class ConductorAutoDriver : Behaviour
             if (!Physics.Raycast(cam.ScreenPointToRay(new Vector3(p, 0f)), out RaycastHit hit, cam.farClipPlane, cam.cullingMask & Physics.DefaultRaycastLayers)) continue;
             if (!hit.collider.transform.IsChildOf(r.Train.transform)) continue;
             Click(p);
-            r.Held = !r.Held;
             return true;
         }
         return false;

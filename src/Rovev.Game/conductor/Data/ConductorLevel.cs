@@ -30,6 +30,9 @@ public sealed class ConductorLevel
 
     public required List<TrainData> Trains { get; init; }
 
+    /// <summary>The fewest actions (start, clicks, hint answers) the built-in player finished it with; 0 when not yet recorded.</summary>
+    public int Par { get; init; }
+
     /// <summary>Which teaching steps the level carries.</summary>
     public TutorialKind Tutorial { get; init; } = TutorialKind.None;
 }

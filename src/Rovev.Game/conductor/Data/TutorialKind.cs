@@ -10,4 +10,7 @@ public enum TutorialKind
 
     /// <summary>Stop the train, then use the junction button before letting it go.</summary>
     Junction,
+
+    /// <summary>Hold the second train while the first locks the junction, then turn it.</summary>
+    Lock,
 }

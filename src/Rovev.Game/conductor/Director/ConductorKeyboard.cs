@@ -2,6 +2,7 @@ using System.Numerics;
 using Rovev.Engine;
 using Rovev.Engine.UI;
 using Rovev.Game.Career;
+using Rovev.Game.Ui;
 
 namespace Rovev.Game.Conductor;
 
@@ -34,9 +35,10 @@ public sealed class ConductorKeyboard : Behaviour
         if (Input.GetKeyDown(KeyCode.Alpha2) && d.TwoXButton is { activeInHierarchy: true }) d.TwoxBtn();
         if (Input.GetKeyDown(KeyCode.Space) && d.StartBtnPanel is { activeInHierarchy: true }) d.StartTrain();
         if (Input.GetKeyDown(KeyCode.Tab)) Step(Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift) ? -1 : 1);
-        if (Input.GetKeyDown(KeyCode.Return) && Focus is not null && Focus)
+        // While a hint waits, Enter is its button's key.
+        if (Input.GetKeyDown(KeyCode.Return) && Focus is not null && Focus && !ConductorTutorial.Waiting)
         {
-            if (Focus is ConductorChange_Path path) path.pathChangeClicked();
+            if (Focus is ConductorChange_Path path) { if (path.GetComponent<Button>() is not { interactable: false }) path.pathChangeClicked(); }
             else if (Focus is MouseEvents train) train.Tap();
         }
     }
@@ -86,10 +88,10 @@ public sealed class ConductorKeyboard : Behaviour
 
     private static Image MakeRing()
     {
-        GameObject canvas = CondUi.Canvas("FocusCanvas", 8, true);
-        GameObject go = CondUi.Box("FocusRing", canvas, CondUi.BottomLeft, Vector2.Zero, new Vector2(80f, 80f));
+        GameObject canvas = UiKit.Canvas("FocusCanvas", 8);
+        GameObject go = UiKit.Rect("FocusRing", canvas, UiKit.BottomLeft, Vector2.Zero, new Vector2(80f, 80f));
         RectTransform.Of(go).pivot = new Vector2(0.5f, 0.5f);
-        Image img = CondUi.Paint(go, new Color(0f, 0f, 0f, 0f), 16f);
+        Image img = UiKit.Paint(go, new Color(0f, 0f, 0f, 0f), 16f);
         img.outlineWidth = 4f;
         img.outlineColor = RingColour;
         img.raycastTarget = false;

@@ -3,6 +3,7 @@ using Rovev.Engine;
 using Rovev.Engine.UI;
 using Rovev.Game.Career;
 using Rovev.Game.Shell.Modes;
+using Rovev.Game.Ui;
 
 namespace Rovev.Game.Conductor;
 
@@ -15,66 +16,83 @@ public static class ConductorRootScene
 {
     public static void Build(Scene scene)
     {
+        ConductorLevelScene.Forget();
         var director = new GameObject("GAmeManagerConductor").AddComponent<GAmeManagerConductor>();
         var loader = new GameObject("ConductorSceneController").AddComponent<ConductorSceneController>();
         director.gameObject.AddComponent<ConductorKeyboard>().Director = director;
 
-        GameObject play = CondUi.Canvas("Canvas_Gameplay", 5, true);
+        GameObject play = UiKit.Canvas("Canvas_Gameplay", 5);
         director.Canvas_Gameplay = play;
-        director.PauseBtn = CondUi.Button("PauseBtn", play, CondUi.TopLeft, new Vector2(24f, -20f), new Vector2(120f, 52f), "Pause", CondUi.Neutral, director.PauseBtnClick, 22).gameObject;
-        director.OneXButton = CondUi.Button("OneXButton", play, CondUi.TopRight, new Vector2(-164f, -20f), new Vector2(120f, 52f), "1x  [1]", Color.White, director.OnexBtn, 22).gameObject;
-        director.TwoXButton = CondUi.Button("TwoXButton", play, CondUi.TopRight, new Vector2(-24f, -20f), new Vector2(120f, 52f), "2x  [2]", Color.White, director.TwoxBtn, 22).gameObject;
+        director.PauseBtn = UiKit.Button("PauseBtn", play, UiKit.TopLeft, new Vector2(24f, -20f), new Vector2(120f, 52f), Captions.Get("conductor.pause"),
+            director.PauseBtnClick, Theme.Grey, 22).gameObject;
+        director.OneXButton = UiKit.Button("OneXButton", play, UiKit.TopRight, new Vector2(-164f, -20f), new Vector2(120f, 52f), Captions.Get("conductor.speed1"),
+            director.OnexBtn, Color.White, 22).gameObject;
+        director.TwoXButton = UiKit.Button("TwoXButton", play, UiKit.TopRight, new Vector2(-24f, -20f), new Vector2(120f, 52f), Captions.Get("conductor.speed2"),
+            director.TwoxBtn, Color.White, 22).gameObject;
         foreach (GameObject speed in new[] { director.OneXButton, director.TwoXButton })
-            speed.GetComponentInChildren<Text>()!.color = new Color(0.1f, 0.12f, 0.16f);
-        CondUi.LabelAt(play, "LevelTitle", Title(), 26, CondUi.Top, new Vector2(0f, -22f), new Vector2(640f, 44f), CondUi.Ink, TextAnchor.MiddleCenter, bold: true);
-        CondUi.LabelAt(play, "KeysHint", "Click a train to stop or start it  ·  Tab: next junction or train  ·  Enter: act", 16,
-            CondUi.Bottom, new Vector2(0f, 14f), new Vector2(900f, 26f), CondUi.Muted);
-        GameObject start = CondUi.Panel("StartBtnPanel", play, CondUi.Bottom, new Vector2(0f, 50f), new Vector2(520f, 120f), CondUi.Glass);
+            speed.GetComponentInChildren<Text>()!.color = Theme.DarkInk;
+        UiKit.Label("LevelTitle", play, UiKit.Top, new Vector2(0f, -22f), new Vector2(640f, 44f), Title(), 26, bold: true);
+        UiKit.Label("KeysHint", play, UiKit.Bottom, new Vector2(0f, 14f), new Vector2(900f, 26f), Captions.Get("conductor.keys"), 16, color: Theme.Muted);
+        GameObject start = UiKit.Panel("StartBtnPanel", play, UiKit.Bottom, new Vector2(0f, 50f), new Vector2(520f, 120f), Theme.Glass);
         director.StartBtnPanel = start;
-        CondUi.LabelAt(start, "StartHint", "Set the junctions, then start every train", 18, CondUi.Top, new Vector2(0f, -10f), new Vector2(500f, 28f), CondUi.Muted);
-        CondUi.Button("StartTrain", start, CondUi.Bottom, new Vector2(0f, 14f), new Vector2(300f, 60f), "Start  [Space]", CondUi.Go, director.StartTrain, 26);
+        UiKit.Label("StartHint", start, UiKit.Top, new Vector2(0f, -10f), new Vector2(500f, 28f), Captions.Get("conductor.start.hint"), 18, color: Theme.Muted);
+        UiKit.Button("StartTrain", start, UiKit.Bottom, new Vector2(0f, 14f), new Vector2(300f, 60f), Captions.Get("conductor.start"), director.StartTrain, Theme.Green, 26);
 
-        GameObject ui = CondUi.Canvas("Canvas_UI", 10, false);
+        director.Level1TutorialPanel = TutorialPanel(play, "Level1TutorialPanel", "conductor.tutorial.panel1");
+        director.Level2TutorialPanel = TutorialPanel(play, "Level2TutorialPanel", "conductor.tutorial.panel2");
+        director.Level4TutorialPanel = TutorialPanel(play, "Level4TutorialPanel", "conductor.tutorial.panel4");
+
+        GameObject ui = UiKit.Canvas("Canvas_UI", 10, active: false);
         director.Canvas_UI = ui;
-        director.PausePAnel = Panel(ui, "PausePAnel", "Paused", "Keys: 1 / 2 speed · Space start · Tab select · Enter act · Esc pause",
-            ("Resume", director.Resume, CondUi.Go), ("BtnRestart", director.BtnRestart, CondUi.Neutral), ("BtnMenu", director.BtnMenu, CondUi.Neutral));
-        director.GameComplete = Panel(ui, "GameComplete", "Level complete!", $"+{GameModes.Conductor.CoinsPerLevel} coins",
-            ("NextLevel", director.NextLevel, CondUi.Go), ("BtnRestart", director.BtnRestart, CondUi.Neutral), ("BtnMenu", director.BtnMenu, CondUi.Neutral));
-        director.GameFailed = Panel(ui, "GameFailed", "Level failed", "A train reached the wrong station or two trains met.",
-            ("BtnRestart", director.BtnRestart, CondUi.Go), ("BtnMenu", director.BtnMenu, CondUi.Neutral));
-        director.NoLevelPanel = Panel(ui, "NoLevelPanel", "This level cannot be played", "",
-            ("BtnMenu", director.BtnMenu, CondUi.Neutral));
+        director.PausePAnel = Panel(ui, "PausePAnel", "conductor.paused", Captions.Get("conductor.keys.long"),
+            ("Resume", director.Resume, Theme.Green), ("BtnRestart", director.BtnRestart, Theme.Grey), ("BtnMenu", director.BtnMenu, Theme.Grey));
+        director.GameComplete = Panel(ui, "GameComplete", "conductor.complete", Captions.Format("conductor.complete.coins", GameModes.Conductor.CoinsPerLevel),
+            ("NextLevel", director.NextLevel, Theme.Green), ("BtnRestart", director.BtnRestart, Theme.Grey), ("BtnMenu", director.BtnMenu, Theme.Grey));
+        director.GameFailed = Panel(ui, "GameFailed", "conductor.failed", Captions.Get("conductor.failed.body"),
+            ("BtnRestart", director.BtnRestart, Theme.Green), ("BtnMenu", director.BtnMenu, Theme.Grey));
+        director.NoLevelPanel = Panel(ui, "NoLevelPanel", "conductor.nolevel", "", ("BtnMenu", director.BtnMenu, Theme.Grey));
         director.NoLevelText = director.NoLevelPanel.transform.Find("Card")!.Find("Detail")!.GetComponent<Text>();
 
-        GameObject cover = CondUi.Canvas("LoadingCanvas", 20, true);
-        GameObject loading = CondUi.Fill("Loading", cover);
-        CondUi.Paint(loading, new Color(0.06f, 0.09f, 0.14f));
-        CondUi.Label(loading, "Tip", GameModes.Conductor.LoadingTip, 24, CondUi.Muted);
+        GameObject cover = UiKit.Canvas("LoadingCanvas", 20);
+        GameObject loading = UiKit.Stretch("Loading", cover);
+        UiKit.Paint(loading, Theme.Solid);
+        UiKit.Write(UiKit.Stretch("Tip", loading), GameModes.Conductor.LoadingTip, 24, color: Theme.Muted);
         loader.Loading = loading;
-        GameObject leaving = CondUi.Fill("LoadingPanel", cover, 0f, active: false);
-        CondUi.Paint(leaving, new Color(0.06f, 0.09f, 0.14f));
-        CondUi.Label(leaving, "Caption", "Loading…", 28, CondUi.Ink);
+        GameObject leaving = UiKit.Stretch("LoadingPanel", cover, active: false);
+        UiKit.Paint(leaving, Theme.Solid);
+        UiKit.Write(UiKit.Stretch("Caption", leaving), Captions.Get("conductor.loading"), 28);
         director.LoadingPanel = leaving;
+    }
+
+    /// <summary>The lesson's name where the speed and pause buttons stood; the overlay hides those while a hint waits.</summary>
+    private static GameObject TutorialPanel(GameObject canvas, string name, string caption)
+    {
+        GameObject panel = UiKit.Stretch(name, canvas, active: false);
+        GameObject banner = UiKit.Panel("TutObjj", panel, UiKit.TopRight, new Vector2(-24f, -20f), new Vector2(260f, 52f), Theme.Gold, 16f, active: false);
+        UiKit.Write(UiKit.Stretch("Text", banner), Captions.Get(caption), 20, TextAnchor.MiddleCenter, Theme.DarkInk, bold: true);
+        banner.GetComponent<Image>()!.raycastTarget = false;
+        panel.AddComponent<TUTScriptConductor>().TutObjj = banner;
+        return panel;
     }
 
     private static string Title()
     {
         int n = GAmeManagerConductor.LevelNumber;
         string? title = n is >= 1 and <= 20 ? Data.ConductorLevelLoader.TryLoad(n, out _)?.Title : null;
-        return title is null ? $"Level {n}" : $"Level {n}: {title}";
+        return title is null ? Captions.Format("conductor.level", n) : string.Format(System.Globalization.CultureInfo.InvariantCulture, Captions.Get("conductor.level.titled"), n, title);
     }
 
     private static GameObject Panel(GameObject canvas, string name, string title, string detail, params (string name, Action click, Color colour)[] buttons)
     {
-        (GameObject root, GameObject card) = CondUi.Overlay(name, canvas, new Vector2(620f, 360f));
-        CondUi.LabelAt(card, "Title", title, 40, CondUi.Top, new Vector2(0f, -40f), new Vector2(580f, 56f), CondUi.Ink, TextAnchor.MiddleCenter, bold: true);
-        CondUi.LabelAt(card, "Detail", detail, 20, CondUi.Top, new Vector2(0f, -104f), new Vector2(580f, 60f), CondUi.Muted);
+        (GameObject root, GameObject card) = UiKit.Overlay(name, canvas, new Vector2(620f, 360f));
+        UiKit.Label("Title", card, UiKit.Top, new Vector2(0f, -40f), new Vector2(580f, 56f), Captions.Get(title), 40, bold: true);
+        UiKit.Label("Detail", card, UiKit.Top, new Vector2(0f, -104f), new Vector2(580f, 60f), detail, 20, color: Theme.Muted, wrap: true);
         for (int i = 0; i < buttons.Length; i++)
         {
             (string bn, Action click, Color colour) = buttons[i];
-            string caption = bn switch { "BtnRestart" => "Restart", "BtnMenu" => "Menu", "NextLevel" => "Next level", _ => bn };
+            string caption = Captions.Get(bn switch { "BtnRestart" => "conductor.restart", "BtnMenu" => "conductor.menu", "NextLevel" => "conductor.next", _ => "conductor.resume" });
             float x = (i - (buttons.Length - 1) * 0.5f) * 190f;
-            CondUi.Button(bn, card, CondUi.Bottom, new Vector2(x, 40f), new Vector2(170f, 60f), caption, colour, click, 22);
+            UiKit.Button(bn, card, UiKit.Bottom, new Vector2(x, 40f), new Vector2(170f, 60f), caption, click, colour, 22);
         }
         return root;
     }

@@ -3,6 +3,7 @@ using Rovev.Engine;
 using Rovev.Game.Conductor.Data;
 using Rovev.Game.Shell.Levels;
 using Rovev.Game.Shell.Modes;
+using Rovev.Game.Ui;
 
 namespace Rovev.Game.Conductor;
 
@@ -39,7 +40,7 @@ public sealed class ConductorSceneController : Behaviour
         GAmeManagerConductor? director = FindObjectOfType<GAmeManagerConductor>();
         int number = LevelLoadCounter - GameModes.Conductor.FirstLevelScene + 1;
         // A key out of range or a broken file gets the panel with the way back, never an empty or foreign scene.
-        string? problem = number is < 1 or > 20 ? $"\"LevelCondDB\" {LevelIndex} is not a conductor level." : null;
+        string? problem = number is < 1 or > 20 ? Captions.Format("conductor.nolevel.key", LevelIndex) : null;
         if (problem is null && ConductorLevelLoader.TryLoad(number, out LevelLoadException? failure) is null)
         {
             LevelLoadFailures.Report(failure!);

@@ -28,7 +28,10 @@ public sealed class Level_DataConductor : Behaviour
 
     private void Register()
     {
-        if (GameMangerScript is not null) GameMangerScript._Level_DataConductor = this;
+        if (GameMangerScript is null) return;
+        GameMangerScript._Level_DataConductor = this;
+        // Start was pressed while the level was still coming up: the trains go now rather than never.
+        if (GameMangerScript.StartAll2dTrains && !AllTrainGoBool) StartTrains();
     }
 
     public void StartTrains()

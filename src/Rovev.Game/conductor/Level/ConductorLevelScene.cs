@@ -4,6 +4,7 @@ using Rovev.Engine.Splines;
 using Rovev.Engine.UI;
 using Rovev.Game.Career;
 using Rovev.Game.Conductor.Data;
+using Rovev.Game.Ui;
 
 namespace Rovev.Game.Conductor;
 
@@ -18,6 +19,9 @@ public static class ConductorLevelScene
 
     /// <summary>The level in this scene, for the built-in player and the checks.</summary>
     public static ConductorLevel? Current { get; private set; }
+
+    /// <summary>A new root forgets the level before it, so a level that cannot be built leaves none behind.</summary>
+    public static void Forget() => Current = null;
 
     public static void Build(Scene scene, int number)
     {
@@ -43,11 +47,12 @@ public static class ConductorLevelScene
         foreach (StationData st in level.Stations) Station(level, st, root.transform);
 
         var buttons = new Dictionary<string, ConductorChange_Path>(StringComparer.Ordinal);
-        GameObject canvas = CondUi.Canvas("JunctionButtons", 1, true);
+        GameObject canvas = UiKit.Canvas("JunctionButtons", 1);
         canvas.transform.SetParent(root.transform, false);
         foreach (CrossoverData c in level.Crossovers) buttons[c.Name] = Junction(level, c, tracks, canvas, root.transform);
 
         var trains = GameObject.Create("Trains", root.transform);
+        var built = new List<ConductorTrainController>();
         for (int i = 0; i < level.Trains.Count; i++)
         {
             TrainData t = level.Trains[i];
@@ -57,8 +62,9 @@ public static class ConductorLevelScene
             var concern = ConductorRoutes.From(level, t.Lane, t.Front).SelectMany(r => r.Turns.Concat(r.Straights)).Select(c => c.Name).Distinct();
             train.ConductorChange_PathScript = [.. concern.Select(n => buttons[n])];
             RouteArrows(level, t, train, root.transform);
+            built.Add(train);
         }
-        ConductorTutorial.Build(level, root.transform);
+        ConductorTutorial.Build(level, root.transform, built, buttons);
     }
 
     /// <summary>A bold bed with two rails: seen from high above, thin rails would vanish.</summary>
@@ -155,10 +161,10 @@ public static class ConductorLevelScene
         float slope = (z1 - z0) / c.Run * 1.6f;
         GameObject turn = ArrowObject("Turn_Path_" + c.Name, parent, new Vector3(c.X + 9f, 0.3f, z0 + (z1 - z0) * 0.09f), slope, Color.White);
 
-        var go = CondUi.Box("Junction_" + c.Name, canvas, CondUi.BottomLeft, Vector2.Zero, new Vector2(88f, 34f));
+        var go = UiKit.Rect("Junction_" + c.Name, canvas, UiKit.BottomLeft, Vector2.Zero, new Vector2(124f, 36f));
         RectTransform.Of(go).pivot = new Vector2(0.5f, 0.5f);
         go.AddComponent<ScreenFollow>().World = new Vector3(c.X - ButtonAhead, 0f, z0 + side * ButtonAside);
-        Image img = CondUi.Paint(go, Color.White, 12f, 2f);
+        Image img = UiKit.Paint(go, Color.White, 12f, 2f);
         var path = go.AddComponent<ConductorChange_Path>();
         path.MDJunctionControlScript = sw;
         path.PathDeciderScriptting = sw.GetComponent<PathDeciderScriptt>();
@@ -170,8 +176,8 @@ public static class ConductorLevelScene
         img.sprite = path.OffSprite;
         var button = go.AddComponent<Button>();
         button.onClick.AddListener(path.pathChangeClicked);
-        path.Caption = CondUi.Label(go, "Caption", ConductorChange_Path.StraightWord, 16, new Color(0.1f, 0.12f, 0.16f), TextAnchor.MiddleCenter, bold: true);
-        CondUi.LabelAt(go, "Name", c.Name, 14, CondUi.Top, new Vector2(0f, 12f), new Vector2(60f, 18f), Color.White, TextAnchor.MiddleCenter, bold: true);
+        path.Name = c.Name;
+        path.Caption = UiKit.Write(UiKit.Stretch("Caption", go), path.Word(), 16, TextAnchor.MiddleCenter, Theme.DarkInk, bold: true);
         path.DelaySet();
         return path;
     }

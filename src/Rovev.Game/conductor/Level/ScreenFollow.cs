@@ -9,6 +9,11 @@ public sealed class ScreenFollow : Behaviour
 {
     public Vector3 World;
 
+    /// <summary>Followed instead of <see cref="World"/> when set (a sign over a moving train).</summary>
+    public Transform? Target;
+
+    public Vector3 Offset;
+
     protected override void Start() => Place();
 
     protected override void LateUpdate() => Place();
@@ -16,7 +21,7 @@ public sealed class ScreenFollow : Behaviour
     public void Place()
     {
         if (Camera.main is not { } cam) return;
-        Vector3 s = cam.WorldToScreenPoint(World);
+        Vector3 s = cam.WorldToScreenPoint((Target is not null && Target ? Target.position : World) + Offset);
         RectTransform.Of(gameObject).position = new Vector2(s.X, s.Y);
     }
 }

@@ -2,6 +2,7 @@ using Rovev.Engine;
 using Rovev.Engine.Splines;
 using Rovev.Engine.UI;
 using Rovev.Game.Career;
+using Rovev.Game.Ui;
 
 namespace Rovev.Game.Conductor;
 
@@ -22,8 +23,11 @@ public sealed class ConductorChange_Path : Behaviour
     /// <summary>The button's word for the way it is set.</summary>
     public Text? Caption;
 
-    public const string StraightWord = "Straight";
-    public const string TurnWord = "Turn";
+    /// <summary>The junction's name as the player reads it on the button and in the hints.</summary>
+    public string Name = "";
+
+    /// <summary>The button's caption: the junction's name and the way it is set.</summary>
+    public string Word() => Captions.Format(BtnCounter == 1 ? "conductor.junction.turn" : "conductor.junction.straight", Name);
 
     protected override void Awake()
     {
@@ -45,7 +49,7 @@ public sealed class ConductorChange_Path : Behaviour
         Staright_Path?.SetActive(toStraight);
         if (BtnImage is not null) BtnImage.sprite = toStraight ? OffSprite : ONSprite;
         BtnCounter = toStraight ? 0 : 1;
-        if (Caption is not null) Caption.text = toStraight ? StraightWord : TurnWord;
+        if (Caption is not null) Caption.text = Word();
         _ConductorTrainController?.PathArrowController();
     }
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Rovev.Engine;
+using Rovev.Game.Ui;
 using Rovev.Engine.UI;
 
 namespace Rovev.Game.Progression;
@@ -23,6 +24,7 @@ public sealed class CoinAddingAnimMenu : Behaviour
     protected override void OnEnable()
     {
         CoindAddingSoundd?.SetActive(true);
+        SoundCaption.Say(SoundCaption.Coins);
         txt = GetComponent<Text>();
         int balance = CoinWallet.Balance;
         Score = CoinWallet.LastChange is { IsCredit: true } credit ? credit.Before : balance;

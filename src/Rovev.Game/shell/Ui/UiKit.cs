@@ -16,12 +16,16 @@ public static partial class UiKit
     public static readonly Vector2 Left = new(0f, 0.5f), Centre = new(0.5f, 0.5f), Right = new(1f, 0.5f);
     public static readonly Vector2 BottomLeft = new(0f, 0f), Bottom = new(0.5f, 0f), BottomRight = new(1f, 0f);
 
-    /// <summary>The one screen-fitting set-up: scale against the design, halfway between width and height.</summary>
+    /// <summary>
+    /// The one screen-fitting set-up: scale against the design, halfway between width and height, and
+    /// the player's interface size on top as far as the canvas's content allows.
+    /// </summary>
     public static CanvasScaler Scale(GameObject go)
     {
         var scaler = go.GetComponent<CanvasScaler>() ?? go.AddComponent<CanvasScaler>();
         scaler.referenceResolution = Design;
         scaler.matchWidthOrHeight = 0.5f;
+        if (go.GetComponent<UiScaleFit>() is null) go.AddComponent<UiScaleFit>();
         return scaler;
     }
 

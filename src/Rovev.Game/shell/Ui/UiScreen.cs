@@ -11,9 +11,29 @@ public sealed class UiScreen : Behaviour
     public ScreenKind Kind = ScreenKind.Panel;
     public Action? Back;
 
+    /// <summary>False where the direction keys mean something else (the driving screen).</summary>
+    public bool Navigable = true;
+
+    /// <summary>While this says so the screen wants its keys to itself (a control waiting for its new key).</summary>
+    public Func<bool>? Holding;
+
+    [NonSerialized] private ScreenFocus? _focus;
+
+    public ScreenFocus Focus => _focus ??= new ScreenFocus(this);
+
+    protected override void Update()
+    {
+        if (!Navigable || ScreenStack.Top != this || Holding?.Invoke() == true) return;
+        Focus.Step();
+    }
+
     protected override void OnEnable() => ScreenStack.Opened(this);
 
-    protected override void OnDisable() => ScreenStack.Closed(this);
+    protected override void OnDisable()
+    {
+        _focus?.Clear();
+        ScreenStack.Closed(this);
+    }
 
     protected override void OnDestroy() => ScreenStack.Closed(this);
 

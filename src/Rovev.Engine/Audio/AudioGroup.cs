@@ -1,0 +1,8 @@
+namespace Rovev.Engine;
+
+/// <summary>The mixer bus a source plays through; each bus has its own volume.</summary>
+public enum AudioGroup
+{
+    Effects,
+    Music,
+}

@@ -1,0 +1,10 @@
+namespace Rovev.Platform.Ads;
+
+public enum AdFormat
+{
+    Banner,
+    Rectangle,
+    Interstitial,
+    RewardedInterstitial,
+    AppOpen,
+}

@@ -1,0 +1,3 @@
+namespace Rovev.Platform.Consent;
+
+public sealed record ConsentRequestParameters(bool TagForUnderAgeOfConsent);
