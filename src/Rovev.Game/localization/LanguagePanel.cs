@@ -41,7 +41,7 @@ public static class LanguagePanel
             img.sprite = pictures.Find(s => s.name == Languages.Flags[index]);
             img.raycastTarget = false;
             // The name in its own language stays the same whichever language is chosen.
-            Label("Name", b.gameObject, Bottom, new Vector2(0, 10), new Vector2(Cell.X - 12f, 44), Languages.Names[i], 24, TextAnchor.MiddleCenter, Ink, true);
+            Label("Name", b.gameObject, Bottom, new Vector2(0, 10), new Vector2(Cell.X - 12f, 44), Languages.Names[i], 22, TextAnchor.MiddleCenter, Ink, true);
         }
         manager.countryflag = flags;
 

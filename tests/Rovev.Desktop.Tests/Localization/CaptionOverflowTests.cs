@@ -9,9 +9,9 @@ using Rovev.Game.Ui;
 namespace Rovev.Desktop.Tests.Localization;
 
 /// <summary>
-/// Every caption label of the real scenes, built in each language, fits its box at 1280×720 when
-/// measured with the installed fonts through the UI layout: one line within the width, wrapped text
-/// within the height.
+/// Every label of the real scenes, built in each language (captions and the texts made from them), fits
+/// its box at 1280×720 when measured with the installed fonts through the UI layout: one line within
+/// the width, wrapped text within the height.
 /// </summary>
 [Collection("Game")]
 public sealed class CaptionOverflowTests
@@ -42,7 +42,7 @@ public sealed class CaptionOverflowTests
 
     [Theory]
     [MemberData(nameof(AllLanguages))]
-    public void EveryCaptionFitsItsBoxWhereTheLanguagesFontIsInstalled(int language)
+    public void EveryLabelFitsItsBoxWhereTheLanguagesFontIsInstalled(int language)
     {
         var fit = new CaptionFit(Fonts.Value, Languages.Codes[language] == "ja" ? "ja" : "zh-cn");
         // Without a face for the script there is nothing real to measure with (the panel says which font to install).
@@ -61,7 +61,6 @@ public sealed class CaptionOverflowTests
             host.RunSeconds(0.5f);
             foreach (Text text in EngineObject.FindObjectsOfType<Text>(true))
             {
-                if (text.GetComponent<LanguageLabel>() is null && text.GetComponent<LanguageLabelFreeCoins>() is null) continue;
                 if (text.text.Length == 0 || text.resizeTextForBestFit) continue;
                 measured++;
                 Rect box = text.rectTransform.rect;
@@ -78,7 +77,7 @@ public sealed class CaptionOverflowTests
             }
         }
         PlayerPrefs.OpenInMemory();
-        Assert.True(measured > 0, "no caption label was found to measure");
+        Assert.True(measured > 0, "no label was found to measure");
         Assert.True(faults.Length == 0, Languages.Codes[language] + ":\n" + faults);
     }
 
