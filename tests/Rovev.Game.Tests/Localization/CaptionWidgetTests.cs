@@ -66,4 +66,21 @@ public sealed class CaptionWidgetTests
         Reopen(panel);
         Assert.Equal(Captions.Copy("freecoins.title", 12), label.text);
     }
+
+    // Built in Italian, where both read "MENU"; reopened in Spanish, where they differ.
+    [Theory]
+    [InlineData("hud.menu")]
+    [InlineData("controls.mode.menu")]
+    public void ALabelKeepsTheCaptionItWasBuiltFromWhenTwoCaptionsReadTheSame(string key)
+    {
+        PlayerPrefs.OpenInMemory();
+        PlayerPrefs.SetInt("LanguageSet", 7);
+        _ = new GameHost(0.01f);
+        var panel = UiKit.Stretch("Panel", UiKit.Canvas("Canvas", 0));
+        Text label = UiKit.Label("Caption", panel, UiKit.Centre, default, new System.Numerics.Vector2(300, 60), Captions.Get(key));
+        Assert.Equal(key, label.GetComponent<LanguageLabel>()!.Key);
+        PlayerPrefs.SetInt("LanguageSet", 12);
+        Reopen(panel);
+        Assert.Equal(Captions.Copy(key, 12), label.text);
+    }
 }

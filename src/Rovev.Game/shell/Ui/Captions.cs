@@ -16,6 +16,10 @@ public static class Captions
     private static IReadOnlyDictionary<string, string>? _table;
     private static readonly IReadOnlyDictionary<string, string>?[] Tables = new IReadOnlyDictionary<string, string>?[Languages.Count];
     private static Dictionary<string, string>?[]? _keysByText;
+
+    // The last caption handed out: a label made from it right after knows its key even when another
+    // caption reads the same in this language.
+    [ThreadStatic] private static string? _lastKey, _lastText;
     private static readonly HashSet<string> MissingKeys = new(StringComparer.Ordinal);
 
     public static string DefaultDirectory => Path.Combine(AppContext.BaseDirectory, "content", "captions");
@@ -24,11 +28,18 @@ public static class Captions
     public static string Get(string key)
     {
         int language = PlayerPrefs.GetInt("LanguageSet");
-        if (language is > 0 and < Languages.Count && TableOf(language).TryGetValue(key, out string? copy) && copy.Length > 0) return copy;
-        if (Table.TryGetValue(key, out string? text) && text.Length > 0) return text;
+        if (language is > 0 and < Languages.Count && TableOf(language).TryGetValue(key, out string? copy) && copy.Length > 0)
+            return Handed(key, copy);
+        if (Table.TryGetValue(key, out string? text) && text.Length > 0) return Handed(key, text);
         lock (Gate)
             if (MissingKeys.Add(key)) Debug.LogWarning($"Caption \"{key}\" has no text in {Language}.");
         return key;
+    }
+
+    private static string Handed(string key, string text)
+    {
+        (_lastKey, _lastText) = (key, text);
+        return text;
     }
 
     /// <summary>A caption with one value put in its {0}.</summary>
@@ -70,12 +81,13 @@ public static class Captions
         TableOf(language).TryGetValue(key, out string? text) ? text : "";
 
     /// <summary>
-    /// The key whose copy in some language is exactly this text: the chosen language is asked first, then
-    /// English, then the rest. None for a text that is no caption (a number, a name).
+    /// The key whose copy in some language is exactly this text: the caption just handed out, else the first
+    /// found in the chosen language, English, then the rest. None for a text that is no caption (a number, a name).
     /// </summary>
     public static string? KeyOf(string text)
     {
         if (string.IsNullOrEmpty(text)) return null;
+        if (_lastKey is { } last && text == _lastText) return last;
         Dictionary<string, string>?[] maps = KeysByText();
         int chosen = PlayerPrefs.GetInt("LanguageSet");
         if (chosen is >= 0 and < Languages.Count && maps[chosen]!.TryGetValue(text, out string? key)) return key;
