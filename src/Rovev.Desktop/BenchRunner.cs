@@ -85,7 +85,7 @@ public static class BenchRunner
     }
 
     private static readonly string[] EngineBenches = ["splines", "physics", "traffic", "levels", "station-levels", "conductor-levels"];
-    private static readonly string[] WindowBenches = ["menu", "splash", "showcase"];
+    private static readonly string[] WindowBenches = ["menu", "splash", "showcase", "puzzle"];
 
     /// <summary>Why <paramref name="bench"/> cannot run as asked (unknown, or a drawing one without a window); null when it can.</summary>
     public static string? Problem(string bench, bool headless)
@@ -119,6 +119,8 @@ public static class BenchRunner
             return;
         }
         if (bench.StartsWith("career:", StringComparison.Ordinal)) PlayerPrefs.SetInt("LevelLoadDB", SceneLevel(bench) + 2);
+        // The last puzzle level has the biggest board.
+        if (bench == "puzzle") (Rovev.Game.Station.Puzzle.Scenes.GameManager.currentPack, Rovev.Game.Station.Puzzle.Scenes.GameManager.currentLevel) = (4, 60);
         if (StationLevel(bench) is > 0 and var n)
         {
             // The built-in player drives it, so the frames measured are those of a level being played.
@@ -147,6 +149,7 @@ public static class BenchRunner
         }
         if (IsConductorBench(bench)) return GameCatalogue.ConductorRoot;
         if (bench == "splash") return GameCatalogue.Splash;
+        if (bench == "puzzle") return GameCatalogue.PuzzlePlay;
         if (StationLevel(bench) > 0) return GameCatalogue.StationRoot;
         if (bench == "showcase") return ShowcaseScene.BuildIndex;
         throw new OptionsException($"Unknown benchmark '{bench}' (menu, splash, showcase, career:1..24, career-logic:1..24, splines, physics).");

@@ -43,9 +43,16 @@ public sealed class AutodriveCommandTests
         Assert.NotNull(EngineObject.FindObjectOfType<CareerAutoDriver>());
     }
 
+    [Fact]
+    public void APuzzleSceneIsHandedToThePuzzlePlayer()
+    {
+        ScriptRunner runner = RunIn(GameCatalogue.PuzzlePacks, "autodrive\nquit");
+        Assert.Null(runner.Failure);
+        Assert.NotNull(EngineObject.FindObjectOfType<Rovev.Game.Station.Puzzle.Auto.PuzzleAutoDriver>());
+    }
+
     [Theory]
     [InlineData(GameCatalogue.Menu, "belongs to no mode")]
-    [InlineData(GameCatalogue.PuzzlePacks, "puzzle has no built-in player")]
     public void ASceneWithoutAPlayerFailsTheLineSayingWhy(int scene, string why)
     {
         ScriptRunner runner = RunIn(scene, "autodrive\nquit");

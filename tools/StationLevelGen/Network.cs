@@ -1,22 +1,20 @@
 using System.Globalization;
+using System.Numerics;
 using Rovev.Game.Station.Data;
 
 namespace StationLevelGen;
 
-/// <summary>Lanes running left to right, stacked from the top, and the pieces laid on them.</summary>
+/// <summary>
+/// A Station network drawn freely: tracks through rounded waypoints, junctions whose branch curves away
+/// to waypoints of its own, tracks that bend into another (a merge), loops made of two joined tracks,
+/// and the signals, trains and destinations placed along them by distance.
+/// </summary>
 public sealed class Network
 {
-    public const float Left = -150f;
-    public const float Right = 150f;
-    public const float Spacing = 26f;
-    public const float PointStep = 10f;
-    public const float CrossLength = 60f;
-    public const float SignalAt = 60f;
     public const float DestinationBack = 18f;
+    public const float Radius = 24f;
 
-    private readonly int lanes;
-    private readonly StationTrack?[] laneTracks;
-    private readonly List<StationTrack> tracks = [];
+    private readonly Dictionary<string, List<StationPoint>> tracks = new(StringComparer.Ordinal);
     private readonly List<StationConnection> connections = [];
     private readonly List<StationJunction> junctions = [];
     private readonly List<StationSignal> signals = [];
@@ -24,139 +22,148 @@ public sealed class Network
     private readonly List<StationTrain> trains = [];
     private readonly List<StationTutorial> tutorials = [];
 
-    public Network(int lanes)
-    {
-        this.lanes = lanes;
-        laneTracks = new StationTrack?[lanes];
-    }
-
     public List<StationStep> Steps { get; } = [];
 
-    private float Z(int lane) => (lanes - 1) * Spacing * 0.5f - lane * Spacing;
-
-    private static string Lane(int lane) => "Lane" + (lane + 1).ToString(CultureInfo.InvariantCulture);
-
-    private StationTrack FullLane(int lane, float end = Right)
+    private static List<Vector2> Pairs(float[] xz)
     {
-        var points = new List<StationPoint>();
-        for (float x = Left; x <= end + 0.01f; x += PointStep) points.Add(new StationPoint(x, Z(lane)));
-        var t = new StationTrack { Name = Lane(lane), Points = points };
-        laneTracks[lane] = t;
-        tracks.Add(t);
-        return t;
+        var w = new List<Vector2>();
+        for (int i = 0; i + 1 < xz.Length; i += 2) w.Add(new Vector2(xz[i], xz[i + 1]));
+        return w;
     }
 
-    private static int IndexAt(float x) => (int)MathF.Round((x - Left) / PointStep);
-
-    private static List<StationPoint> Curve(float x1, float z1, float z2)
+    /// <summary>A track through the waypoints (x, z pairs), corners rounded.</summary>
+    public string Track(string name, params float[] xz)
     {
-        var p = new List<StationPoint>();
-        const int steps = 10;
-        for (int i = 0; i <= steps; i++)
-        {
-            float t = i / (float)steps, s = t * t * (3f - 2f * t);
-            p.Add(new StationPoint(x1 + CrossLength * t, z1 + (z2 - z1) * s));
-        }
-        return p;
-    }
-
-    /// <summary>A branch from lane a at x1 onto lane b; the junction on lane a starts as given.</summary>
-    private string Crossover(int a, int b, float x1, bool branch)
-    {
-        string name = "J" + (junctions.Count + 1).ToString(CultureInfo.InvariantCulture);
-        var t = new StationTrack { Name = "Cross" + name, Points = Curve(x1, Z(a), Z(b)) };
-        tracks.Add(t);
-        var at = new StationTrackPoint(Lane(a), IndexAt(x1));
-        connections.Add(new StationConnection { From = at, To = new StationTrackPoint(t.Name, 0) });
-        connections.Add(new StationConnection { From = new StationTrackPoint(t.Name, t.Points.Count - 1), To = new StationTrackPoint(Lane(b), IndexAt(x1 + CrossLength)) });
-        junctions.Add(new StationJunction { Name = name, At = at, Branch = branch });
+        tracks.Add(name, TrackPath.Even(TrackPath.Rounded(Pairs(xz), Radius)));
         return name;
     }
 
-    private string Signal(int lane, float at)
+    /// <summary>Joins the end of one track to the start of the next, as on a loop.</summary>
+    public void Join(string from, string to)
+    {
+        List<StationPoint> a = tracks[from];
+        connections.Add(new StationConnection { From = new StationTrackPoint(from, a.Count - 1), To = new StationTrackPoint(to, 0) });
+    }
+
+    public float Length(string track)
+    {
+        List<StationPoint> p = tracks[track];
+        float sum = 0f;
+        for (int i = 1; i < p.Count; i++) sum += Vector2.Distance(TrackPath.V(p[i]), TrackPath.V(p[i - 1]));
+        return sum;
+    }
+
+    private int IndexAt(string track, float at)
+    {
+        List<StationPoint> p = tracks[track];
+        float sum = 0f;
+        int best = 0;
+        float bestGap = float.MaxValue;
+        for (int i = 0; i < p.Count; i++)
+        {
+            if (i > 0) sum += Vector2.Distance(TrackPath.V(p[i]), TrackPath.V(p[i - 1]));
+            if (MathF.Abs(sum - at) < bestGap)
+            {
+                bestGap = MathF.Abs(sum - at);
+                best = i;
+            }
+        }
+        return Math.Clamp(best, 1, p.Count - 2);
+    }
+
+    private Vector2 TangentAt(string track, int i)
+    {
+        List<StationPoint> p = tracks[track];
+        return Vector2.Normalize(TrackPath.V(p[Math.Min(i + 1, p.Count - 1)]) - TrackPath.V(p[Math.Max(i - 1, 0)]));
+    }
+
+    /// <summary>
+    /// A junction on a track at a distance, its branch a new track that curves to the first waypoint and runs
+    /// on through the rest. Starts on the branch when <paramref name="branch"/> is set.
+    /// </summary>
+    public string Junction(string on, float at, string branchName, bool branch, params float[] xz) => CloseJunction(on, at, branchName, branch, 32f, xz);
+
+    /// <summary>As above, unlocking once a train is <paramref name="clearAt"/> past the points (closer fans need less).</summary>
+    public string CloseJunction(string on, float at, string branchName, bool branch, float clearAt, params float[] xz)
+    {
+        int i = IndexAt(on, at);
+        Vector2 start = TrackPath.V(tracks[on][i]);
+        List<Vector2> w = Pairs(xz);
+        Vector2 arrive = w.Count > 1 ? w[1] - w[0] : w[0] - start;
+        List<Vector2> dense = TrackPath.Hermite(start, TangentAt(on, i), w[0], arrive);
+        if (w.Count > 1) dense.AddRange(TrackPath.Rounded(w, Radius).Skip(1));
+        tracks.Add(branchName, TrackPath.Even(dense));
+        var point = new StationTrackPoint(on, i);
+        connections.Add(new StationConnection { From = point, To = new StationTrackPoint(branchName, 0) });
+        string name = "J" + (junctions.Count + 1).ToString(CultureInfo.InvariantCulture);
+        junctions.Add(new StationJunction { Name = name, At = point, Branch = branch, ClearAt = clearAt });
+        return name;
+    }
+
+    /// <summary>Bends the end of a track into another at a distance along it: trains run on there.</summary>
+    public void Into(string track, string target, float at)
+    {
+        int i = IndexAt(target, at);
+        List<StationPoint> p = tracks[track];
+        Vector2 from = TrackPath.V(p[^1]), to = TrackPath.V(tracks[target][i]);
+        List<Vector2> dense = TrackPath.Hermite(from, TangentAt(track, p.Count - 1), to, TangentAt(target, i));
+        var more = TrackPath.Even(dense);
+        p.AddRange(more.Skip(1));
+        connections.Add(new StationConnection { From = new StationTrackPoint(track, p.Count - 1), To = new StationTrackPoint(target, i) });
+    }
+
+    public string Signal(string track, float at)
     {
         string name = "S" + (signals.Count + 1).ToString(CultureInfo.InvariantCulture);
-        signals.Add(new StationSignal { Name = name, Track = Lane(lane), At = at });
+        signals.Add(new StationSignal { Name = name, Track = track, At = at });
         return name;
     }
 
-    private string Train(int lane, float at, int number = 0)
+    public string Train(string track, float at, int number = 0, int cars = 3)
     {
         string name = "T" + (trains.Count + 1).ToString(CultureInfo.InvariantCulture);
-        trains.Add(new StationTrain { Name = name, Track = Lane(lane), At = at, Number = number });
+        trains.Add(new StationTrain { Name = name, Track = track, At = at, Number = number, Cars = cars });
         return name;
     }
 
-    private void Destination(int lane, int number = 0) =>
-        destinations.Add(new StationDestination { Name = "D" + (destinations.Count + 1).ToString(CultureInfo.InvariantCulture), Track = Lane(lane), At = Right - Left - DestinationBack, Number = number });
+    /// <summary>A destination at the end of a track, or at a distance along it.</summary>
+    public void Destination(string track, int number = 0, float? at = null) =>
+        destinations.Add(new StationDestination
+        {
+            Name = "D" + (destinations.Count + 1).ToString(CultureInfo.InvariantCulture),
+            Track = track,
+            At = at ?? Length(track) - DestinationBack,
+            Number = number,
+        });
 
-    /// <summary>Lane b ends by bending into lane a; both trains meet at the merge unless one is held.</summary>
-    public void Merge(int a, int b, float shift)
+    public void Tutorial(string kind, string track, float at) => tutorials.Add(new StationTutorial { Kind = kind, Track = track, At = at });
+
+    public void Step(string move, string? whenGone = null, float after = 0f) =>
+        Steps.Add(new StationStep { Do = move, When = whenGone is null ? null : "gone:" + whenGone, After = after });
+
+    public StationLevel ToLevel(string title)
     {
-        FullLane(a);
-        float x1 = -30f + shift;
-        StationTrack shortLane = FullLane(b, x1);
-        List<StationPoint> bend = Curve(x1, Z(b), Z(a));
-        shortLane.Points.AddRange(bend.Skip(1));
-        connections.Add(new StationConnection { From = new StationTrackPoint(shortLane.Name, shortLane.Points.Count - 1), To = new StationTrackPoint(Lane(a), IndexAt(x1 + CrossLength)) });
-        string first = Train(a, 50f + shift * 0.5f);
-        Train(b, 95f + shift * 0.5f);
-        string s = Signal(b, 110f + shift * 0.5f);
-        Destination(a);
-        Steps.Add(new StationStep { Do = "tap:" + s });
-        Steps.Add(new StationStep { Do = "tap:" + s, When = "gone:" + first });
+        float maxX = 0f, maxZ = 0f;
+        foreach (StationPoint p in tracks.Values.SelectMany(t => t))
+        {
+            maxX = MathF.Max(maxX, MathF.Abs(p.X));
+            maxZ = MathF.Max(maxZ, MathF.Abs(p.Z));
+        }
+        return new StationLevel
+        {
+            Format = StationLevel.CurrentFormat,
+            Title = title,
+            // Room above and below the tracks for the title and the buttons, and the width of a wide screen.
+            ViewSize = MathF.Ceiling(MathF.Max(90f, MathF.Max((maxZ + 10f) / 0.6f, (maxX + 14f) / 1.7f))),
+            CompleteCount = trains.Count,
+            Tracks = tracks.OrderBy(t => t.Key, StringComparer.Ordinal).Select(t => new StationTrack { Name = t.Key, Points = t.Value }).ToList(),
+            Connections = connections,
+            Junctions = junctions,
+            Signals = signals,
+            Destinations = destinations,
+            Trains = trains,
+            Tutorials = tutorials,
+            Solution = Steps,
+        };
     }
-
-    /// <summary>A junction that starts on the branch sends the first train into the second.</summary>
-    public void Branch(int a, int b, float shift)
-    {
-        FullLane(a);
-        FullLane(b);
-        string j = Crossover(a, b, -40f + shift, branch: true);
-        Train(a, 60f + shift * 0.5f);
-        Train(b, 60f + shift * 0.5f);
-        Destination(a);
-        Destination(b);
-        Steps.Add(new StationStep { Do = "flip:" + j });
-    }
-
-    /// <summary>Two numbered trains start on each other's lanes; their branches cross.</summary>
-    public void Swap(int a, int b, float shift, ref int number)
-    {
-        FullLane(a);
-        FullLane(b);
-        float x1 = -40f + shift;
-        string ja = Crossover(a, b, x1, branch: false);
-        string jb = Crossover(b, a, x1, branch: false);
-        int na = number++, nb = number++;
-        Destination(a, na);
-        Destination(b, nb);
-        string first = Train(a, 60f, nb);
-        Train(b, 25f, na);
-        string s = Signal(b, SignalAt);
-        Steps.Add(new StationStep { Do = "tap:" + s });
-        Steps.Add(new StationStep { Do = "flip:" + ja });
-        Steps.Add(new StationStep { Do = "flip:" + jb });
-        Steps.Add(new StationStep { Do = "tap:" + s, When = "gone:" + first });
-    }
-
-    public void Tutorial(string kind, int lane, float at) => tutorials.Add(new StationTutorial { Kind = kind, Track = Lane(lane), At = at });
-
-    public StationLevel ToLevel(string title) => new()
-    {
-        Format = StationLevel.CurrentFormat,
-        Title = title,
-        // Room above and below the lanes for the title and the buttons.
-        ViewSize = MathF.Max(90f, (lanes - 1) * Spacing * 0.5f / 0.6f + 4f),
-        CompleteCount = trains.Count,
-        Tracks = tracks.OrderBy(t => t.Name, StringComparer.Ordinal).ToList(),
-        Connections = connections,
-        Junctions = junctions,
-        Signals = signals,
-        Destinations = destinations,
-        Trains = trains,
-        Tutorials = tutorials,
-        // Every move that can be made at once comes first; the releases wait their turn after them.
-        Solution = Steps.Where(s => s.When is null).Concat(Steps.Where(s => s.When is not null)).ToList(),
-    };
 }

@@ -6,7 +6,7 @@ var check = args.Contains("--check");
 var output = args.FirstOrDefault(a => !a.StartsWith("--", StringComparison.Ordinal)) ?? DefaultOutput();
 Directory.CreateDirectory(output);
 var stale = 0;
-for (var n = 1; n <= StationLevelFiles.Count; n++)
+for (var n = 1; n <= Levels.Count; n++)
 {
     var level = Levels.Make(n);
     var problems = StationLevelFiles.Validate(level, StationLevelFiles.FileNameFor(n));
@@ -19,7 +19,7 @@ for (var n = 1; n <= StationLevelFiles.Count; n++)
     var json = StationLevelFiles.Serialize(level);
     var path = StationLevelFiles.PathFor(output, n);
     var summary = $"{Path.GetFileName(path)}: \"{level.Title}\", {level.Trains.Count} trains, {level.Signals.Count} signals, "
-        + $"{level.Junctions.Count} junctions, {level.Destinations.Count} destinations, {level.Solution.Count + 1} moves";
+        + $"{level.Junctions.Count} junctions, {level.Destinations.Count} destinations, {level.Solution.Count + 1} moves, {level.ViewSize} view";
     if (check)
     {
         var same = File.Exists(path) && File.ReadAllText(path) == json;

@@ -14,8 +14,6 @@ namespace Rovev.Desktop.Services;
 /// </summary>
 public static class DesktopServices
 {
-    public const string StorePage = "https://rovev-eruvide.example/store";
-
     public static ServiceSlots Create(string dataDir, bool logOnlyUrls, Action<LogLevel, string> log, AdFill? ads = null,
         ConsentRegion consent = ConsentRegion.NotRequired) => new()
     {
@@ -26,7 +24,8 @@ public static class DesktopServices
         // Game events go to analytics.jsonl beside the store, under the game's own send conditions.
         Analytics = new PlatformAnalytics(new JsonLinesAnalyticsSink(dataDir)),
         Vibration = new ScreenShakeVibration(),
-        Review = new ReviewPrompt(StorePage),
+        // The store page this build rates on comes from the links file, like every other address.
+        Review = new ReviewPrompt(Rovev.Game.Progression.SocialLinks.Current.StorePage),
         Urls = new BrowserUrlOpener(logOnlyUrls, log),
         Clock = new SystemClock(),
         Achievements = new PlatformGameServices(new Rovev.Platform.GameServices.LocalGameServices(dataDir)),

@@ -18,6 +18,7 @@ public static partial class MenuScene
 
         GameObject dialogs = UiKit.Canvas("PrivacyCanvas", 30, root.transform);
         var policy = dialogs.AddComponent<PrivacyPolicy>();
+        policy.PrivacyPolicyUrl = Progression.SocialLinks.Current.PrivacyPolicy;
         var (dialog, card) = UiKit.Overlay("privacyPolicyDialogue", dialogs, new Vector2(720, 380), active: false);
         UiKit.Label("PrivacyTitle", card, UiKit.Top, new Vector2(0, -50), new Vector2(660, 60), Captions.Get("privacy.title"), 36, TextAnchor.MiddleCenter, Theme.Gold, true);
         UiKit.Label("PrivacyBody", card, UiKit.Centre, new Vector2(0, 20), new Vector2(620, 130), Captions.Get("privacy.body"), 24, TextAnchor.MiddleCenter, Theme.Ink, wrap: true);

@@ -38,11 +38,7 @@ public static partial class MenuScene
         var typed = Label("Text", field, Left, new Vector2(16, 0), new Vector2(450, 50), "", 28, TextAnchor.MiddleLeft, Ink, true);
         input.textComponent = typed;
         input.placeholder = Label("Placeholder", field, Left, new Vector2(16, 0), new Vector2(450, 50), Captions.Get("profile.name_hint"), 24, TextAnchor.MiddleLeft, new Color(1f, 1f, 1f, 0.35f));
-        input.onValueChanged.AddListener(text =>
-        {
-            string kept = ProfileName.Typed(text);
-            if (kept != text) input.SetTextWithoutNotify(kept);
-        });
+        input.onValueChanged.AddListener(profile.NameTyped);
         profile.EnterPlyerName = input;
 
         Label("AvatarCaption", box, TopLeft, new Vector2(60, -170), new Vector2(400, 34), Captions.Get("profile.avatar"), 24, TextAnchor.MiddleLeft, Muted, true);

@@ -97,13 +97,15 @@ public static partial class MenuScene
 
         // The video pair.
         var first = Offer(card, "Video1", 0, Captions.Get("freecoins.video1"), 500);
-        ui.WatchVideoCoinBtn1 = Button("WatchVideoCoinBtn1", first, Bottom, new Vector2(0, 20), new Vector2(250, 70), Captions.Get("freecoins.watch"), () => ui.RewardedAdShow_1(0), Blue, 28).gameObject;
+        ui.WatchVideoCoinBtn1 = VideoButton("WatchVideoCoinBtn1", first, ui, 0);
         ui.WatchVideoCoincollected1 = Collected(first, "WatchVideoCoincollected1");
-        ui.VideoTimeShow = Label("VideoTimeShow", ui.WatchVideoCoincollected1, Top, new Vector2(0, 34), new Vector2(250, 30), "", 20, TextAnchor.MiddleCenter, Muted);
+        // One line above the collected mark: the caption, then the time the timer writes.
+        Label("VideoResetCaption", ui.WatchVideoCoincollected1, Top, new Vector2(-50, 32), new Vector2(170, 30), Captions.Get("freecoins.video_reset"), 18, TextAnchor.MiddleRight, Muted, true);
+        ui.VideoTimeShow = Label("VideoTimeShow", ui.WatchVideoCoincollected1, Top, new Vector2(84, 32), new Vector2(90, 30), "", 20, TextAnchor.MiddleLeft, Ink, true);
         ui.CoinsMoveAnimVideo1 = CoinBurst(first, "CoinsMoveAnimVideo1");
 
         var second = Offer(card, "Video2", 1, Captions.Get("freecoins.video2"), 1000);
-        ui.WatchVideoCoinBtn2 = Button("WatchVideoCoinBtn2", second, Bottom, new Vector2(0, 20), new Vector2(250, 70), Captions.Get("freecoins.watch"), () => ui.RewardedAdShow_1(1), Blue, 28).gameObject;
+        ui.WatchVideoCoinBtn2 = VideoButton("WatchVideoCoinBtn2", second, ui, 1);
         var wait2 = Box("WatchVideoCoinWaitingBtn2", second, Bottom, new Vector2(0, 20), new Vector2(250, 70), Grey, 16);
         Label("Caption", wait2, Centre, Vector2.Zero, new Vector2(240, 60), Captions.Get("freecoins.after_first"), 20, TextAnchor.MiddleCenter, Muted, wrap: true);
         ui.WatchVideoCoinWaitingBtn2 = wait2;
@@ -114,6 +116,14 @@ public static partial class MenuScene
         ui.InternetMsg = RewardToast(canvas, "InternetMsg", Captions.Get("freecoins.no_internet"));
         ui.NoVideoMsg = RewardToast(canvas, "NoVideoMsg", Captions.Get("freecoins.no_video"));
         UiScreen.On(root, ScreenKind.Dialog, ui.FreeCoins_CrossBtn_Click);
+    }
+
+    // Known to scripts by the call and its argument, as a lambda's own name means nothing.
+    private static GameObject VideoButton(string name, GameObject tile, FreeCoinsUI ui, int adCounter)
+    {
+        GameObject go = Rect(name, tile, Bottom, new Vector2(0, 20), new Vector2(250, 70));
+        MakeButton(go, Captions.Get("freecoins.watch"), () => ui.RewardedAdShow_1(adCounter), Blue, 28, $"RewardedAdShow_1({adCounter})");
+        return go;
     }
 
     private static GameObject Offer(GameObject card, string name, int column, string title, int coins)

@@ -14,10 +14,13 @@ public static partial class MenuScene
     private static void Social(MenuScript menu, GameObject canvas)
     {
         GameObject main = menu.MenuPanel!;
+        SocialLinks links = SocialLinks.Current;
+        (menu.RateUsUrlAndroid, menu.RateUsUrlIos, menu.FacebookUrl) = (links.StorePageAndroid, links.StorePageIos, links.MakerPage);
         Vector2 size = new(170, 54);
         Button("ShowLeaderBoardBtn", main, TopRight, new Vector2(-20, -170), size, Captions.Get("records.button"), menu.ShowLeaderBoardBtn_Android_Click, Teal, 22);
         Button("RateUsBtn", main, TopRight, new Vector2(-20, -234), size, Captions.Get("social.rate"), menu.RateUS_Click_Btn, Green, 22);
         var share = canvas.AddComponent<ShareAndr>();
+        (share.subject, share.body) = (links.ShareSubject, links.ShareBody);
         Button("ShareBtn", main, TopRight, new Vector2(-20, -298), size, Captions.Get("social.share"), share.shareText, Blue, 22);
         Button("FBLikeBtn", main, TopRight, new Vector2(-20, -362), size, Captions.Get("social.like"), menu.FBLikeBtn_Click, Purple, 22);
         share.CopiedMsg = RewardToast(canvas, "ShareCopiedMsg", Captions.Get("social.share_copied"));
@@ -25,6 +28,7 @@ public static partial class MenuScene
 
         // Other games: gone from the next start after the fourth tap.
         var promo = canvas.AddComponent<CrossPromoBtnScript>();
+        promo.Configure(links);
         var strip = UiKit.Panel("AllBtns", main, TopLeft, new Vector2(20, -340), new Vector2(230, 150), Card);
         promo.AllBtns = strip;
         Label("Caption", strip, Top, new Vector2(0, -6), new Vector2(220, 28), Captions.Get("promo.title"), 18, TextAnchor.MiddleCenter, Muted, true);
@@ -36,6 +40,28 @@ public static partial class MenuScene
         Button("MoreGamesBtn", strip, Bottom, new Vector2(0, 8), new Vector2(206, 38), Captions.Get("promo.more"), promo.MoreGamesBtn_Click, Grey, 18);
 
         Records(menu, canvas);
+        FollowRow(menu.SettingsPanel!, links);
+    }
+
+    // The maker's pages, the store page and the privacy policy, in a column beside the settings card.
+    private static void FollowRow(GameObject settings, SocialLinks links)
+    {
+        var social = settings.AddComponent<SocialScripttt>();
+        social.Configure(links);
+        var column = UiKit.Panel("FollowRow", settings, Left, new Vector2(40, -10), new Vector2(250, 440), CardLight);
+        Label("FollowCaption", column, Top, new Vector2(0, -10), new Vector2(230, 40), Captions.Get("social.follow"), 20, TextAnchor.MiddleCenter, Muted, true, wrap: true);
+        (string name, string caption, Action click, Color colour)[] buttons =
+        {
+            ("InstagramBtn", "social.instagram", social.InstagramBtn_Click, Purple),
+            ("TwitterBtn", "social.twitter", social.TwitterBtn_Click, Blue),
+            ("LinkedInBtn", "social.linkedin", social.LinkedInBtn_Click, Teal),
+            ("WebsiteBtn", "social.website", social.WebsiteBtn_Click, Orange),
+            ("SettingsRateUsBtn", "social.rate", social.RateUsBtn_Click, Green),
+            ("PrivacyPolicyBtn", "social.privacy", social.PrivacyPolicyBtn_Click, Grey),
+        };
+        for (int i = 0; i < buttons.Length; i++)
+            Button(buttons[i].name, column, Top, new Vector2(0, -60 - i * 62), new Vector2(210, 52),
+                Captions.Get(buttons[i].caption), buttons[i].click, buttons[i].colour, 20);
     }
 
     private static void Records(MenuScript menu, GameObject canvas)

@@ -20,16 +20,24 @@ public sealed partial class MenuScript
     /// <summary>iOS only: the phone's own leaderboard call.</summary>
     public void ShowLeaderBoardBtn_Click() { }
 
+    /// <summary>This game's store page per phone platform and the maker's social page: set from the build's links.</summary>
+    public string RateUsUrlAndroid = "", RateUsUrlIos = "", FacebookUrl = "";
+
     public void RateUS_Click_Btn()
     {
-        ServiceSlots.Current.OpenUrl(SocialLinks.StorePage);
+        OpenLink(SocialLinks.ForPlatform(RateUsUrlAndroid, RateUsUrlIos));
         PlayClick();
     }
 
     public void FBLikeBtn_Click()
     {
-        ServiceSlots.Current.OpenUrl(SocialLinks.MakerPage);
+        OpenLink(FacebookUrl);
         PlayClick();
+    }
+
+    private static void OpenLink(string url)
+    {
+        if (url.Length > 0) ServiceSlots.Current.OpenUrl(url);
     }
 
     /// <summary>The three boards, each only while the player is signed in.</summary>

@@ -68,10 +68,14 @@ public static partial class GameCatalogue
         {
             string name = NameOf(index);
             Action<Scene> build = builders.TryGetValue(index, out var b) ? b : s => NotBuiltScene.Build(s);
+            build = Progression.AchievementPopup.Wrap(index, build, PlayScenes);
             cat.Register(index, name, Modes.PortraitScreen.Wrap(index, build));
         }
         return cat;
     }
+
+    /// <summary>The root scenes of the modes, where levels are played.</summary>
+    public static readonly int[] PlayScenes = { CareerRoot, StationRoot, ConductorRoot, PuzzleLevels, PuzzlePlay, TrainControlRoot };
 
     static partial void RegisterShell(Dictionary<int, Action<Scene>> builders);
     static partial void RegisterMenu(Dictionary<int, Action<Scene>> builders);

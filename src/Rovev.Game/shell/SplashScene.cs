@@ -9,6 +9,7 @@ public static class SplashScene
     {
         var root = new GameObject("SplashScript");
         var splash = root.AddComponent<SplashScript>();
+        splash.PrivacyPolicyUrl = Progression.SocialLinks.Current.PrivacyPolicy;
         var panel = GameObject.Create("splashPanel", root.transform);
         var company = GameObject.Create("CompnaySplash", panel.transform);
         var game = GameObject.Create("GameSplash", panel.transform);

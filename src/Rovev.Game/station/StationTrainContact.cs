@@ -55,7 +55,8 @@ public abstract class StationTrainContact : Behaviour
 
     protected static void ShowTutorial(GameObject volume)
     {
-        if (volume.GetComponent<trainmanagertutorial>() is not { } tut) return;
+        // Once per level: the trains behind the first pass the volume without stopping the game again.
+        if (volume.GetComponent<trainmanagertutorial>() is not { } tut || tut.TutorialCube is { activeSelf: false }) return;
         tut.TutorialImage?.SetActive(true);
         tut.TutorialCube?.SetActive(false);
         Time.timeScale = 0f;

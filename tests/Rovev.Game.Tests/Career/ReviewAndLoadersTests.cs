@@ -11,7 +11,21 @@ public sealed class ReviewAndLoadersTests
     public sealed class ReviewRecorder : IReviewService
     {
         public int Cards;
-        public void ShowReviewCard() => Cards++;
+
+        public ReviewOperation<ReviewInfo> RequestReviewFlow()
+        {
+            var op = new ReviewOperation<ReviewInfo>();
+            op.Finish(new ReviewInfo());
+            return op;
+        }
+
+        public ReviewOperation LaunchReviewFlow(ReviewInfo info)
+        {
+            Cards++;
+            var op = new ReviewOperation();
+            op.Finish();
+            return op;
+        }
     }
 
     [Theory]

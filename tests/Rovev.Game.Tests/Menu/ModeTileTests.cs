@@ -31,7 +31,7 @@ public sealed class ModeTileTests
     [InlineData("TrainInControl", "TrainInControl_Click", "40 levels")]
     [InlineData("StationConductorMode", "StationConductorMode_Click", "12 levels")]
     [InlineData("ConductorWorldMode", "ConductorWorldMode_Click", "20 levels")]
-    [InlineData("PuzzleMode", "PuzzleMode_Click", "Coming soon")]
+    [InlineData("PuzzleMode", "PuzzleMode_Click", "240 levels")]
     public void EachTileSaysWhetherItsModeCanBePlayed(string tile, string handler, string caption)
     {
         var f = AtTheModeChooser();

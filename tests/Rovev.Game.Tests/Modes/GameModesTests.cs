@@ -40,7 +40,8 @@ public sealed class GameModesTests
     [Fact]
     public void ABuiltModeHasOneContentFilePerLevelSceneAndNoOthers()
     {
-        foreach (var folder in GameModes.All.Where(m => m.IsBuilt).GroupBy(m => m.ContentFolder))
+        // The puzzle's packs live in folders of their own, checked by its level-file tests.
+        foreach (var folder in GameModes.All.Where(m => m.IsBuilt && m != GameModes.Puzzle).GroupBy(m => m.ContentFolder))
         {
             string dir = Path.Combine(ContentRoot, folder.Key);
             Assert.True(Directory.Exists(dir), $"{dir} is missing");

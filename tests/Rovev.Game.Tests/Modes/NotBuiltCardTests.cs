@@ -13,7 +13,10 @@ public sealed class NotBuiltCardTests
     private static GameHost Open(int index)
     {
         PlayerPrefs.OpenInMemory();
-        var host = new GameHost(1f / 60f, catalogue: GameCatalogue.Create());
+        SceneCatalogue catalogue = GameCatalogue.Create();
+        // Every mode is built now: the card is put in place of one to be looked at.
+        if (index != GameCatalogue.TrainControlRoot) catalogue.Register(index, GameCatalogue.NameOf(index), NotBuiltScene.Build);
+        var host = new GameHost(1f / 60f, catalogue: catalogue);
         // The menu started the busy indicator for the launch.
         Handheld.StartActivityIndicator();
         SceneManager.LoadScene(index);

@@ -63,6 +63,40 @@ public sealed class ProfileTests
         Assert.False(card.supportRichText);
     }
 
+    private static string Times(string s, int n) => string.Concat(Enumerable.Repeat(s, n));
+
+    public static TheoryData<string, string> KeyByKey => new()
+    {
+        // typed one UTF-16 unit per key press, saved
+        { Times("a", 19) + "👨‍👩‍👧", Times("a", 19) + "👨‍👩‍👧" },
+        { Times("a", 20) + "👨‍👩‍👧", Times("a", 20) },
+        { Times("a", 19) + "🇫🇷🇫🇷", Times("a", 19) + "🇫🇷" },
+        { Times("a", 19) + "👍🏽x", Times("a", 19) + "👍🏽" },
+        { Times("👩‍🚀", 22), Times("👩‍🚀", 20) },
+        { Times("e\u0301", 21), Times("e\u0301", 20) },
+    };
+
+    [Theory]
+    [MemberData(nameof(KeyByKey))]
+    public void AJoinedEmojiTypedOneUnitAtATimeNeverTakesTheNamePastTwenty(string typed, string saved)
+    {
+        var f = FirstVisit();
+        var field = MenuFixture.Obj("EnterPlyerName").GetComponent<InputField>()!;
+        EventSystem.current.SetSelectedGameObject(field.gameObject);
+        field.ActivateInputField();
+        foreach (char unit in typed)
+        {
+            field.Type(unit);
+            int elements = new System.Globalization.StringInfo(field.text).LengthInTextElements;
+            Assert.True(elements <= ProfileName.MaxLength, $"{elements} characters after typing U+{(int)unit:X4}");
+        }
+        field.DeactivateInputField();
+        Assert.Equal(saved, field.text);
+        UiQuery.Press("StartBtn");
+        f.Host.RunSeconds(0.2f);
+        Assert.Equal(saved, PlayerPrefs.GetString("PlayerNameDB"));
+    }
+
     [Fact]
     public void PicksAreSavedAtOnceAndTheCardFollows()
     {

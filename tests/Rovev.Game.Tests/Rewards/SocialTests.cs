@@ -91,7 +91,7 @@ public sealed class SocialTests
         {
             UiQuery.Press("ShareBtn");
             f.Host.Step();
-            Assert.Equal(SocialLinks.ShareBody, copied);
+            Assert.Equal(SocialLinks.Current.ShareBody, copied);
             Assert.True(RewardsFixture.Shown("ShareCopiedMsg"));
             GUIUtility.Writer = null;
             f.Host.RunSeconds(3f);

@@ -146,7 +146,7 @@ public sealed class ConsentTests : IDisposable
         Rovev.Engine.UI.UiQuery.Press("ShowPrivacy");
         Rovev.Engine.UI.UiQuery.Press("AgreeBtn");
         menu.Host.Step();
-        Assert.Equal(["https://rovev-eruvide.example/privacy"], urls);
+        Assert.Equal([Rovev.Game.Progression.SocialLinks.Current.PrivacyPolicy], urls);
         Assert.False(MenuFixture.Shown("privacyPolicyDialogue"));
         Assert.Equal(1, PlayerPrefs.GetInt("PolicyCheckDB"));
 

@@ -8,10 +8,13 @@ using Rovev.Platform.Ads;
 
 namespace Rovev.Game.Tests.Services;
 
-/// <summary>From the splash into the menu, then the two free-coins videos, through the real cards.</summary>
+/// <summary>From the splash into the menu, then the two free-coins videos through the panel's own buttons and the real cards.</summary>
 [Collection("Game")]
 public sealed class FreeCoinsRunTests
 {
+    // The collected marks take no taps, so they are checked as switched on rather than as pressable.
+    private static bool On(string name) => UiQuery.FindByName(name) is { activeInHierarchy: true };
+
     [Fact]
     public void TwoVideosWatchedInTheMenuPay500Then1000()
     {
@@ -21,11 +24,22 @@ public sealed class FreeCoinsRunTests
         w.Settle();
         int start = CoinWallet.Balance;
 
+        // Past the intro flight and today's dialogs, as a player would: the profile confirmed, the daily reward put off.
+        // The flight plays only at the first menu of a run.
+        if (Rovev.Game.Tests.Menu.MenuFixture.Shown("AnimaPanel")) UiQuery.Press("AnimPlay_Click");
+        w.Host.Step();
+        UiQuery.Press("StartBtn_Click");
+        w.Host.Step();
+        UiQuery.Press("DailyReward_Cancel_Btn_Click");
+        w.Host.Step();
+        UiQuery.Press("FreeCoinsBtn_Click");
+        w.Host.Step();
+        Assert.True(UiQuery.IsVisible("FreeCoinsDialogue"));
+
         foreach (var (button, paid, watched) in new[] { (0, 500, 1), (1, 1500, 2) })
         {
             Assert.True(w.Manager.RewardedVideoLoaded);
-            // What the free-coins panel's buttons call.
-            Assert.True(GuardedAds.Run(a => a.RewardedAdShow_Menu(button)));
+            UiQuery.Press($"RewardedAdShow_1({button})");
             w.Host.Step();
             Assert.True(UiQuery.FindByName("AdCountdown")!.activeInHierarchy);
             Assert.Equal("Reward in 5 s", UiQuery.FindByName("AdCountdown")!.GetComponent<Text>()!.text);
@@ -39,7 +53,17 @@ public sealed class FreeCoinsRunTests
             Assert.Equal(0, PlayerPrefs.GetInt("RewardWacthed"));
             Assert.False(UiQuery.IsVisible("AdCard"));
             Assert.Equal(1f, Time.timeScale);
+            Assert.True(UiQuery.IsVisible("FreeCoinsDialogue"));
+            Assert.True(On("WatchVideoCoincollected1"));
+            Assert.Equal(button == 0, UiQuery.IsVisible("WatchVideoCoinBtn2"));
         }
+
+        // Both collected: no watch button left, both tiles say so.
+        Assert.False(UiQuery.IsVisible("WatchVideoCoinBtn1"));
+        Assert.False(On("WatchVideoCoinWaitingBtn2"));
+        Assert.True(On("WatchVideoCoincollected2"));
+        Assert.Throws<UiQueryException>(() => UiQuery.Press("RewardedAdShow_1(1)"));
+        Assert.Equal(start + 1500, CoinWallet.Balance);
         Assert.Equal(GameCatalogue.Menu, SceneManager.GetActiveScene().buildIndex);
     }
 }

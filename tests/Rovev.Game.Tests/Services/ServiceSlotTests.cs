@@ -79,7 +79,7 @@ public sealed class ServiceSlotTests : IDisposable
         Assert.False(GuardedAds.Run(a => { a.HideBanner(); after = true; }));
 
         Assert.False(after);
-        Assert.Equal(new[] { "Exception:review down", "Exception:no browser", "Exception:no motor", "Exception:no fill" }, _log);
+        Assert.Equal(new[] { "requestFlowOperationRoutine", "Exception:review down", "Exception:no browser", "Exception:no motor", "Exception:no fill" }, _log);
     }
 
     [Fact]
@@ -133,7 +133,8 @@ public sealed class ServiceSlotTests : IDisposable
         public void ReportScore(long value, string boardId) => throw new InvalidOperationException("not signed in");
         public void ShowAchievements() => throw new InvalidOperationException("not signed in");
         public void ShowLeaderboards() => throw new InvalidOperationException("not signed in");
-        public void ShowReviewCard() => throw new InvalidOperationException("review down");
+        public ReviewOperation<ReviewInfo> RequestReviewFlow() => throw new InvalidOperationException("review down");
+        public ReviewOperation LaunchReviewFlow(ReviewInfo info) => throw new InvalidOperationException("review down");
         public void Vibrate(long milliseconds, int amplitude) => throw new InvalidOperationException("no motor");
         public void Cancel() => throw new InvalidOperationException("no motor");
         public void Open(string url) => throw new InvalidOperationException("no browser");

@@ -64,12 +64,12 @@ public sealed class StationOutcomeTests
         try
         {
             ServiceSlots.Current = new ServiceSlots { Analytics = new SinkAnalytics(events) };
-            // Level 6 pressed with start alone runs two plain trains into each other.
-            (GAmeManager2d d, GameHost host) = Open(6);
+            // Level 5 pressed with start alone runs two plain trains into each other.
+            (GAmeManager2d d, GameHost host) = Open(5);
             d.StartTrain();
             Assert.True(host.RunUntil(() => d.FailedOnce, 20f));
             host.RunSeconds(4f);
-            Assert.Equal(1, events.Events.Count(e => e == "StationConductorNew_Fail_6"));
+            Assert.Equal(1, events.Events.Count(e => e == "StationConductorNew_Fail_5"));
             Assert.Contains("ran into", d.FailReason);
             Assert.True(d.GameFailed!.activeInHierarchy);
             Assert.False(d.GameComplete!.activeInHierarchy);

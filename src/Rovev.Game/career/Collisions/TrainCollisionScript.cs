@@ -29,6 +29,9 @@ public sealed class TrainCollisionScript : Behaviour
     public bool TrackChangeLefttBool;
     public int PlayerTrainPoints;
 
+    /// <summary>The player's train crossed the race finish while it was still there, so ahead of the race train.</summary>
+    public bool RaceFinishedFirst;
+
     public TrainMove? TrainMoveScript;
     public GameObject? TrainManager;
     public GameObject? DupPlayerTrainPos;
@@ -121,7 +124,10 @@ public sealed class TrainCollisionScript : Behaviour
                 PlayerTrainPoints++;
                 break;
             case "ShipStart":
+                Destroy(volume);
+                break;
             case "Racewin":
+                RaceFinishedFirst = true;
                 Destroy(volume);
                 break;
             case "CollScript2":

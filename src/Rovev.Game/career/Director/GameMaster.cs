@@ -326,6 +326,7 @@ public sealed class GameMaster : Behaviour
         LevelUnlockCheck();
         if (!LevelClearAd) return;
         int l = LevelIndex;
+        RaceOutcome.Count(TrainCollisionScriptScript, FindObjectOfType<RaceTrainCol>());
 
         Hide(Canvas_Gameplay);
         Show(Canvas_UI);

@@ -73,10 +73,24 @@ public sealed class ProfileManager : Behaviour
         PlayerPrefs.SetInt(SetUpKey, 1);
     }
 
+    private readonly ProfileNameTyping _typing = new();
+
+    /// <summary>The name field's change handler: what was typed, held to the name's rules.</summary>
+    public void NameTyped(string text)
+    {
+        string kept = _typing.Next(text);
+        if (kept == text || EnterPlyerName is not { } field) return;
+        // The caret moves with what was added or taken back, so it never lands inside a surrogate pair.
+        int caret = field.caretPosition + kept.Length - text.Length;
+        field.SetTextWithoutNotify(kept);
+        field.caretPosition = Math.Clamp(caret, 0, kept.Length);
+    }
+
     /// <summary>Opens the panel again from the card, on the saved name.</summary>
     public void EditProfile()
     {
         EnterPlyerName?.SetTextWithoutNotify(PlayerPrefs.GetString(NameKey));
+        _typing.Reset(EnterPlyerName?.text ?? "");
         profilePanel?.SetActive(true);
     }
 

@@ -12,21 +12,38 @@ public static class ProfileName
     public const int MaxLength = 20;
     public const string Empty = "YOU";
 
-    /// <summary>What the name field keeps while typing: no control characters, no more than 20 characters.</summary>
+    /// <summary>What the name field keeps: no control characters, no broken surrogate, no more than 20 characters.</summary>
     public static string Typed(string? text)
     {
         if (string.IsNullOrEmpty(text)) return "";
         var sb = new StringBuilder(text.Length);
         int count = 0;
         TextElementEnumerator e = StringInfo.GetTextElementEnumerator(text);
-        while (e.MoveNext() && count < MaxLength)
+        while (e.MoveNext())
         {
             string element = e.GetTextElement();
             if (element.Any(IsControl)) continue;
+            if (element.Length == 1 && char.IsSurrogate(element[0])) continue;
+            if (count == MaxLength) break;
             sb.Append(element);
             count++;
         }
         return sb.ToString();
+    }
+
+    /// <summary>Characters as a reader counts them, leaving out controls and broken surrogates.</summary>
+    public static int Count(string? text)
+    {
+        if (string.IsNullOrEmpty(text)) return 0;
+        int count = 0;
+        TextElementEnumerator e = StringInfo.GetTextElementEnumerator(text);
+        while (e.MoveNext())
+        {
+            string element = e.GetTextElement();
+            if (element.Any(IsControl) || (element.Length == 1 && char.IsSurrogate(element[0]))) continue;
+            count++;
+        }
+        return count;
     }
 
     /// <summary>The name as saved: typed rules, outer spaces trimmed, "YOU" when nothing is left.</summary>

@@ -11,20 +11,33 @@ public sealed class CrossPromoBtnScript : Behaviour
 
     public GameObject? AllBtns;
 
+    /// <summary>Store pages of the three promoted games and of the maker's list, set from the build's links.</summary>
+    public string[] GameUrls = Array.Empty<string>();
+    public string MoreGamesUrlAndroid = "", MoreGamesUrlIos = "";
+
+    public void Configure(SocialLinks links)
+    {
+        GameUrls = links.PromotedGames;
+        (MoreGamesUrlAndroid, MoreGamesUrlIos) = (links.MoreGamesAndroid, links.MoreGamesIos);
+    }
+
     protected override void Start()
     {
         // Hidden from the next start on, not under the player's finger.
         if (PlayerPrefs.GetInt(TapsKey) > TapsShown && AllBtns is not null) AllBtns.SetActive(false);
     }
 
-    public void Game_1_Btn_Click() => Open(SocialLinks.PromotedGames[0]);
-    public void Game_2_Btn_Click() => Open(SocialLinks.PromotedGames[1]);
-    public void Game_3_Btn_Click() => Open(SocialLinks.PromotedGames[2]);
-    public void MoreGamesBtn_Click() => Open(SocialLinks.MoreGames);
+    public void Game_1_Btn_Click() => OpenGame(0);
+    public void Game_2_Btn_Click() => OpenGame(1);
+    public void Game_3_Btn_Click() => OpenGame(2);
+    public void MoreGamesBtn_Click() => Open(SocialLinks.ForPlatform(MoreGamesUrlAndroid, MoreGamesUrlIos));
+
+    // The promoted games are Android pages; elsewhere the tap is only counted.
+    private void OpenGame(int i) => Open(Application.platform == RuntimePlatform.Android && i < GameUrls.Length ? GameUrls[i] : "");
 
     private static void Open(string url)
     {
-        ServiceSlots.Current.OpenUrl(url);
+        if (url.Length > 0) ServiceSlots.Current.OpenUrl(url);
         PlayerPrefs.SetInt(TapsKey, PlayerPrefs.GetInt(TapsKey) + 1);
     }
 }

@@ -5,8 +5,8 @@ namespace Rovev.Game.Progression;
 /// <summary>The share button: on the desktop the share text goes to the clipboard, and the player is told.</summary>
 public sealed class ShareAndr : Behaviour
 {
-    public string subject = SocialLinks.ShareSubject;
-    public string body = SocialLinks.ShareBody;
+    public string subject = "";
+    public string body = "";
     public GameObject? CopiedMsg, NotCopiedMsg;
 
     public void shareText()

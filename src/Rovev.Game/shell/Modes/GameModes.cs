@@ -161,7 +161,7 @@ public static class GameModes
         LoadingTip = "Slide the tiles until one track joins the start to the goal.",
         Portrait = true,
         LaunchWait = 7f,
-        IsBuilt = false,
+        IsBuilt = true,
     };
 
     /// <summary>In the order the mode chooser shows them.</summary>
@@ -171,7 +171,9 @@ public static class GameModes
 
     /// <summary>The mode whose level scene or root scene has this build index (career before challenge on their shared root).</summary>
     public static GameMode? OfScene(int buildIndex) =>
-        All.FirstOrDefault(m => m.NumberOfScene(buildIndex) is not null) ?? All.FirstOrDefault(m => m.RootScene == buildIndex);
+        All.FirstOrDefault(m => m.NumberOfScene(buildIndex) is not null) ?? All.FirstOrDefault(m => m.RootScene == buildIndex)
+        // The puzzle's level screen and play scene follow its pack screen.
+        ?? (buildIndex is GameCatalogue.PuzzleLevels or GameCatalogue.PuzzlePlay ? Puzzle : null);
 
     /// <summary>The career or challenge record that holds level number n of their shared ladder.</summary>
     public static GameMode? DrivingLevel(int number) => Career.Holds(number) ? Career : Challenge.Holds(number) ? Challenge : null;
