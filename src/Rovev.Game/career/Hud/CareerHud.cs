@@ -125,6 +125,11 @@ public static class CareerHud
         Write(Stretch("Text", earned), Captions.Get("hud.achievement"), 26, TextAnchor.MiddleCenter, DarkInk, bold: true, wrap: true);
         // Shown once over the intro; like the warnings, it does not stay in the way.
         earned.AddComponent<SpeedLimitUIfALSE>();
+
+        // The cause of a failure stays up over the crash until the failure panel takes over.
+        FailCause cause = gm.Cause = gm.gameObject.AddComponent<FailCause>();
+        cause.Banner = Panel("FailCauseBanner", play, Centre, new Vector2(0f, 150f), new Vector2(820f, 76f), new Color(0.62f, 0.1f, 0.09f, 0.92f), 22f, active: false);
+        cause.BannerText = Write(Stretch("Text", cause.Banner), "", 32, TextAnchor.MiddleCenter, Ink, bold: true, wrap: true);
     }
 
     private static GameObject Warning(string name, GameObject parent, string text)
@@ -247,7 +252,8 @@ public static class CareerHud
         var (failed, fc) = Overlay("MissionFailed", ui, new Vector2(600f, 420f), Dim, Sheet);
         gm.MissionFailed = failed;
         Title(fc, Captions.Get("hud.failed.title"), Red);
-        Label("Sub", fc, Top, new Vector2(0f, -112f), new Vector2(560f, 44f), Captions.Get("hud.failed.body"), 24, TextAnchor.MiddleCenter, Muted, bold: false, wrap: true);
+        gm.Cause!.PanelText = Label("Cause", fc, Top, new Vector2(0f, -96f), new Vector2(560f, 44f), "", 28, TextAnchor.MiddleCenter, Ink, bold: true, wrap: true);
+        Label("Sub", fc, Top, new Vector2(0f, -142f), new Vector2(560f, 36f), Captions.Get("hud.failed.body"), 20, TextAnchor.MiddleCenter, Muted, bold: false, wrap: true);
         Row(fc, -200f, Button("Restart", fc, Top, Vector2.Zero, new Vector2(300f, 72f), Captions.Get("hud.restart"), gm.Restart_Click, Green, fontSize: 26, radius: Soft(new Vector2(300f, 72f))));
         Row(fc, -288f, Button("Menu", fc, Top, Vector2.Zero, new Vector2(300f, 72f), Captions.Get("hud.menu"), gm.Menu_Click, Grey, fontSize: 26, radius: Soft(new Vector2(300f, 72f))));
 
