@@ -97,15 +97,29 @@ public static class CareerHud
         meter.KPH = kph;
         meter.FillKPH = fill;
 
-        (gm.LeftIndicatorImgObjjj, gm.LeftIndicatorImg, gm.LeftIndicatorImgAnim) = Lamp("LeftIndicatorImgObjjj", play, new Vector2(-182f, -40f), "<", gm.LampRed);
-        (gm.RightIndicatorImgObjjj, gm.RightIndicatorImg, gm.RightIndicatorImgAnim) = Lamp("RightIndicatorImgObjjj", play, new Vector2(182f, -40f), ">", gm.LampRed);
+        // The limit in force, as a road sign beside the speed.
+        GameObject badge = Rect("SpeedLimitBadge", play, Top, new Vector2(186f, -30f), new Vector2(76f, 76f), active: false);
+        Paint(badge, Red, 38f);
+        Paint(Stretch("Face", badge, 8f), Ink, 30f).raycastTarget = false;
+        Text limit = Write(Stretch("Kph", badge, 8f), "", 28, TextAnchor.MiddleCenter, DarkInk, bold: true);
+        var objective = gm.gameObject.AddComponent<CareerObjective>();
+        objective.Director = gm;
+        objective.LimitBadge = badge;
+        objective.LimitBadgeText = limit;
+
+        // Under the corner buttons and clear of the speedometer at every UI scale.
+        GameObject board = objective.Board = Panel("ObjectivePanel", play, TopLeft, new Vector2(24f, -128f), new Vector2(340f, 128f), Glass, 18f);
+        objective.StationText = Label("NextStop", board, Top, Vector2.Zero, new Vector2(316f, 38f), "", 24, TextAnchor.MiddleLeft, Ink, bold: true, wrap: false);
+        objective.JunctionText = Label("NextJunction", board, Top, Vector2.Zero, new Vector2(316f, 38f), "", 22, TextAnchor.MiddleLeft, Gold, bold: true, wrap: false);
+        objective.RaceText = Label("RaceFinish", board, Top, Vector2.Zero, new Vector2(316f, 38f), "", 22, TextAnchor.MiddleLeft, Ink, bold: false, wrap: false);
     }
 
-    private static (GameObject, Image, Animator) Lamp(string name, GameObject parent, Vector2 at, string arrow, Color off)
+    // The indicator lamp sits on its own button: one control shows the way the train will turn.
+    private static (GameObject, Image, Animator) Lamp(string name, GameObject parent, Color off)
     {
-        GameObject go = Rect(name, parent, Top, at, new Vector2(56f, 56f));
-        Image img = Paint(go, off, 28f, 3f);
-        Write(Stretch("Arrow", go), arrow, 30, TextAnchor.MiddleCenter, Ink, bold: true, wrap: true);
+        GameObject go = Rect(name, parent, Top, new Vector2(0f, -12f), new Vector2(44f, 44f));
+        Image img = Paint(go, off, 22f, 2f);
+        img.raycastTarget = false;
         Animator blink = go.AddComponent<Animator>();
         blink.enabled = false;
         var b = go.AddComponent<LampBlink>();
@@ -118,6 +132,7 @@ public static class CareerHud
     {
         gm.TrackBusy_MSG = Warning("TrackBusy_MSG", play, Captions.Get("hud.warning.track_busy"));
         gm.SpeedLimit_MSG = Warning("SpeedLimit_MSG", play, Captions.Get("hud.warning.speed_limit"));
+        gm.GetComponent<CareerObjective>()!.LimitWarningText = gm.SpeedLimit_MSG.transform.Find("Text")!.GetComponent<Text>();
         gm.StationCross_MSG = Warning("StationCross_MSG", play, Captions.Get("hud.warning.passed_station"));
         gm.TrainStopStation_MSG = Warning("TrainStopStation_MSG", play, Captions.Get("hud.warning.stop_in_station"));
 
@@ -183,22 +198,22 @@ public static class CareerHud
 
         // Indicators, each with its own lamp.
         gm.LeftIndicator = Button("LeftIndicator", race, BottomLeft, new Vector2(32f, 36f), new Vector2(136f, 112f), "", gm.TrainMoveLeft, Glass, fontSize: 24, radius: Soft(new Vector2(136f, 112f)));
-        gm.BtnLeftIndicatorImg = IndicatorFace(gm.LeftIndicator.gameObject, "BtnLeftIndicatorImg", Captions.Get("hud.indicator.left"), gm.LampRed);
+        (gm.LeftIndicatorImgObjjj, gm.LeftIndicatorImg, gm.LeftIndicatorImgAnim) = IndicatorFace(gm.LeftIndicator.gameObject, "LeftIndicatorImgObjjj", Captions.Get("hud.indicator.left"), gm.LampRed);
+        gm.BtnLeftIndicatorImg = gm.LeftIndicatorImg;
         gm.RightIndicator = Button("RightIndicator", race, BottomLeft, new Vector2(182f, 36f), new Vector2(136f, 112f), "", gm.TrainMoveRight, Glass, fontSize: 24, radius: Soft(new Vector2(136f, 112f)));
-        gm.BtnRightIndicatorImg = IndicatorFace(gm.RightIndicator.gameObject, "BtnRightIndicatorImg", Captions.Get("hud.indicator.right"), gm.LampRed);
+        (gm.RightIndicatorImgObjjj, gm.RightIndicatorImg, gm.RightIndicatorImgAnim) = IndicatorFace(gm.RightIndicator.gameObject, "RightIndicatorImgObjjj", Captions.Get("hud.indicator.right"), gm.LampRed);
+        gm.BtnRightIndicatorImg = gm.RightIndicatorImg;
 
         // The gear button on screen shows the gear the train is in; pressing it picks the other.
         gm.forwardGearButton = Button("forwardGearButton", race, BottomLeft, new Vector2(32f, 166f), new Vector2(286f, 70f), Captions.Get("hud.gear.drive"), gm.TrainBackWard, Blue, fontSize: 24, radius: Soft(new Vector2(286f, 70f))).gameObject;
         gm.reverseGearButton = Button("reverseGearButton", race, BottomLeft, new Vector2(32f, 166f), new Vector2(286f, 70f), Captions.Get("hud.gear.reverse"), gm.TrainForward, Amber, fontSize: 24, radius: Soft(new Vector2(286f, 70f)), active: false).gameObject;
     }
 
-    private static Image IndicatorFace(GameObject button, string name, string caption, Color off)
+    private static (GameObject, Image, Animator) IndicatorFace(GameObject button, string name, string caption, Color off)
     {
-        GameObject lamp = Rect(name, button, Top, new Vector2(0f, -12f), new Vector2(40f, 40f));
-        Image img = Paint(lamp, off, 20f, 2f);
-        img.raycastTarget = false;
+        var lamp = Lamp(name, button, off);
         Label("Caption", button, Bottom, new Vector2(0f, 8f), new Vector2(130f, 40f), caption, 20, TextAnchor.MiddleCenter, Ink, bold: true, wrap: true);
-        return img;
+        return lamp;
     }
 
     private static void BuildPrompts(GameMaster gm, GameObject play)
