@@ -48,9 +48,12 @@ public static class CareerHud
         GameObject canvas = Canvas("Canvas_Loading", 20, null, true);
         GameObject loading = gm.LoadingPanel = Stretch("LoadingPanel", canvas);
         Paint(loading, new Color(0.05f, 0.07f, 0.1f, 1f));
-        Write(Stretch("Title", loading), Captions.Get("game.title"), 54, TextAnchor.MiddleCenter, Ink, bold: true, wrap: true)
-            .rectTransform.SetStretch(0f, 360f, 0f, 200f);
-        Write(Stretch("Status", loading), Captions.Get("hud.loading"), 28, TextAnchor.MiddleCenter, Muted, bold: false, wrap: true).rectTransform.SetStretch(0f, 240f, 0f, 360f);
+        // Landscape: the title high, the bar across the middle, the mode's tip under it.
+        Label("Title", loading, Top, new Vector2(0f, -150f), new Vector2(1100f, 80f), Captions.Get("game.title"), 54, TextAnchor.MiddleCenter, Ink, bold: true, wrap: false);
+        Label("Status", loading, Centre, new Vector2(0f, 40f), new Vector2(800f, 40f), Captions.Get("hud.loading"), 28, TextAnchor.MiddleCenter, Muted, bold: false, wrap: false);
+        loader.Progress = Bar("LoadingBar", loading, Centre, new Vector2(0f, -14f), new Vector2(720f, 22f), Gold);
+        loader.Progress.fillAmount = 0f;
+        loader.Tip = Label("Tip", loading, Centre, new Vector2(0f, -110f), new Vector2(900f, 90f), "", 26, TextAnchor.MiddleCenter, Ink, bold: false, wrap: true);
         loader.Loading = loading;
 
         GameObject ad = gm.AdLoadingPanel = Stretch("AdLoadingPanel", canvas, 0f, active: false);
@@ -108,10 +111,10 @@ public static class CareerHud
         objective.LimitBadgeText = limit;
 
         // Under the corner buttons and clear of the speedometer at every UI scale.
-        GameObject board = objective.Board = Panel("ObjectivePanel", play, TopLeft, new Vector2(24f, -128f), new Vector2(340f, 128f), Glass, 18f);
-        objective.StationText = Label("NextStop", board, Top, Vector2.Zero, new Vector2(316f, 38f), "", 24, TextAnchor.MiddleLeft, Ink, bold: true, wrap: false);
-        objective.JunctionText = Label("NextJunction", board, Top, Vector2.Zero, new Vector2(316f, 38f), "", 22, TextAnchor.MiddleLeft, Gold, bold: true, wrap: false);
-        objective.RaceText = Label("RaceFinish", board, Top, Vector2.Zero, new Vector2(316f, 38f), "", 22, TextAnchor.MiddleLeft, Ink, bold: false, wrap: false);
+        GameObject board = objective.Board = Panel("ObjectivePanel", play, TopLeft, new Vector2(24f, -128f), new Vector2(330f, 128f), Glass, 18f);
+        objective.StationText = Label("NextStop", board, Top, Vector2.Zero, new Vector2(306f, 38f), "", 24, TextAnchor.MiddleLeft, Ink, bold: true, wrap: false);
+        objective.JunctionText = Label("NextJunction", board, Top, Vector2.Zero, new Vector2(306f, 38f), "", 22, TextAnchor.MiddleLeft, Gold, bold: true, wrap: false);
+        objective.RaceText = Label("RaceFinish", board, Top, Vector2.Zero, new Vector2(306f, 38f), "", 22, TextAnchor.MiddleLeft, Ink, bold: false, wrap: false);
     }
 
     // The indicator lamp sits on its own button: one control shows the way the train will turn.
@@ -149,8 +152,9 @@ public static class CareerHud
 
     private static GameObject Warning(string name, GameObject parent, string text)
     {
-        GameObject w = Panel(name, parent, Top, new Vector2(0f, -136f), new Vector2(680f, 62f), Amber, 20f, active: false);
-        Write(Stretch("Text", w), text, 26, TextAnchor.MiddleCenter, DarkInk, bold: true, wrap: true);
+        // Between the objective board and the throttle.
+        GameObject w = Panel(name, parent, Top, new Vector2(0f, -136f), new Vector2(560f, 62f), Amber, 20f, active: false);
+        Write(Stretch("Text", w), text, 23, TextAnchor.MiddleCenter, DarkInk, bold: true, wrap: true);
         w.AddComponent<SpeedLimitUIfALSE>();
         return w;
     }
@@ -275,12 +279,23 @@ public static class CareerHud
         var (complete, cc) = Overlay("MissionComplete", ui, new Vector2(640f, 500f), Dim, Sheet);
         gm.MissionComplete = complete;
         Title(cc, Captions.Get("hud.complete.title"), Gold);
-        Label("CoinsLabel", cc, Top, new Vector2(0f, -106f), new Vector2(400f, 34f), Captions.Get("hud.complete.coins"), 22, TextAnchor.MiddleCenter, Muted, bold: false, wrap: true);
-        gm.ScoreText = Label("ScoreText", cc, Top, new Vector2(0f, -140f), new Vector2(400f, 76f), "0", 60, TextAnchor.MiddleCenter, Gold, bold: true, wrap: true);
-        Label("Passengers", cc, Top, new Vector2(0f, -218f), new Vector2(400f, 34f), Captions.Get("hud.complete.passengers"), 22, TextAnchor.MiddleCenter, Ink, bold: false, wrap: true);
-        Row(cc, -270f, Button(nameof(GameMaster.Next), cc, Top, Vector2.Zero, new Vector2(320f, 76f), Captions.Get("hud.next"), gm.Next, Green, fontSize: 28, radius: Soft(new Vector2(320f, 76f))));
-        Button("Restart", cc, Top, new Vector2(-100f, -372f), new Vector2(190f, 64f), Captions.Get("hud.restart"), gm.Restart_Click, Blue, fontSize: 22, radius: Soft(new Vector2(190f, 64f)));
-        Button("Menu", cc, Top, new Vector2(100f, -372f), new Vector2(190f, 64f), Captions.Get("hud.menu"), gm.Menu_Click, Grey, fontSize: 22, radius: Soft(new Vector2(190f, 64f)));
+        // Time and passengers side by side, then the coins counting up into the wallet.
+        Text time = Label("TimeText", cc, Top, new Vector2(-150f, -96f), new Vector2(280f, 36f), "", 24, TextAnchor.MiddleCenter, Ink, bold: true, wrap: false);
+        Text riders = Label("Passengers", cc, Top, new Vector2(150f, -96f), new Vector2(300f, 36f), Captions.Get("hud.complete.passengers"), 24, TextAnchor.MiddleCenter, Ink, bold: true, wrap: false);
+        Label("CoinsLabel", cc, Top, new Vector2(0f, -140f), new Vector2(400f, 30f), Captions.Get("hud.complete.coins"), 20, TextAnchor.MiddleCenter, Muted, bold: false, wrap: true);
+        Coin("CoinIcon", cc, Top, new Vector2(-110f, -190f), 52f);
+        gm.ScoreText = Label("ScoreText", cc, Top, new Vector2(20f, -166f), new Vector2(200f, 70f), "0", 56, TextAnchor.MiddleCenter, Gold, bold: true, wrap: true);
+        Text wallet = Label("WalletText", cc, Top, new Vector2(0f, -236f), new Vector2(400f, 30f), "", 20, TextAnchor.MiddleCenter, Muted, bold: false, wrap: false);
+        var tally = complete.AddComponent<ResultTally>();
+        tally.Director = gm;
+        tally.Clock = gm.GetComponent<CareerObjective>();
+        tally.Earned = gm.ScoreText;
+        tally.Wallet = wallet;
+        tally.TimeText = time;
+        tally.Passengers = riders;
+        Row(cc, -284f, Button(nameof(GameMaster.Next), cc, Top, Vector2.Zero, new Vector2(320f, 76f), Captions.Get("hud.next"), gm.Next, Green, fontSize: 28, radius: Soft(new Vector2(320f, 76f))));
+        Button("Restart", cc, Top, new Vector2(-100f, -380f), new Vector2(190f, 64f), Captions.Get("hud.restart"), gm.Restart_Click, Blue, fontSize: 22, radius: Soft(new Vector2(190f, 64f)));
+        Button("Menu", cc, Top, new Vector2(100f, -380f), new Vector2(190f, 64f), Captions.Get("hud.menu"), gm.Menu_Click, Grey, fontSize: 22, radius: Soft(new Vector2(190f, 64f)));
 
         var (challenge, chc) = Overlay("challenegeModeUnlockedPanel", ui, new Vector2(640f, 420f), Dim, Sheet);
         gm.challenegeModeUnlockedPanel = challenge;

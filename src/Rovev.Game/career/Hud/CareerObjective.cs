@@ -29,9 +29,12 @@ public sealed class CareerObjective : Behaviour
     private readonly List<(float At, int Kph)> _limits = new();
     private float? _finish;
     private RouteTracker? _tracker;
-    private bool _planned;
+    private bool _planned, _driving;
     private int _shownLimit = -1;
     private Text?[]? _lines;
+
+    /// <summary>Game seconds driven since the train was first under the player's control.</summary>
+    public float Elapsed { get; private set; }
 
     /// <summary>The limit in force at the train's place on the route, or null.</summary>
     public int? Limit { get; private set; }
@@ -41,6 +44,9 @@ public sealed class CareerObjective : Behaviour
         SplineController? loco = Director?.TrainEngineController;
         if (loco is null) return;
         if (!_planned) Plan();
+        // The clock starts with the controls, after the intro, and stops with the level.
+        if (Director!.RaceBtnPanel is { activeInHierarchy: true }) _driving = true;
+        if (_driving && Director.Canvas_Gameplay is { activeInHierarchy: true }) Elapsed += Time.deltaTime;
         if (_tracker is null) return;
         Vector3 front = loco.transform.position + loco.transform.forward * (PlayerTrains.Styles[0].CarSize * 0.5f);
         _tracker.Update(loco.Spline?.name ?? "", front, TrainLimitController.getDirection);
