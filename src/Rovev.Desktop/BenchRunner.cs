@@ -30,6 +30,13 @@ public static class BenchRunner
                 && int.TryParse(name.AsSpan(13), NumberStyles.Integer, CultureInfo.InvariantCulture, out int level) && level is >= 1 and <= 24:
                 Rovev.Game.Career.CareerLogicBenchmark.Run(level, o.BenchFrames, Console.Out);
                 return true;
+            case { } name when name.StartsWith("traincontrol-logic:", StringComparison.Ordinal)
+                && int.TryParse(name.AsSpan(19), NumberStyles.Integer, CultureInfo.InvariantCulture, out int tcLevel) && tcLevel is >= 1 and <= 40:
+                Rovev.Game.TrainControl.TrainControlBenchmark.Logic(tcLevel, o.BenchFrames, Console.Out);
+                return true;
+            case "traincontrol-levels":
+                Rovev.Game.TrainControl.TrainControlBenchmark.Builds(Console.Out);
+                return true;
             case "traffic":
             {
                 double ms = Rovev.Game.Career.TrafficBenchmark.Run(o.BenchFrames, Console.Out);
@@ -84,25 +91,26 @@ public static class BenchRunner
         }
     }
 
-    private static readonly string[] EngineBenches = ["splines", "physics", "traffic", "levels", "station-levels", "conductor-levels"];
+    private static readonly string[] EngineBenches = ["splines", "physics", "traffic", "levels", "station-levels", "conductor-levels", "traincontrol-levels"];
     private static readonly string[] WindowBenches = ["menu", "splash", "showcase", "puzzle"];
 
     /// <summary>Why <paramref name="bench"/> cannot run as asked (unknown, or a drawing one without a window); null when it can.</summary>
     public static string? Problem(string bench, bool headless)
     {
-        bool engine = EngineBenches.Contains(bench) || IsLevelBench(bench, "career-logic:");
-        bool window = WindowBenches.Contains(bench) || IsLevelBench(bench, "career:") || StationLevel(bench) > 0 || IsConductorBench(bench);
+        bool engine = EngineBenches.Contains(bench) || IsLevelBench(bench, "career-logic:") || IsLevelBench(bench, "traincontrol-logic:", 40);
+        bool window = WindowBenches.Contains(bench) || IsLevelBench(bench, "career:") || StationLevel(bench) > 0 || IsConductorBench(bench)
+            || IsLevelBench(bench, "traincontrol:", 40);
         if (engine) return null;
         if (!window)
-            return $"Unknown benchmark '{bench}'. Without a window: {string.Join(", ", EngineBenches)}, career-logic:1..24; "
-                + $"in the window: {string.Join(", ", WindowBenches)}, career:1..24, station:1..12, conductor:1..20.";
+            return $"Unknown benchmark '{bench}'. Without a window: {string.Join(", ", EngineBenches)}, career-logic:1..24, traincontrol-logic:1..40; "
+                + $"in the window: {string.Join(", ", WindowBenches)}, career:1..24, station:1..12, conductor:1..20, traincontrol:1..40.";
         return headless ? $"--bench {bench} measures drawing and needs the window: leave out --headless." : null;
     }
 
-    private static bool IsLevelBench(string bench, string prefix)
+    private static bool IsLevelBench(string bench, string prefix, int levels = 24)
         => bench.StartsWith(prefix, StringComparison.Ordinal)
             && int.TryParse(bench.AsSpan(prefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out int level)
-            && level is >= 1 and <= 24;
+            && level >= 1 && level <= levels;
 
     private static bool IsConductorBench(string bench)
         => bench.StartsWith("conductor:", StringComparison.Ordinal)
@@ -119,6 +127,14 @@ public static class BenchRunner
             return;
         }
         if (bench.StartsWith("career:", StringComparison.Ordinal)) PlayerPrefs.SetInt("LevelLoadDB", SceneLevel(bench) + 2);
+        if (bench.StartsWith("traincontrol:", StringComparison.Ordinal))
+        {
+            // The built-in player draws its way through, so the frames show what a player sees.
+            int level = TrainControlLevel(bench);
+            PlayerPrefs.SetInt("LevelLoadDB", GameCatalogue.FirstTrainControlLevel + level - 1);
+            PlayerPrefs.SetInt("LevelTInCtrlDB", level - 1);
+            new Rovev.Game.TrainControl.TrainControlAutoplayer().TakeOver();
+        }
         // The last puzzle level has the biggest board.
         if (bench == "puzzle") (Rovev.Game.Station.Puzzle.Scenes.GameManager.currentPack, Rovev.Game.Station.Puzzle.Scenes.GameManager.currentLevel) = (4, 60);
         if (StationLevel(bench) is > 0 and var n)
@@ -128,6 +144,14 @@ public static class BenchRunner
             new Rovev.Game.Station.StationAutoplayer().TakeOver();
         }
     }
+
+    /// <summary>True for a benchmark whose scene a built-in player plays: the real pointer must not undo its input.</summary>
+    public static bool Drives(string? bench) => bench is not null
+        && (bench.StartsWith("traincontrol:", StringComparison.Ordinal) || StationLevel(bench) > 0 || IsConductorBench(bench));
+
+    private static int TrainControlLevel(string bench)
+        => IsLevelBench(bench, "traincontrol:", 40) ? int.Parse(bench.AsSpan(13), NumberStyles.None, CultureInfo.InvariantCulture)
+            : throw new OptionsException($"Unknown benchmark '{bench}': Rerad Ur Uvurivi levels are traincontrol:1 to traincontrol:40.");
 
     /// <summary>The Station level a "station:N" benchmark names, or 0.</summary>
     private static int StationLevel(string bench)
@@ -146,6 +170,11 @@ public static class BenchRunner
         {
             SceneLevel(bench);
             return GameCatalogue.CareerRoot;
+        }
+        if (bench.StartsWith("traincontrol:", StringComparison.Ordinal))
+        {
+            TrainControlLevel(bench);
+            return GameCatalogue.TrainControlRoot;
         }
         if (IsConductorBench(bench)) return GameCatalogue.ConductorRoot;
         if (bench == "splash") return GameCatalogue.Splash;

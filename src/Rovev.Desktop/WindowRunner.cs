@@ -6,6 +6,7 @@ using Rovev.Desktop.Render;
 using Rovev.Desktop.Typography;
 using Rovev.Desktop.Window;
 using Rovev.Engine;
+using Rovev.Game.Shell;
 using Rl = Raylib_cs.Raylib;
 using Stopwatch = System.Diagnostics.Stopwatch;
 
@@ -79,9 +80,11 @@ public static class WindowRunner
             using var renderer = new SceneRenderer();
             using var painter = new UiPainter(text, renderer.Textures);
             using var sceneTarget = new SceneTarget();
+            using var smoothing = new EdgeSmoothing();
             renderer.DrawWorldText = painter.DrawLabel;
 
             World world = app.Start(o.Bench is { } b ? BenchRunner.SceneFor(b) : null, o.Bench is { } pb ? () => BenchRunner.Prepare(pb) : null);
+            var foreground = new ForegroundWatch();
             var clock = Stopwatch.StartNew();
             double last = 0;
             bool first = true;
@@ -99,7 +102,8 @@ public static class WindowRunner
                 float dt = o.Bench is not null ? o.FrameTime : (float)Math.Clamp(now - last, 0.0005, 0.1);
                 last = now;
 
-                InputCapture.Capture(layout, scriptOwnsInput: script is not null);
+                // A benchmark whose scene a built-in player drives owns the input as a script does.
+                InputCapture.Capture(layout, scriptOwnsInput: script is not null || BenchRunner.Drives(o.Bench));
                 script?.BeforeFrame();
                 if (shotFailure is not null) { Console.Error.WriteLine(shotFailure); result = 1; break; }
                 if (script is { Done: true })
@@ -110,6 +114,7 @@ public static class WindowRunner
 
                 long t0 = Stopwatch.GetTimestamp();
                 painter.Attach(world);
+                foreground.Update(world, Rl.IsWindowMinimized());
                 world.Step(dt);
                 audio.Sync();
                 if (Cursor.visible == Rl.IsCursorHidden()) { if (Cursor.visible) Rl.ShowCursor(); else Rl.HideCursor(); }
@@ -121,7 +126,8 @@ public static class WindowRunner
                 // A full-screen opaque panel (menus, the splash) hides the world: skip drawing it.
                 if (!painter.CoversView)
                 {
-                    DrawScene(renderer, sceneTarget, layout);
+                    renderer.Shadows = PictureSettings.Shadows;
+                    DrawScene(renderer, sceneTarget, layout, PictureSettings.SmoothEdgesIn(SceneManager.GetActiveScene().buildIndex) ? smoothing : null);
                     renderer.DrawWorldTexts(layout.ViewX, layout.ViewY);
                 }
                 painter.Paint(layout);
@@ -155,15 +161,29 @@ public static class WindowRunner
             {
                 bench.Report();
                 RenderStats s = renderer.Stats;
-                Console.WriteLine($"last frame: {s.Cameras} camera(s), {s.DrawCalls} draw calls, {s.Triangles} triangles, {s.Culled} culled; UI {painter.LastCommandCount} commands");
+                Console.WriteLine($"last frame: {s.Cameras} camera(s), {s.DrawCalls} draw calls, {s.Triangles} triangles, {s.Culled} culled, {s.BlobShadows} moving shadows; UI {painter.LastCommandCount} commands");
             }
         }
         return result;
     }
 
-    /// <summary>The 3D scene into the view, through a smaller picture when the game asked for a lower resolution.</summary>
-    private static void DrawScene(SceneRenderer renderer, SceneTarget target, FrameLayout l)
+    /// <summary>
+    /// The 3D scene into the view, through an off-screen picture when the game asked for a lower
+    /// resolution or when the edges are smoothed on the way out.
+    /// </summary>
+    private static void DrawScene(SceneRenderer renderer, SceneTarget target, FrameLayout l, EdgeSmoothing? smoothing)
     {
+        // A picture already scaled down for a weak device is soft enough; smoothing is for full size.
+        if (smoothing is not null && !l.SceneScaled)
+        {
+            RenderTexture2D rt = target.Ensure(l.SceneWidth, l.SceneHeight);
+            Rl.BeginTextureMode(rt);
+            Rl.ClearBackground(Bars);
+            renderer.Render(0, 0, l.SceneWidth, l.SceneHeight, l.SceneWidth, l.SceneHeight);
+            Rl.EndTextureMode();
+            smoothing.Draw(rt.Texture, new Rectangle(l.ViewX, l.ViewY, l.ViewWidth, l.ViewHeight));
+            return;
+        }
         if (l.SceneScaled)
         {
             RenderTexture2D rt = target.Ensure(l.SceneWidth, l.SceneHeight);

@@ -1,3 +1,4 @@
+using LevelGenKit;
 using System.Diagnostics;
 using PuzzleLevelGen;
 using Rovev.Game.Station.Puzzle;
@@ -5,7 +6,6 @@ using Rovev.Game.Station.Puzzle.Files;
 
 // Writes content/puzzle/LevelPack_p/Level_l/{Board,Hint}.json for every puzzle level; --check only
 // compares the files with what it would write, then proves every level from the files.
-var check = args.Contains("--check");
 if (args.Length == 3 && args[0] == "--sample")
 {
     // How a pack's drawing spreads over least moves, for tuning its plan.
@@ -13,8 +13,8 @@ if (args.Length == 3 && args[0] == "--sample")
     return 0;
 }
 
-var output = args.FirstOrDefault(a => !a.StartsWith("--", StringComparison.Ordinal)) ?? DefaultOutput();
-var stale = 0;
+var files = new LevelOutput(args, "puzzle", quiet: true);
+var output = files.Folder;
 var generation = Stopwatch.StartNew();
 var levels = Generator.All();
 generation.Stop();
@@ -26,18 +26,7 @@ foreach (var level in levels)
                  (PuzzleLevels.HintAsset(level.pack, level.level), PuzzleLevelLoader.Serialize(level.hint)),
              })
     {
-        var path = PuzzleLevels.FileFor(output, asset);
-        if (check)
-        {
-            if (File.Exists(path) && File.ReadAllText(path) == json) continue;
-            stale++;
-            Console.WriteLine("STALE       " + asset);
-        }
-        else
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllText(path, json);
-        }
+        files.Put(PuzzleLevels.FileFor(output, asset), json, asset);
     }
 }
 
@@ -72,14 +61,4 @@ failed += Report.Rising(proved.Select(p => p.solution.leastMoves).ToList());
 failed += Report.Distinct(proved.Select(p => p.level.boardFile).ToList());
 Report.Table(proved);
 Console.WriteLine($"loaded and proved {proved.Count} levels in {proving.Elapsed.TotalSeconds:0.00} s");
-return stale == 0 && failed == 0 ? 0 : 1;
-
-static string DefaultOutput()
-{
-    for (var dir = new DirectoryInfo(Directory.GetCurrentDirectory()); dir is not null; dir = dir.Parent)
-    {
-        if (File.Exists(Path.Combine(dir.FullName, "Rovev.sln"))) return Path.Combine(dir.FullName, "content", "puzzle");
-    }
-
-    throw new InvalidOperationException("run inside the repository or name the output folder");
-}
+return files.Stale == 0 && failed == 0 ? 0 : 1;

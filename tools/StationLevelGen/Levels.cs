@@ -84,7 +84,7 @@ public static class Levels
     /// <summary>Two numbered trains start on each other's lines; their bays lie across.</summary>
     private static string SwapOver(Network n)
     {
-        var yard = new Yard(n, 2, 1, [true]);
+        var yard = new Yard(n, 2, 1, [true], approach: true);
         yard.Run([1, 2], [1, 0]);
         return "Swap over";
     }
@@ -110,7 +110,7 @@ public static class Levels
 
     private static string ThreeBays(Network n)
     {
-        var yard = new Yard(n, 3, 2, [false, true]);
+        var yard = new Yard(n, 3, 2, [false, true], approach: true);
         yard.Run([1, 2, 3], [0, 2, 1]);
         return "Three bays";
     }
@@ -139,7 +139,7 @@ public static class Levels
 
     private static string RushHour(Network n)
     {
-        var yard = new Yard(n, 4, 3, [true, false, true]);
+        var yard = new Yard(n, 4, 3, [true, false, true], approach: true);
         yard.Run([2, 4, 1, 3], [0, 3, 2, 1], fastFrom: 1);
         return "Rush hour";
     }
@@ -162,7 +162,7 @@ public static class Levels
 
     private static string LoopAndYard(Network n)
     {
-        var yard = new Yard(n, 5, 4, [true, true, false, false]);
+        var yard = new Yard(n, 5, 4, [true, true, false, false], approach: true);
         yard.Run([4, 2, 5, 1, 3], [2, 4, 0, 1, 3], fastFrom: 0);
         return "Six on the line";
     }

@@ -21,23 +21,36 @@ public sealed class Yard
     public const float End = 178f;
     public const float TrainAt = 40f;
     public const float SignalAt = 75f;
+    public const float ApproachX = -60f;
+    public const float ApproachZ = 70f;
 
     private readonly Network n;
     private readonly string[] bays;
     private readonly List<string> junctions = [];
     private readonly bool[] state;
 
+    // How far along the main line its straight begins: the length of the approach bend before it.
+    private readonly float lead;
+    private readonly bool approach;
+
     /// <summary>Trains in the order they leave, each with the bay (0 = first branch … last = straight on) it must reach.</summary>
-    public Yard(Network network, int feeders, int branches, bool[] startsOnBranch)
+    /// <summary>
+    /// With <paramref name="approach"/> the main line comes in over the top and down the left edge, long
+    /// enough for a second-wave train held at its own signal until the first wave is home.
+    /// </summary>
+    public Yard(Network network, int feeders, int branches, bool[] startsOnBranch, bool approach = false)
     {
         n = network;
-        n.Track("Main", Start, 0, End, 0);
+        this.approach = approach;
+        if (approach) n.Track("Main", ApproachX, ApproachZ, Start - 25f, ApproachZ, Start - 25f, 0, End, 0);
+        else n.Track("Main", Start, 0, End, 0);
+        lead = n.Length("Main") - (End - Start);
         bays = new string[branches + 1];
         state = (bool[])startsOnBranch.Clone();
         for (int b = 0; b < branches; b++)
         {
             string name = "Bay" + (b + 1).ToString(CultureInfo.InvariantCulture);
-            junctions.Add(n.CloseJunction("Main", FanX[b] - Start, name, startsOnBranch[b], 14f, FanX[b] + 55f, FanZ[b], End, FanZ[b]));
+            junctions.Add(n.CloseJunction("Main", lead + FanX[b] - Start, name, startsOnBranch[b], 14f, FanX[b] + 55f, FanZ[b], End, FanZ[b]));
             bays[b] = name;
         }
         bays[branches] = "Main";
@@ -47,7 +60,7 @@ public sealed class Yard
         {
             string name = "Feeder" + (f + 1).ToString(CultureInfo.InvariantCulture);
             n.Track(name, Start, FeederZ[f], JoinX[f] - 70f, FeederZ[f]);
-            n.Into(name, "Main", JoinX[f] - Start);
+            n.Into(name, "Main", lead + JoinX[f] - Start);
             Feeders[f] = name;
         }
     }
@@ -63,10 +76,19 @@ public sealed class Yard
     {
         var trains = new string[numbers.Length];
         var signals = new string[numbers.Length];
+        if (approach)
+        {
+            // The second wave: the first train's twin, held at the top until the last of the first wave is home.
+            numbers = [.. numbers, numbers[0]];
+            bayOf = [.. bayOf, bayOf[0]];
+            trains = new string[numbers.Length];
+            signals = new string[numbers.Length];
+        }
         for (int k = 0; k < numbers.Length; k++)
         {
-            trains[k] = n.Train(Feeders[k], TrainAt, numbers[k]);
-            if (k > 0) signals[k] = n.Signal(Feeders[k], SignalAt);
+            bool wave = approach && k == numbers.Length - 1;
+            trains[k] = wave ? n.Train("Main", TrainAt, numbers[k]) : n.Train(Feeders[k], k == 0 && approach ? lead + TrainAt + 60f : TrainAt, numbers[k]);
+            if (k > 0) signals[k] = n.Signal(wave ? "Main" : Feeders[k], SignalAt);
         }
         var numbered = new HashSet<int>();
         for (int k = 0; k < numbers.Length; k++)

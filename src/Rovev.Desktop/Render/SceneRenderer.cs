@@ -13,8 +13,8 @@ namespace Rovev.Desktop.Render;
 
 /// <summary>
 /// Draws every enabled camera by ascending depth: clear as the camera says, then its meshes and sprites
-/// with the lit shader (sun, ambient, fog, grading). Meshes are uploaded once per version and culled by
-/// their bounds against the view.
+/// with the lit shader (sun, ambient, fog, grading), then the sky dome behind them, then the ground
+/// shadows and everything see-through. Meshes are uploaded once per version and culled by their bounds.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
@@ -28,6 +28,24 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly List<(float depth, int order, Renderer r, Mesh mesh, Matrix4x4 world)> _opaque = new();
     private readonly List<Camera> _cameras = new();
     private int _frame;
+    private readonly MeshBuilder _blobBuilder = new();
+    private readonly Mesh _blobMesh = new() { name = "ground-shadows" };
+    private readonly List<(Vector3 position, Quaternion rotation)> _blobPoses = new();
+    private Vector3 _blobLight;
+    private readonly Shader _skyShader;
+    private Raylib_cs.Material _skyMaterial;
+    private Mesh? _dome, _sun;
+    private (Color top, Color horizon, Color grade) _domeKey;
+    private (Vector3 towards, Color top, Color horizon, Color grade, Vector3 colour) _sunKey;
+    private Vector3 _sunTowards;
+    private Vector3 _sunColor;
+    private float _time;
+
+    /// <summary>Ground shadows on: the level's baked ones and those of everything that moves.</summary>
+    public bool Shadows { get; set; } = true;
+
+    /// <summary>Moving shadows further than this from the camera are left out: they would be a few pixels.</summary>
+    private const float BlobRange = 220f;
 
     public RenderStats Stats;
     private Color _grade = Color.White;
@@ -40,7 +58,13 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private readonly LitProgram[] _programs;
 
-    public SceneRenderer() => _programs = [_plain, _texturedProgram];
+    public SceneRenderer()
+    {
+        _programs = [_plain, _texturedProgram];
+        _skyShader = Rl.LoadShaderFromMemory(Shaders.SkyVertex, Shaders.SkyFragment);
+        _skyMaterial = Rl.LoadMaterialDefault();
+        _skyMaterial.Shader = _skyShader;
+    }
 
     /// <summary>One build of the lit shader with its material and the places of its settings.</summary>
     private sealed class LitProgram
@@ -51,7 +75,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         public LitProgram(bool textured)
         {
-            Shader = Rl.LoadShaderFromMemory(Shaders.Vertex(textured), textured ? Shaders.TexturedFragment : Shaders.PlainFragment);
+            Shader = Rl.LoadShaderFromMemory(Shaders.Vertex(textured), Shaders.Fragment(textured));
             Material = Rl.LoadMaterialDefault();
             Material.Shader = Shader;
             Uv = Rl.GetShaderLocation(Shader, "uvTransform");
@@ -91,7 +115,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (_frame % 120 == 0) _meshes.Sweep(_frame);
         if (_cameras.Count == 0) return;
 
+        _time += Time.unscaledDeltaTime;
         SetSceneUniforms();
+        BuildBlobShadows();
         foreach (Camera cam in _cameras) RenderCamera(cam, x, y, w, h, targetWidth, targetHeight);
     }
 
@@ -108,6 +134,8 @@ public sealed unsafe class SceneRenderer : IDisposable
             break;
         }
         dir = Vector3.Normalize(new Vector3(dir.X, dir.Y, -dir.Z));
+        _sunTowards = -dir;
+        _sunColor = new Vector3(lc.r, lc.g, lc.b) * intensity;
         Color amb = RenderSettings.ambientLight;
         _grade = RenderSettings.colorGrade;
         foreach (LitProgram p in _programs)
@@ -117,6 +145,51 @@ public sealed unsafe class SceneRenderer : IDisposable
             SetVec3(p, p.Ambient, new Vector3(amb.r, amb.g, amb.b));
             SetVec3(p, p.Grade, new Vector3(_grade.r, _grade.g, _grade.b));
         }
+    }
+
+    /// <summary>
+    /// One mesh for the shadows of everything that moves, rebuilt only on a frame where one of them moved,
+    /// came or went, or the sun turned.
+    /// </summary>
+    private void BuildBlobShadows()
+    {
+        var list = RenderRegistry.Current.Shadows;
+        Vector3 eye = Camera.main is { } main ? main.transform.position : Vector3.Zero;
+        Vector3 light = Flip(-_sunTowards); // the way the light travels, in engine coordinates
+        bool changed = light != _blobLight;
+        int n = 0;
+        for (int i = 0; i < list.Count; i++)
+        {
+            BlobShadow b = list[i];
+            if (b == null || !b.isActiveAndEnabled) continue;
+            Transform t = b.transform;
+            if (Vector3.DistanceSquared(t.position, eye) > BlobRange * BlobRange) continue;
+            var pose = (t.position, t.rotation);
+            if (n < _blobPoses.Count) { if (_blobPoses[n] != pose) { _blobPoses[n] = pose; changed = true; } }
+            else { _blobPoses.Add(pose); changed = true; }
+            n++;
+        }
+        if (n != _blobPoses.Count) { _blobPoses.RemoveRange(n, _blobPoses.Count - n); changed = true; }
+        Stats.BlobShadows = n;
+        if (!changed) return;
+        _blobLight = light;
+        _blobBuilder.Clear();
+        for (int i = 0; i < list.Count; i++)
+        {
+            BlobShadow b = list[i];
+            if (b == null || !b.isActiveAndEnabled) continue;
+            if (Vector3.DistanceSquared(b.transform.position, eye) > BlobRange * BlobRange) continue;
+            b.AddTo(_blobBuilder, light);
+        }
+        _blobBuilder.WriteTo(_blobMesh);
+    }
+
+    /// <summary>The moving things' shadows, drawn before anything else see-through: it all stands on them.</summary>
+    private void DrawBlobShadows(ViewFrustum frustum)
+    {
+        if (!Shadows || _blobMesh.vertexCount == 0) return;
+        if (!frustum.Visible(_blobMesh, Matrix4x4.Identity, out _)) return;
+        Draw(null, _blobMesh, Matrix4x4.Identity, ShadowShape.Material);
     }
 
     private void RenderCamera(Camera cam, int ax, int ay, int aw, int ah, int targetWidth, int targetHeight)
@@ -196,6 +269,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (!frustum.Visible(mesh, world, out float depth)) { Stats.Culled++; continue; }
 
             Material? mat = ren.sharedMaterial;
+            if (mat == ShadowShape.Material && !Shadows) continue;
             // The opaque pass does not blend, so anything see-through goes with the transparent ones.
             bool transparent = (mat?.transparent ?? false) || (mat is not null && mat.color.a < 0.999f) || (ren is SpriteRenderer s2 && s2.color.a < 0.999f);
             if (transparent) { _transparent.Add((depth, ren, world)); continue; }
@@ -212,22 +286,29 @@ public sealed unsafe class SceneRenderer : IDisposable
                 : world.GetDeterminant() < 0f ? CullMode.Mirrored : CullMode.Ours);
             Draw(ren, mesh, world, mat);
         }
-        if (cam.clearFlags == CameraClearFlags.Skybox) DrawSkyBehind(proj, Raymath.MatrixLookAt(eye, eye + fwd, up));
+        if (cam.clearFlags == CameraClearFlags.Skybox)
+        {
+            DrawSkyBehind(proj, fwd, up);
+            Rlgl.SetMatrixModelView(Raymath.MatrixLookAt(eye, eye + fwd, up));
+        }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
+        SetCull(CullMode.None); // glass and leaves are seen from both sides
+        Rlgl.DisableDepthMask();
+        DrawBlobShadows(frustum);
         if (_transparent.Count > 0)
         {
-            _transparent.Sort(static (a, b) => b.depth.CompareTo(a.depth));
-            SetCull(CullMode.None); // glass and leaves are seen from both sides
-            Rlgl.DisableDepthMask();
+            // Shadows lie on the ground under everything else see-through, far to near after them.
+            _transparent.Sort(static (a, b) => (a.r.sharedMaterial == ShadowShape.Material) != (b.r.sharedMaterial == ShadowShape.Material)
+                ? (a.r.sharedMaterial == ShadowShape.Material ? -1 : 1) : b.depth.CompareTo(a.depth));
             foreach (var (_, ren, world) in _transparent)
             {
                 Mesh m = ren is SpriteRenderer ? _quad : ren.gameObject.GetComponent<MeshFilter>()!.sharedMesh!;
                 Draw(ren, m, world, ren.sharedMaterial);
             }
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableDepthMask();
         }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
         SetCull(CullMode.None);
         Rlgl.SetCullFace(GlCullBack);
         Rl.EndMode3D();
@@ -237,30 +318,41 @@ public sealed unsafe class SceneRenderer : IDisposable
     private const int RlQuads = 0x0007;
 
     /// <summary>
-    /// The sky gradient on the far plane, depth-tested against what the opaque pass drew: on a software
+    /// The sky dome on the far plane, depth-tested against what the opaque pass drew: on a software
     /// rasteriser painting it first and then covering most of it with ground cost a whole screen of fill.
+    /// It turns slowly, so the clouds drift.
     /// </summary>
-    private void DrawSkyBehind(Matrix4x4 proj, Matrix4x4 view)
+    private void DrawSkyBehind(Matrix4x4 proj, Vector3 fwd, Vector3 up)
     {
-        Color top = RenderSettings.skyTopColor * RenderSettings.colorGrade;
-        Color bottom = (RenderSettings.fog ? RenderSettings.fogColor : RenderSettings.skyHorizonColor) * RenderSettings.colorGrade;
-        Raylib_cs.Color t = ToRl(top), b = ToRl(bottom);
+        Color grade = RenderSettings.colorGrade;
+        Color top = RenderSettings.skyTopColor;
+        Color horizon = RenderSettings.fog ? RenderSettings.fogColor : RenderSettings.skyHorizonColor;
+        if (_dome is null || _domeKey != (top, horizon, grade))
+        {
+            _domeKey = (top, horizon, grade);
+            Color cloud = Color.Lerp(Color.White, horizon, 0.15f);
+            _dome = SkyDome.Build(top * grade, horizon * grade, cloud * grade, 0.42f);
+        }
+        var sunKey = (_sunTowards, top, horizon, grade, _sunColor);
+        if (_sun is null || _sunKey != sunKey)
+        {
+            _sunKey = sunKey;
+            Color sunColour = new Color(Math.Min(1f, 0.75f + _sunColor.X * 0.3f), Math.Min(1f, 0.72f + _sunColor.Y * 0.3f), Math.Min(1f, 0.6f + _sunColor.Z * 0.3f)) * grade;
+            _sun = SkyDome.Sun(Flip(_sunTowards), top * grade, horizon * grade, sunColour);
+        }
+        if (!_meshes.TryGet(_dome, _frame, out Raylib_cs.Mesh gpu)) return;
         Rlgl.DrawRenderBatchActive();
-        Rlgl.SetMatrixProjection(Matrix4x4.Identity);
-        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Matrix4x4 turn = Raymath.MatrixRotateY(_time * 0.004f);
+        Rlgl.SetMatrixModelView(Raymath.MatrixLookAt(Vector3.Zero, fwd, up));
+        Rlgl.SetMatrixProjection(proj);
         SetCull(CullMode.None);
         Rlgl.DisableDepthMask();
-        // Depth 1 is what the clear left: the test (less or equal) passes only where nothing was drawn.
-        Rlgl.Begin(RlQuads);
-        Rlgl.Color4ub(t.R, t.G, t.B, 255); Rlgl.Vertex3f(-1f, 1f, 1f);
-        Rlgl.Color4ub(b.R, b.G, b.B, 255); Rlgl.Vertex3f(-1f, -1f, 1f);
-        Rlgl.Color4ub(b.R, b.G, b.B, 255); Rlgl.Vertex3f(1f, -1f, 1f);
-        Rlgl.Color4ub(t.R, t.G, t.B, 255); Rlgl.Vertex3f(1f, 1f, 1f);
-        Rlgl.End();
+        Rl.DrawMesh(gpu, _skyMaterial, turn); // raymath's layout already
+        // The sun stands still while the clouds go by; drawn after them, it shows in front.
+        if (_sunTowards.Y > -0.1f && _meshes.TryGet(_sun, _frame, out Raylib_cs.Mesh sunGpu))
+            Rl.DrawMesh(sunGpu, _skyMaterial, Matrix4x4.Identity);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
-        Rlgl.SetMatrixProjection(proj);
-        Rlgl.SetMatrixModelView(view);
     }
 
     private enum CullMode { Unset, None, Ours, Mirrored }
@@ -286,7 +378,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>A material asks to be seen from behind too with "_Cull" = 0, as shaders of the original engine do.</summary>
     private static bool DoubleSided(Material? mat) => mat is not null && mat.HasProperty("_Cull") && mat.GetFloat("_Cull") == 0f;
 
-    private void Draw(Renderer ren, Mesh mesh, Matrix4x4 world, Material? mat)
+    private void Draw(Renderer? ren, Mesh mesh, Matrix4x4 world, Material? mat)
     {
         if (!_meshes.TryGet(mesh, _frame, out Raylib_cs.Mesh gpu)) return;
         Color c = mat?.color ?? Color.White;
@@ -365,7 +457,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         _meshes.Dispose();
         _textures.Dispose();
-        Rl.UnloadShader(_plain.Shader);
-        Rl.UnloadShader(_texturedProgram.Shader);
+        Rl.UnloadShader(_skyShader);
+        foreach (LitProgram p in _programs) Rl.UnloadShader(p.Shader);
     }
 }

@@ -48,6 +48,48 @@ public sealed class MeshBuilder
         t[0] = i; t[1] = i + 1; t[2] = i + 2;
     }
 
+    /// <summary>One free vertex, for shapes whose colour changes across a face (soft edges); returns its index.</summary>
+    public int Vertex(Vector3 p, Vector3 normal, Color color)
+    {
+        int i = _v.Count;
+        _v.Grow(1)[0] = p;
+        _n.Grow(1)[0] = normal;
+        _c.Grow(1)[0] = color;
+        _uv.Grow(1)[0] = Vector2.Zero;
+        return i;
+    }
+
+    /// <summary>A triangle of vertices made by <see cref="Vertex"/>.</summary>
+    public void Indices(int a, int b, int c)
+    {
+        Span<int> t = _t.Grow(3);
+        t[0] = a; t[1] = b; t[2] = c;
+    }
+
+    /// <summary>
+    /// Puts this builder's geometry into <paramref name="mesh"/>, reusing its arrays when the sizes match:
+    /// a mesh rebuilt every frame then makes no garbage.
+    /// </summary>
+    public void WriteTo(Mesh mesh)
+    {
+        if (mesh.vertices.Length != _v.Count || mesh.triangles.Length != _t.Count)
+        {
+            mesh.vertices = _v.ToArray();
+            mesh.normals = _n.ToArray();
+            mesh.uv = _uv.ToArray();
+            mesh.colors = _c.ToArray();
+            mesh.triangles = _t.ToArray();
+            return;
+        }
+        if (_v.Count == 0) return;
+        _v.Items.AsSpan(0, _v.Count).CopyTo(mesh.vertices);
+        _n.Items.AsSpan(0, _n.Count).CopyTo(mesh.normals);
+        _uv.Items.AsSpan(0, _uv.Count).CopyTo(mesh.uv);
+        _c.Items.AsSpan(0, _c.Count).CopyTo(mesh.colors);
+        _t.Items.AsSpan(0, _t.Count).CopyTo(mesh.triangles);
+        mesh.MarkChanged();
+    }
+
     /// <summary>
     /// A growing array whose new room is never zeroed: every slot is written before it is read, and a
     /// level's scenery is hundreds of thousands of vertices, so clearing memory about to be overwritten

@@ -288,7 +288,7 @@ public static partial class MenuScene
         GameObject p = menu.SettingsPanel!;
         Fill(p, Solid);
         Label("Title", p, Top, new Vector2(0, -40), new Vector2(600, 70), Captions.Get("menu.settings"), 48, TextAnchor.MiddleCenter, Gold, true);
-        var card = UiKit.Panel("SettingsCard", p, Centre, new Vector2(0, 0), new Vector2(620, 300), CardLight);
+        var card = UiKit.Panel("SettingsCard", p, Centre, new Vector2(0, 40), new Vector2(620, 400), CardLight);
         Label("SoundCaption", card, TopLeft, new Vector2(40, -50), new Vector2(260, 60), Captions.Get("settings.sound"), 32, TextAnchor.MiddleLeft, Ink, true);
         Label("VibrationCaption", card, TopLeft, new Vector2(40, -170), new Vector2(260, 60), Captions.Get("settings.vibration"), 32, TextAnchor.MiddleLeft, Ink, true);
         string on = Captions.Get("settings.on"), off = Captions.Get("settings.off");
@@ -296,6 +296,10 @@ public static partial class MenuScene
         ToggleFace(menu.SondOffBtn!, card, TopRight, new Vector2(-40, -50), new Vector2(180, 64), off, Red, menu.SoundBtn_Click);
         ToggleFace(menu.VibrationONBtn!, card, TopRight, new Vector2(-40, -170), new Vector2(180, 64), on, Green, menu.VibrationBtn_Click);
         ToggleFace(menu.VibrationOffBtn!, card, TopRight, new Vector2(-40, -170), new Vector2(180, 64), off, Red, menu.VibrationBtn_Click);
+        Label("EdgesCaption", card, TopLeft, new Vector2(40, -290), new Vector2(320, 60), Captions.Get("settings.edges"), 32, TextAnchor.MiddleLeft, Ink, true);
+        var edges = GameObject.Create("EdgesBtn", card.transform);
+        var edgesSwitch = edges.AddComponent<EdgesSwitch>();
+        ToggleFace(edges, card, TopRight, new Vector2(-40, -290), new Vector2(180, 64), on, Green, edgesSwitch.EdgesBtn_Click);
         Button("SettingsBack", p, Bottom, new Vector2(0, 60), new Vector2(240, 76), Captions.Get("common.back"), menu.SettingsBack_Click, Grey, 30);
         GameObject controls = ControlsScreenBuilder.Build(p.transform.parent!.gameObject, p);
         Button("ControlsBtn", p, Bottom, new Vector2(0, 160), new Vector2(300, 70), Captions.Get("controls.open"), () =>

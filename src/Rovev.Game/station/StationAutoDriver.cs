@@ -22,6 +22,8 @@ public sealed class StationAutoDriver : Behaviour
     private StationLevel? _level;
     private int _step;
     private float? _readySince;
+    private Level_Data? _stepsFor;
+    private TutorialStep[] _steps = [];
     private bool _started;
     private bool _release;
     private TutorialStep? _dismissed;
@@ -59,8 +61,15 @@ public sealed class StationAutoDriver : Behaviour
             Outcome = "failed: no level content";
             return;
         }
-        foreach (TutorialStep t in FindObjectsOfType<TutorialStep>())
+        // The pictures are built with the level: look them up once per level, not every frame.
+        if (!ReferenceEquals(gm._Level_Data, _stepsFor))
         {
+            _stepsFor = gm._Level_Data;
+            _steps = FindObjectsOfType<TutorialStep>(includeInactive: true);
+        }
+        foreach (TutorialStep t in _steps)
+        {
+            if (!t) continue;
             if (!t.Waiting) continue;
             // One press per picture: a second one would reach the focused junction once the picture has gone.
             if (!ReferenceEquals(t, _dismissed)) Input.PulseKey(KeyCode.Return);
@@ -78,7 +87,7 @@ public sealed class StationAutoDriver : Behaviour
         }
         if (StartOnly || _level is null || _step >= _level.Solution.Count) return;
         StationStep step = _level.Solution[_step];
-        if (step.When is { } when && FindTrain(data, when[5..]) is { activeInHierarchy: true }) return;
+        if (step.When is { } when && FindTrain(data, when.AsSpan(5)) is { activeInHierarchy: true }) return;
         _readySince ??= Time.time;
         if (Time.time - _readySince < step.After) return;
         if (!Do(step.Do)) return;
@@ -87,7 +96,12 @@ public sealed class StationAutoDriver : Behaviour
         _readySince = null;
     }
 
-    private static GameObject? FindTrain(Level_Data data, string name) => data.Trains.FirstOrDefault(t => t.name == name);
+    private static GameObject? FindTrain(Level_Data data, ReadOnlySpan<char> name)
+    {
+        foreach (GameObject t in data.Trains)
+            if (name.SequenceEqual(t.name)) return t;
+        return null;
+    }
 
     private bool Do(string move)
     {

@@ -30,6 +30,7 @@ public sealed class StationInput : Behaviour
     private GameObject? _ring;
     private Level_Data? _hooked;
     private float _toastUntil;
+    private Camera? _camera;
 
     protected override void Update()
     {
@@ -141,7 +142,9 @@ public sealed class StationInput : Behaviour
     private void Hover(GAmeManager2d d)
     {
         if (HoverTip is null || HoverText is null) return;
-        string? why = Input.mousePresent && Camera.main is { } cam ? Explain(d, cam.ScreenToWorldPoint(new Vector3(Input.mousePosition2, 150f))) : null;
+        // Camera.main searches the scene; the hover asks every frame, so keep the one it found.
+        if (Input.mousePresent && (_camera is null || !_camera)) _camera = Camera.main;
+        string? why = Input.mousePresent && _camera is { } cam ? Explain(d, cam.ScreenToWorldPoint(new Vector3(Input.mousePosition2, 150f))) : null;
         HoverTip.SetActive(why is not null);
         if (why is not null) HoverText.text = why;
     }

@@ -17,7 +17,7 @@ public sealed class StationLevelFileTests
 
     [Theory]
     [InlineData("\"cars\": 3", "\"cars\": 9", "$.trains[0].cars")]
-    [InlineData("\"completeCount\": 2", "\"completeCount\": 9", "$.completeCount")]
+    [InlineData("\"completeCount\": 3", "\"completeCount\": 9", "$.completeCount")]
     [InlineData("\"do\": \"tap:S1\"", "\"do\": \"tap:S9\"", "$.solution[0].do")]
     public void ABrokenFileNamesItsField(string from, string to, string field)
     {

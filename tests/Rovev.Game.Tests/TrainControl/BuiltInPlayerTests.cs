@@ -15,10 +15,19 @@ public sealed class BuiltInPlayerTests
     {
         Assert.Equal("complete", Play(level, draws: true));
         Assert.Equal(1, PlayerPrefs.GetInt(level < 40 ? "TrainInCtrlUnlocked" + (level + 1) : "TrainInCtrlComplete"));
-        Assert.StartsWith("failed", Play(level, draws: false), StringComparison.Ordinal);
+        if (level > 2) Assert.StartsWith("failed", Play(level, draws: false), StringComparison.Ordinal);
     }
 
-    private static string? Play(int level, bool draws)
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void ATeachingLevelWaitsAtItsHaltForAPlayerWhoDrawsNothing(int level)
+    {
+        Assert.Null(Play(level, draws: false, seconds: 60f));
+        Assert.True(ConnectTracks.instance!.trainInColScriptt!.GetComponent<TrainInControleTutorial>()!.Halted);
+    }
+
+    private static string? Play(int level, bool draws, float seconds = 300f)
     {
         PlayerPrefs.OpenInMemory();
         Input.ResetAll();
@@ -26,7 +35,9 @@ public sealed class BuiltInPlayerTests
         var host = new GameHost(1f / 60f, catalogue: GameCatalogue.Create());
         var player = new TrainControlAutoplayer(draws);
         player.Begin(level);
-        Assert.True(host.RunUntil(() => player.Outcome is not null, 300f), "no outcome");
+        bool ended = host.RunUntil(() => player.Outcome is not null, seconds);
+        if (seconds < 300f) return player.Outcome;
+        Assert.True(ended, "no outcome");
         return player.Outcome;
     }
 }

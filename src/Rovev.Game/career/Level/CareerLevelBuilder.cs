@@ -71,7 +71,7 @@ public static class CareerLevelBuilder
         built.Root = root;
         Transform t = root.transform;
 
-        LevelSky.Build(level, t, level.Scenery.Sky.Mode == SkyMode.Random && SkyChance.Next(3) == 2 ? 1 : 0);
+        Vector3 sunlight = LevelSky.Build(level, t, level.Scenery.Sky.Mode == SkyMode.Random && SkyChance.Next(3) == 2 ? 1 : 0);
 
         LevelTracks.Build(built, GameObject.Create("Tracks", t).transform);
         LevelTracks.Junctions(built, t);
@@ -107,6 +107,7 @@ public static class CareerLevelBuilder
         var batch = new StaticBatch(ChunkSize);
         var ground = new StaticBatch(ChunkSize);
         var greenery = new StaticBatch(ChunkSize);
+        var shade = new StaticBatch(ChunkSize);
         // With no window the ground, the track's look and the scatter are never seen: a headless run skips them.
         bool seen = !Application.isBatchMode;
         if (seen)
@@ -172,7 +173,7 @@ public static class CareerLevelBuilder
 
         if (seen)
         {
-            var scatter = new LevelScatter(level.Scenery.Seed, terrain, lines, water);
+            var scatter = new LevelScatter(level.Scenery.Seed, terrain, lines, water) { Shade = shade, Sunlight = sunlight };
             scatter.Towns(batch, level.Scenery.Buildings);
             scatter.Trees(greenery, level.Scenery.Trees);
         }
@@ -189,6 +190,7 @@ public static class CareerLevelBuilder
         built.StaticChunks.AddRange(batch.Flush("Scenery", scenery));
         built.StaticChunks.AddRange(greenery.Flush("Trees", scenery));
         built.StaticChunks.AddRange(ground.Flush("Ground", scenery));
+        built.StaticChunks.AddRange(shade.Flush("Shadows", scenery, ShadowShape.Material));
         return built;
     }
 

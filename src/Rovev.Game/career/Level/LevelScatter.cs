@@ -26,6 +26,10 @@ internal sealed class LevelScatter
         _water = water;
     }
 
+    /// <summary>Where the trees' and houses' ground shadows go (none when null), and the way the sunlight travels.</summary>
+    public StaticBatch? Shade;
+    public Vector3 Sunlight = new(0.35f, -0.8f, 0.45f);
+
     public int TreeCount { get; private set; }
     public int BuildingCount { get; private set; }
 
@@ -93,6 +97,8 @@ internal sealed class LevelScatter
         if (pitched) BuildingKit.PitchedRoof(m, rot, top, w + 0.6f, l + 0.6f, Next(1.5f, 3f), roof);
         else m.Box(rot * Matrix4x4.CreateTranslation(top + VectorEx.Up * 0.15f), new Vector3(w + 0.3f, 0.3f, l + 0.3f), roof);
         BuildingKit.Windows(m, rot, centre, w, h + 1f, l, floors, Math.Max(2, (int)(l / 3f)), new Color(0.2f, 0.25f, 0.32f));
+        Vector3 across = Vector3.TransformNormal(VectorEx.Right, rot), along = Vector3.TransformNormal(VectorEx.Forward, rot);
+        Shadow(p, new Vector2(across.X, across.Z), new Vector2(along.X, along.Z), new Vector2(w * 0.5f + 0.2f, l * 0.5f + 0.2f), h + 1.5f, false, 0.45f);
         _taken.Add((new Vector2(p.X, p.Z), MathF.Max(w, l) * 0.6f));
         BuildingCount++;
     }
@@ -111,9 +117,41 @@ internal sealed class LevelScatter
             if (recipe.ClusterScale > 0f && _noise.At(p.X, p.Z, recipe.ClusterScale) < Next(0.25f, 0.75f)) continue;
             if (!Free(p, 1.5f, recipe.MinTrackDistance)) continue;
             p.Y = _terrain.HeightAt(p.X, p.Z);
-            Tree(batch.At(p, 120), p, recipe.Kinds[_rng.Next(recipe.Kinds.Count)], Next(0.75f, 1.35f));
+            string kind = recipe.Kinds[_rng.Next(recipe.Kinds.Count)];
+            float scale = Next(0.75f, 1.35f);
+            Tree(batch.At(p, 120), p, kind, scale);
+            TreeShadow(p, kind, scale);
             TreeCount++;
         }
+    }
+
+    private void TreeShadow(Vector3 p, string kind, float s)
+    {
+        (float radius, float height) = kind switch
+        {
+            "Pine" or "SnowPine" => (1.9f, 6f),
+            "Palm" => (2.2f, 6.5f),
+            "Cactus" => (0.5f, 3f),
+            "Bush" => (1.3f, 1.4f),
+            "Birch" => (1.2f, 5.5f),
+            _ => (2.1f, 5f),
+        };
+        Shadow(p, Vector2.UnitX, Vector2.UnitY, new Vector2(radius, radius) * s, height * s * 0.7f, true, 0.38f);
+    }
+
+    /// <summary>
+    /// A soft shadow on the ground around <paramref name="p"/>, laid on the ground's slope there (a plane
+    /// through three heights: the whole shape costs the terrain three lookups).
+    /// </summary>
+    private void Shadow(Vector3 p, Vector2 right, Vector2 forward, Vector2 half, float height, bool round, float darkness)
+    {
+        if (Shade is null) return;
+        const float lift = 0.12f;
+        float dx = _terrain.HeightAt(p.X + 1f, p.Z) - p.Y, dz = _terrain.HeightAt(p.X, p.Z + 1f) - p.Y;
+        float x0 = p.X, z0 = p.Z, y0 = p.Y + lift;
+        Vector2 cast = ShadowShape.Cast(Sunlight, height, height * 1.2f);
+        ShadowShape.Add(Shade.At(p, 40), new Vector2(p.X, p.Z), right, forward, half, round, cast, darkness,
+            round ? 0.8f : 1f, y0, (x, z) => y0 + (x - x0) * dx + (z - z0) * dz, sides: 6);
     }
 
     private static readonly Color Bark = new(0.36f, 0.25f, 0.16f);

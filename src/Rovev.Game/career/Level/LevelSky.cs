@@ -7,7 +7,8 @@ namespace Rovev.Game.Career;
 /// <summary>Sun, ambient light, sky colours, fog and the level's colour grading.</summary>
 internal static class LevelSky
 {
-    public static void Build(CareerLevel level, Transform parent, int skyChoice)
+    /// <summary>Sets the level's light and sky up; returns the way the sunlight travels.</summary>
+    public static Vector3 Build(CareerLevel level, Transform parent, int skyChoice)
     {
         SceneryRecipe s = level.Scenery;
         RenderSettings.Reset();
@@ -35,6 +36,7 @@ internal static class LevelSky
         Vector3 tint = s.ColorGrading.Tint * (1f + s.ColorGrading.Exposure);
         RenderSettings.colorGrade = new Color(tint.X, tint.Y, tint.Z);
         RenderSettings.groundColor = LevelTerrain.GroundColour(s.Terrain.Ground);
+        return light.direction;
     }
 
     public static (Color top, Color horizon) Colours(string sky) => sky switch

@@ -18,8 +18,11 @@ internal static class LevelStations
 
     public static void Build(CareerLevelScene built, StaticBatch batch, Transform parent)
     {
+        IReadOnlyList<string> names = StationNames.For(built.Level.Scenery.Seed, built.Level.Stations.Count);
+        int index = 0;
         foreach (StationData st in built.Level.Stations)
         {
+            string shown = names[index++].ToUpperInvariant();
             TrackData track = built.Level.FindTrack(st.Track)!;
             TrackPath path = track.Path;
             float side = st.Side == TrackSide.Right ? 1f : -1f;
@@ -50,7 +53,10 @@ internal static class LevelStations
             float mid = (st.From + st.To) * 0.5f, half = MathF.Min(30f, (st.To - st.From) * 0.35f);
             Canopies(batch, path, mid - half, mid + half, side, inner, outer, top);
             Furniture(batch, path, st.From + 4f, st.To - 4f, side, inner, outer, top);
-            House(batch, path, mid, side, outer, top, st.Building, built.Level.Scenery.Seed + st.Name.Length);
+            Vector3 board = House(batch, path, mid, side, outer, top, st.Building, built.Level.Scenery.Seed + st.Name.Length);
+            NameBoard(parent, st.Name, shown, board);
+            foreach (float d in new[] { st.From + 5f, st.To - 5f })
+                NameBoard(parent, st.Name, shown, EndBoard(batch, path, d, side, inner, outer, top));
 
             var marker = GameObject.Create("Station_" + st.Name, parent);
             marker.transform.position = path.PositionAt(st.NominalStop) + path.RightAt(st.NominalStop) * side * ((inner + outer) * 0.5f) + VectorEx.Up * top;
@@ -108,7 +114,35 @@ internal static class LevelStations
         }
     }
 
-    private static void House(StaticBatch batch, TrackPath path, float at, float side, float outer, float top, string style, int seed)
+    private static readonly Color BoardBlue = new(0.12f, 0.2f, 0.45f);
+
+    /// <summary>A name board on two posts at the platform's back edge, facing the track; returns where its text goes.</summary>
+    private static Vector3 EndBoard(StaticBatch batch, TrackPath path, float d, float side, float inner, float outer, float top)
+    {
+        Vector3 p = path.PositionAt(d), r = path.RightAt(d) * side;
+        Matrix4x4 rot = Matrix4x4.CreateFromQuaternion(VectorEx.LookRotation(path.DirectionAt(d), VectorEx.Up));
+        Vector3 c = p + r * (outer - 0.4f) + VectorEx.Up * (top + 2.3f);
+        MeshBuilder m = batch.At(c, 40);
+        foreach (float along in new[] { -1.4f, 1.4f })
+            m.Cylinder(Matrix4x4.CreateTranslation(c + path.DirectionAt(d) * along - VectorEx.Up * 1.15f), 0.06f, 2.3f, 6, Post);
+        m.Box(rot * Matrix4x4.CreateTranslation(c), new Vector3(0.12f, 0.8f, 3.4f), Kerb);
+        m.Box(rot * Matrix4x4.CreateTranslation(c - r * 0.03f), new Vector3(0.1f, 0.66f, 3.2f), BoardBlue);
+        return c - r * 0.12f;
+    }
+
+    private static void NameBoard(Transform parent, string station, string shown, Vector3 at)
+    {
+        var label = GameObject.Create("Name_" + station, parent);
+        label.transform.position = at;
+        var text = label.AddComponent<TextMesh>();
+        text.text = shown;
+        text.characterSize = 0.17f; // letters about 0.55 m tall
+        text.fontSize = 32;
+        text.color = Color.White;
+    }
+
+    /// <summary>The station house with its name board facing the tracks; returns where the board's text goes.</summary>
+    private static Vector3 House(StaticBatch batch, TrackPath path, float at, float side, float outer, float top, string style, int seed)
     {
         Vector3 p = path.PositionAt(at), r = path.RightAt(at) * side;
         Vector3 dir = path.DirectionAt(at);
@@ -129,6 +163,8 @@ internal static class LevelStations
         BuildingKit.PitchedRoof(m, rot, body + VectorEx.Up * ((h + 1.6f) * 0.5f), w + 0.6f, l + 0.6f, 2.2f, new Color(0.3f, 0.3f, 0.33f));
         BuildingKit.Windows(m, rot, body, w, h + 1.6f, l, 2, 5, new Color(0.2f, 0.26f, 0.33f));
         // A sign board facing the tracks.
-        m.Box(rot * Matrix4x4.CreateTranslation(body - r * (w * 0.5f + 0.06f) + VectorEx.Up * 1.6f), new Vector3(0.1f, 0.9f, 6f), new Color(0.12f, 0.2f, 0.45f));
+        Vector3 board = body - r * (w * 0.5f + 0.06f) + VectorEx.Up * 1.6f;
+        m.Box(rot * Matrix4x4.CreateTranslation(board), new Vector3(0.1f, 0.9f, 6f), BoardBlue);
+        return board - r * 0.1f;
     }
 }

@@ -108,6 +108,7 @@ public static class RoadVehicles
         box.size = m.BodySize;
         root.AddComponent<AudioSource>();
 
+        GroundShadows.Under(root, new Vector2(m.Width + 0.1f, m.Length + 0.1f), m.Height, 0.04f);
         var look = GameObject.Create("Body", root.transform);
         look.AddComponent<MeshFilter>().sharedMesh = VehicleMeshes.Body(m, paint);
         look.AddComponent<MeshRenderer>().sharedMaterial = VehicleMaterial;

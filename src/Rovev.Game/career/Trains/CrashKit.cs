@@ -10,7 +10,7 @@ internal static class CrashKit
     private static Prefab? _sparks;
     private static AudioClip? _metal;
 
-    /// <summary>A burst of glowing chips; the contact component removes it after a moment.</summary>
+    /// <summary>A burst of glowing chips, and the sparks and smoke that outlast them; the contact component removes the chips after a moment.</summary>
     public static Prefab Sparks => _sparks ??= new Prefab("Sparks", root =>
     {
         var rng = new Random(17);
@@ -22,6 +22,7 @@ internal static class CrashKit
         }
         root.AddComponent<MeshFilter>().sharedMesh = b.ToMesh("sparks");
         root.AddComponent<MeshRenderer>().sharedMaterial = Spark;
+        root.AddComponent<CrashBurst>();
     });
 
     public static AudioClip MetalSound => _metal ??= MakeMetal();

@@ -84,6 +84,7 @@ public static class TrainTemplateBuilder
             locoBody.AddComponent<Animator>();
             locoBody.AddComponent<SteamEngine2>().TrainMoveScript = drive;
         }
+        TrainEffectsFor(locoBody, s, drive);
         var contacts = locoBody.AddComponent<TrainCollisionScript>();
         drive.TrainCollisionScriptScript = contacts;
         contacts.TrainManager = managerObject;
@@ -161,6 +162,7 @@ public static class TrainTemplateBuilder
         GameObject car = GameObject.Create(name, manager.transform);
         var c = car.AddComponent<TrainCarManager>();
         body = GameObject.Create(bodyName, car.transform);
+        GroundShadows.UnderCar(body, s);
         c.Waggon = Follower(body);
         GameObject front = GameObject.Create("FrontBogie", car.transform);
         c.FrontAxis = Follower(front, turns: true);
@@ -309,6 +311,7 @@ public static class TrainTemplateBuilder
             {
                 GameObject spot = Part("Crowd" + c, crowd, PassengerModels.Crowd(set, c, 6), DetailMaterial);
                 spot.transform.localPosition = new Vector3(5f, 1f, -c * 6f);
+                GroundShadows.Under(spot, new Vector2(3.2f, 4.8f), 1.7f, 0.03f, round: true, maxCast: 1.5f);
                 crowds[c] = spot;
             }
             crowd.AddComponent<StaticPassangerActive>().StaticPassangersActiveNo = crowds;
@@ -431,6 +434,7 @@ public static class TrainTemplateBuilder
             GameObject walker = Part(name, group, PassengerModels.Walker(look * 4 + n), DetailMaterial);
             walker.tag = (boarding ? "PassangerEnter" : "PassangerExit") + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
             walker.AddComponent<Animator>();
+            GroundShadows.UnderFigure(walker);
             LevelPhysics.KinematicBox(walker, new Vector3(0.5f, 1.7f, 0.5f), new Vector3(0f, 0.85f, 0f), trigger: true);
             Vector3[] marks = boarding
                 ? new[]
@@ -454,5 +458,21 @@ public static class TrainTemplateBuilder
             Transform? sitLook = boarding ? Node($"{name}_SitLook", group, new Vector3(-0.75f, 1.6f, z - 1.2f)).transform : null;
             Walk(walker, boarding, n, targets, sitLook);
         }
+    }
+
+    /// <summary>Smoke or exhaust from the stack this locomotive's model has, and brake dust at its front bogie.</summary>
+    private static void TrainEffectsFor(GameObject locoBody, TrainStyle s, TrainMove drive)
+    {
+        float f = s.BodyLength * 0.5f, top = s.BodyTop;
+        var effects = locoBody.AddComponent<TrainEffects>();
+        effects.Drive = drive;
+        effects.Kind = s.Loco;
+        effects.StackAt = s.Loco switch
+        {
+            LocoKind.Steam => new Vector3(0f, 4.3f, f - 1.0f),
+            LocoKind.Diesel => new Vector3(0f, top - 0.25f, -f + 2.2f),
+            _ => new Vector3(0.4f, top + 0.5f, -f + 0.8f),
+        };
+        effects.WheelsAt = new Vector3(0f, 0.35f, f - 1.5f);
     }
 }

@@ -195,7 +195,10 @@ public sealed class ConductorAutoDriver : Behaviour
             int want = next.Path.Route.Turns.Contains(c) ? 1 : 0;
             if (button.BtnCounter == want || button.IsLocked || Occupied(c)) continue;
             if (button.GetComponent<Button>() is { interactable: false }) continue;
-            if (Click(RectTransform.Of(button.gameObject).screenRect.center))
+            // A button the view has not reached yet cannot be pressed; a person waits for it to come in.
+            Vector2 at = RectTransform.Of(button.gameObject).screenRect.center;
+            if (!ConductorCamera.Area().Contains(at)) continue;
+            if (Click(at))
             {
                 _nextJunctionClick = Time.time + 0.1f;
                 return true;

@@ -22,6 +22,9 @@ public static class ConductorRootScene
         director.gameObject.AddComponent<ConductorKeyboard>().Director = director;
 
         GameObject play = UiKit.Canvas("Canvas_Gameplay", 5);
+        // Bars under the controls and the key hint: the map is framed between them and never shows through the words.
+        Bar(play, "TopBar", UiKit.Top, ConductorCamera.TopBar);
+        Bar(play, "BottomBar", UiKit.Bottom, ConductorCamera.BottomBar);
         director.Canvas_Gameplay = play;
         director.PauseBtn = UiKit.Button("PauseBtn", play, UiKit.TopLeft, new Vector2(24f, -20f), new Vector2(120f, 52f), Captions.Get("conductor.pause"),
             director.PauseBtnClick, Theme.Grey, 22).gameObject;
@@ -50,6 +53,7 @@ public static class ConductorRootScene
             ("NextLevel", director.NextLevel, Theme.Green), ("BtnRestart", director.BtnRestart, Theme.Grey), ("BtnMenu", director.BtnMenu, Theme.Grey));
         director.GameFailed = Panel(ui, "GameFailed", "conductor.failed", Captions.Get("conductor.failed.body"),
             ("BtnRestart", director.BtnRestart, Theme.Green), ("BtnMenu", director.BtnMenu, Theme.Grey));
+        director.FailedCause = director.GameFailed.transform.Find("Card")!.Find("Detail")!.GetComponent<Text>();
         director.NoLevelPanel = Panel(ui, "NoLevelPanel", "conductor.nolevel", "", ("BtnMenu", director.BtnMenu, Theme.Grey));
         director.NoLevelText = director.NoLevelPanel.transform.Find("Card")!.Find("Detail")!.GetComponent<Text>();
 
@@ -62,6 +66,13 @@ public static class ConductorRootScene
         UiKit.Paint(leaving, Theme.Solid);
         UiKit.Write(UiKit.Stretch("Caption", leaving), Captions.Get("conductor.loading"), 28);
         director.LoadingPanel = leaving;
+    }
+
+    private static void Bar(GameObject canvas, string name, Vector2 anchor, float height)
+    {
+        GameObject bar = UiKit.Rect(name, canvas, anchor, Vector2.Zero, new Vector2(4000f, height));
+        RectTransform.Of(bar).pivot = new Vector2(0.5f, anchor.Y);
+        UiKit.Paint(bar, new Color(0.1f, 0.16f, 0.12f, 0.72f)).raycastTarget = false;
     }
 
     /// <summary>The lesson's name where the speed and pause buttons stood; the overlay hides those while a hint waits.</summary>

@@ -50,6 +50,20 @@ public sealed class GAmeManagerConductor : Behaviour
     /// <summary>Where the next-level button is headed, once pressed (the root or the menu).</summary>
     public int? NextTarget { get; private set; }
 
+    /// <summary>The failure panel's line that names what went wrong.</summary>
+    public Text? FailedCause;
+
+    /// <summary>What went wrong first, once told (null until then).</summary>
+    public string? Cause { get; private set; }
+
+    /// <summary>Names the failure's cause on its panel; the first cause told stands, as the first failure does.</summary>
+    public void TellFailure(string line)
+    {
+        if (Cause is not null || !LevelFailedBool) return;
+        Cause = line;
+        if (FailedCause is not null) FailedCause.text = line;
+    }
+
     public static int LevelNumber => PlayerPrefs.GetInt(GameModes.Conductor.LevelKey!) + 1;
 
     public static float Speed => PlayerPrefs.GetFloat(SpeedKey);

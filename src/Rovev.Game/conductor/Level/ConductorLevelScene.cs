@@ -34,8 +34,8 @@ public static class ConductorLevelScene
         var data = GameObject.Create("Level_DataConductor", root.transform).AddComponent<Level_DataConductor>();
         data.LevelCompleteCounter = level.CompleteCount;
 
-        Camera(level, root.transform);
-        Ground(level, root.transform);
+        ConductorCamera view = Camera(level, root.transform);
+        ConductorScenery.Build(level, root.transform);
         ConductorTracks tracks = ConductorTracks.Build(level, root.transform);
         var rails = new MeshBuilder();
         foreach (Spline s in tracks.All)
@@ -64,6 +64,7 @@ public static class ConductorLevelScene
             RouteArrows(level, t, train, root.transform);
             built.Add(train);
         }
+        view.Trains = built;
         ConductorTutorial.Build(level, root.transform, built, buttons);
     }
 
@@ -99,36 +100,24 @@ public static class ConductorLevelScene
         b.Triangle(a, d, cc, c);
     }
 
-    private static void Camera(ConductorLevel level, Transform parent)
+    private static ConductorCamera Camera(ConductorLevel level, Transform parent)
     {
-        float minX = level.Lanes.Min(l => l.From), maxZ = level.Lanes.Max(l => l.Z);
-        var target = new Vector3((minX + level.Length) * 0.5f, 0f, maxZ * 0.5f + 3f);
-        float width = level.Length - minX + 16f;
-        float d = width * 0.5f / 0.83f;
         var go = GameObject.Create("Main Camera", parent);
         go.tag = "MainCamera";
         var cam = go.AddComponent<Camera>();
-        cam.fieldOfView = 50f;
-        cam.farClipPlane = d * 3f;
+        cam.fieldOfView = ConductorCamera.FieldOfView;
+        cam.farClipPlane = 1500f;
         cam.clearFlags = CameraClearFlags.SolidColor;
-        cam.backgroundColor = new Color(0.2f, 0.32f, 0.2f);
-        float pitch = 62f * MathF.PI / 180f;
-        go.transform.position = target + new Vector3(0f, d * MathF.Sin(pitch), -d * MathF.Cos(pitch));
-        go.transform.LookAt(target);
+        cam.backgroundColor = MeshBuilder.Shade(ConductorLook.Grass, 0.8f);
+        var view = go.AddComponent<ConductorCamera>();
+        view.Level = level;
 
         var sun = GameObject.Create("Sun", parent);
         sun.transform.rotation = VectorEx.Euler(55f, 30f, 0f);
         sun.AddComponent<Light>().intensity = 1f;
         RenderSettings.ambientLight = new Color(0.55f, 0.57f, 0.6f);
         RenderSettings.fog = false;
-    }
-
-    private static void Ground(ConductorLevel level, Transform parent)
-    {
-        float minX = level.Lanes.Min(l => l.From) - 60f, maxZ = level.Lanes.Max(l => l.Z);
-        var b = new MeshBuilder();
-        b.Box(new Vector3((minX + level.Length + 60f) * 0.5f, -0.3f, maxZ * 0.5f), new Vector3(level.Length - minX + 60f, 0.4f, maxZ + 160f), ConductorLook.Grass);
-        b.ToObject("Ground", parent, new Material(Color.White, "conductor-ground"));
+        return view;
     }
 
     private static void Station(ConductorLevel level, StationData st, Transform parent)
@@ -137,12 +126,10 @@ public static class ConductorLevelScene
         float x0 = ConductorGeometry.StationX(level), x1 = level.Length;
         Color c = ConductorLook.Of(st.Colour);
         var b = new MeshBuilder();
-        b.Box(new Vector3((x0 + x1) * 0.5f, 0.4f, z + 5.2f), new Vector3(x1 - x0, 0.8f, 4.4f), ConductorLook.Platform, c);
+        b.Box(new Vector3((x0 + x1) * 0.5f, 0.4f, z + 5.2f), new Vector3(x1 - x0, 0.8f, 4.4f), c, ConductorLook.Platform);
+        b.Box(new Vector3((x0 + x1) * 0.5f, 0.81f, z + 3.3f), new Vector3(x1 - x0, 0.02f, 0.5f), new Color(0.95f, 0.85f, 0.2f));
         b.Box(new Vector3((x0 + x1) * 0.5f, 0.05f, z), new Vector3(x1 - x0, 0.1f, 4.2f), MeshBuilder.Shade(c, 0.75f));
         b.Box(new Vector3(x1 - 0.5f, 1f, z), new Vector3(1f, 2f, 3.4f), new Color(0.3f, 0.1f, 0.08f));
-        var sign = new Vector3(x0 + 8f, 0.85f, z + 5.2f);
-        ConductorLook.Symbol(b, sign, 5.4f, SpriteShape.Circle, Color.White);
-        ConductorLook.Symbol(b, sign + new Vector3(0, 0.02f, 0), 4f, ConductorLook.ShapeOf(st.Colour), new Color(0.08f, 0.08f, 0.1f));
         GameObject look = b.ToObject("Station_" + st.Lane + "_" + st.Colour, parent, new Material(Color.White, "conductor-station"));
         var trigger = GameObject.Create("StationTrigger", look.transform);
         trigger.tag = ConductorLook.TagOf(st.Colour);

@@ -33,9 +33,14 @@ public static class ConductorLook
     };
 
     /// <summary>A flat symbol lying at height y around (x, z), seen from above.</summary>
-    public static void Symbol(MeshBuilder b, Vector3 centre, float size, SpriteShape shape, Color color)
+    public static void Symbol(MeshBuilder b, Vector3 centre, float size, SpriteShape shape, Color color) =>
+        SymbolOn(b, centre, VectorEx.Right, VectorEx.Forward, size, shape, color);
+
+    /// <summary>A symbol in the plane spanned by <paramref name="right"/> and <paramref name="up"/> (the shape's own up).</summary>
+    public static void SymbolOn(MeshBuilder b, Vector3 centre, Vector3 right, Vector3 up, float size, SpriteShape shape, Color color)
     {
         float r = size * 0.5f;
+        Vector3 P(float x, float y) => centre + right * x + up * y;
         switch (shape)
         {
             case SpriteShape.Circle:
@@ -43,18 +48,33 @@ public static class ConductorLook
                 for (int i = 0; i < sides; i++)
                 {
                     float a0 = MathF.Tau * i / sides, a1 = MathF.Tau * (i + 1) / sides;
-                    Up(b, centre, centre + new Vector3(MathF.Cos(a0) * r, 0, MathF.Sin(a0) * r), centre + new Vector3(MathF.Cos(a1) * r, 0, MathF.Sin(a1) * r), color);
+                    Up(b, centre, P(MathF.Cos(a0) * r, MathF.Sin(a0) * r), P(MathF.Cos(a1) * r, MathF.Sin(a1) * r), color);
                 }
                 break;
             case SpriteShape.Triangle:
-                Up(b, centre + new Vector3(0, 0, r * 1.05f), centre + new Vector3(-r, 0, -r * 0.8f), centre + new Vector3(r, 0, -r * 0.8f), color);
+                Up(b, P(0, r * 1.05f), P(-r, -r * 0.8f), P(r, -r * 0.8f), color);
                 break;
             default:
                 float s = r * 0.85f;
-                Up(b, centre + new Vector3(-s, 0, -s), centre + new Vector3(s, 0, -s), centre + new Vector3(s, 0, s), color);
-                Up(b, centre + new Vector3(-s, 0, -s), centre + new Vector3(s, 0, s), centre + new Vector3(-s, 0, s), color);
+                Up(b, P(-s, -s), P(s, -s), P(s, s), color);
+                Up(b, P(-s, -s), P(s, s), P(-s, s), color);
                 break;
         }
+    }
+
+    /// <summary>A flat board of the given size in the plane of <paramref name="right"/> and <paramref name="up"/>.</summary>
+    public static void Board(MeshBuilder b, Vector3 centre, Vector3 right, Vector3 up, float width, float height, Color color)
+    {
+        Vector3 w = right * (width * 0.5f), h = up * (height * 0.5f);
+        Up(b, centre - w - h, centre + w - h, centre + w + h, color);
+        Up(b, centre - w - h, centre + w + h, centre - w + h, color);
+    }
+
+    /// <summary>A two-sided quad through four corners in order.</summary>
+    public static void Board(MeshBuilder b, Vector3 p, Vector3 q, Vector3 r, Vector3 s, Color color)
+    {
+        Up(b, p, q, r, color);
+        Up(b, p, r, s, color);
     }
 
     /// <summary>Both windings: the symbol shows whichever way the renderer culls.</summary>

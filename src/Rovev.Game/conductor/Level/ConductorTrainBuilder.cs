@@ -4,6 +4,7 @@ using Rovev.Engine;
 using Rovev.Engine.Splines;
 using Rovev.Game.Career;
 using Rovev.Game.Conductor.Data;
+using Rovev.Game.Ui;
 
 namespace Rovev.Game.Conductor;
 
@@ -62,7 +63,7 @@ public static class ConductorTrainBuilder
         LevelPhysics.IgnoreEachOther([.. colliders]);
         controller.splineController = [.. followers];
         controller.anim = root.AddComponent<Animator>();
-        Sounds(controller, root.transform);
+        Sounds(controller, root.transform, front);
         return controller;
     }
 
@@ -99,19 +100,26 @@ public static class ConductorTrainBuilder
         return go;
     }
 
-    private static void Sounds(ConductorTrainController c, Transform root)
+    private static void Sounds(ConductorTrainController c, Transform root, MouseEvents? front)
     {
-        GameObject Sound(string name)
+        GameObject Sound(string name, AudioClip clip, bool loop = false, string? caption = null)
         {
             var go = GameObject.Create(name, root);
+            var source = go.AddComponent<AudioSource>();
+            source.clip = clip;
+            source.loop = loop;
+            go.AddComponent<SoundCue>().Caption = caption;
             go.SetActive(false);
             return go;
         }
-        c.TrainGoingSoundss = Sound("TrainGoingSoundss");
-        c.TrainBrakeSoundss = Sound("TrainBrakeSoundss");
-        c.Hornn1 = Sound("Hornn1");
-        c.Hornn2 = Sound("Hornn2");
-        c.Hornn3 = Sound("Hornn3");
-        c.Hornn4 = Sound("Hornn4");
+        c.TrainGoingSoundss = Sound("TrainGoingSoundss", ConductorSounds.Running, loop: true);
+        c.TrainBrakeSoundss = Sound("TrainBrakeSoundss", ConductorSounds.Brake);
+        c.Hornn1 = Sound("Hornn1", ConductorSounds.Horn(0), caption: SoundCaption.TrainHorn);
+        c.Hornn2 = Sound("Hornn2", ConductorSounds.Horn(1), caption: SoundCaption.TrainHorn);
+        c.Hornn3 = Sound("Hornn3", ConductorSounds.Horn(2), caption: SoundCaption.TrainHorn);
+        c.Hornn4 = Sound("Hornn4", ConductorSounds.Horn(3), caption: SoundCaption.TrainHorn);
+        if (front is null) return;
+        front.SounddExplosion = Sound("SounddExplosion", ConductorSounds.Crash, caption: SoundCaption.Crash);
+        front.Explosion = ConductorCrash.Build(front.transform);
     }
 }

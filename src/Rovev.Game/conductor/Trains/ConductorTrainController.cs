@@ -99,7 +99,10 @@ public sealed class ConductorTrainController : Behaviour
         if (HornBlowBool)
         {
             GameObject? horn = RndCounter switch { 1 => Hornn2, 2 => Hornn3, 3 => Hornn4, _ => Hornn1 };
+            bool sounding = horn is not null && horn.activeSelf;
             foreach (GameObject? h in new[] { Hornn1, Hornn2, Hornn3, Hornn4 }) h?.SetActive(ReferenceEquals(h, horn));
+            // Switched on already from the last start: it would stay silent, so sound it again.
+            if (sounding) horn!.GetComponent<SoundCue>()?.Sound();
             LastHorn = horn;
             HornBlowBool = false;
         }

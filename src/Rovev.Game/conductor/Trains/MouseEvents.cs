@@ -1,4 +1,7 @@
+using System.Globalization;
 using Rovev.Engine;
+using Rovev.Game.Conductor.Data;
+using Rovev.Game.Ui;
 
 namespace Rovev.Game.Conductor;
 
@@ -54,7 +57,11 @@ public sealed class MouseEvents : Behaviour
         if (go.CompareTag("points")) PassArrow(go);
         string own = YellowTrainBool ? "YellowTrain" : BlueTrainBool ? "BlueTrain" : RedTrainBool ? "RedTrain" : "";
         if (go.CompareTag(own)) Arrive();
-        else if (IsStation(go)) Invoke(LevelFailed_Click, OutcomeDelay);
+        else if (IsStation(go))
+        {
+            Tell(Line("conductor.failed.station", Colour, StationColour(go)));
+            Invoke(LevelFailed_Click, OutcomeDelay);
+        }
         if (go.CompareTag("trigertut"))
         {
             InputEventBool = true;
@@ -64,9 +71,34 @@ public sealed class MouseEvents : Behaviour
         if (go.CompareTag("train"))
         {
             if (ThisColliderr is not null) Physics.IgnoreCollision(ThisColliderr, other);
+            ConductorTrainController? them = other.GetComponentInParent<ConductorTrainController>();
+            MouseEvents? theirs = them?.MouseEventsScriptt;
+            if (theirs is not null) Tell(Line("conductor.failed.crash", Colour, theirs.Colour));
+            _crashedInto = them;
             CollisoiWithTrain();
         }
     }
+
+    private ConductorTrainController? _crashedInto;
+
+    /// <summary>The train's colour, from the flags the builder set.</summary>
+    public TrainColour Colour => YellowTrainBool ? TrainColour.Yellow : BlueTrainBool ? TrainColour.Blue : TrainColour.Red;
+
+    private static TrainColour StationColour(GameObject go) =>
+        go.CompareTag("YellowTrain") ? TrainColour.Yellow : go.CompareTag("BlueTrain") ? TrainColour.Blue : TrainColour.Red;
+
+    private static string Line(string key, TrainColour a, TrainColour b) =>
+        string.Format(CultureInfo.InvariantCulture, Captions.Get(key), Name(a), Name(b));
+
+    private static string Name(TrainColour c) => Captions.Get(c switch
+    {
+        TrainColour.Blue => "conductor.colour.blue",
+        TrainColour.Yellow => "conductor.colour.yellow",
+        _ => "conductor.colour.red",
+    });
+
+    /// <summary>The first cause of a failure is the one the panel names.</summary>
+    private void Tell(string line) => Level_DataScript?.GameMangerScript?.TellFailure(line);
 
     private static bool IsStation(GameObject go) => go.CompareTag("YellowTrain") || go.CompareTag("BlueTrain") || go.CompareTag("RedTrain");
 
@@ -98,6 +130,11 @@ public sealed class MouseEvents : Behaviour
         Invoke(LevelFailed_Click, OutcomeDelay);
         Explosion?.SetActive(true);
         SounddExplosion?.SetActive(true);
+        if (Explosion?.GetComponent<ConductorCrash>() is { } crash)
+        {
+            crash.Knock(_ConductorTrainController, 1);
+            crash.Knock(_crashedInto, 2);
+        }
     }
 
     public void LevelFailed_Click()

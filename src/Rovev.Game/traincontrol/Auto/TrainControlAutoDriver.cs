@@ -20,7 +20,11 @@ public sealed class TrainControlAutoDriver : Behaviour
     public bool Draws = true;
     public string? Outcome { get; private set; }
 
+    public const int HoldFrames = 20;
+
     private int _next;
+    private int _held;
+    private KeyCode _heldKey;
     private int _frame = -1;
     private Vector3 _from, _to;
     private TcSwitch? _drawing;
@@ -57,9 +61,13 @@ public sealed class TrainControlAutoDriver : Behaviour
             Drag(level, ct, cam);
             return;
         }
+        if (HoldForLesson(gm)) return;
         if (_next >= level.Route.Count || ct.NumberOfNodes != 0 || !ct.canCreate || !ct.canCreate2) return;
         TcSwitch s = level.Route[_next];
         if (TrackName(engine.Spline) != s.From) return;
+        // A teaching level shows this stroke at a halt: wait for the halt, as a player following it would.
+        if (level.Tutorial.Exists(h => !h.Race && h.Track == s.From && h.To == s.To)
+            && ct.trainInColScriptt?.GetComponent<TrainInControleTutorial>() is { Halted: false }) return;
         TcTrack from = level.Tracks.Find(t => t.Name == s.From)!, to = level.Tracks.Find(t => t.Name == s.To)!;
         float front = ct.referencePoint?.position.X ?? engine.transform.position.X;
         if (!(front < s.X - Lead)) return;
@@ -70,6 +78,21 @@ public sealed class TrainControlAutoDriver : Behaviour
         _frame = 0;
         Input.SetPointer(Screen2(cam, _from));
         Input.SetButton(0, true);
+    }
+
+    /// <summary>The speed-up lesson: hold the key its card names for a moment, then let go.</summary>
+    private bool HoldForLesson(GameManagerTrainInControl gm)
+    {
+        if (_held > 0)
+        {
+            if (--_held == 0) Input.SetKey(_heldKey, false);
+            return true;
+        }
+        if (gm.TurorialPanal?.GetComponent<Shell.Tutorial.TutorialStep>() is not { Waiting: true } step) return false;
+        _heldKey = step.Key;
+        Input.SetKey(_heldKey, true);
+        _held = HoldFrames;
+        return true;
     }
 
     private void Drag(TrainControlLevel level, ConnectTracks ct, Camera cam)

@@ -95,6 +95,7 @@ public sealed class GameManagerTrainInControl : Behaviour
 
     protected override void Update()
     {
+        ReadSpeedUpKey();
         // Only the press and the release change the speed: a pause in between keeps its own time scale.
         if (pressing && !raceBtnDown)
         {
@@ -106,6 +107,15 @@ public sealed class GameManagerTrainInControl : Behaviour
             Time.timeScale = 1f;
             raceBtnDown = false;
         }
+    }
+
+    // The speed-up key works like holding the green button, and only while the button is there to hold.
+    private void ReadSpeedUpKey()
+    {
+        if (racebtn is not { activeInHierarchy: true }) return;
+        InputMap map = InputMap.Current;
+        if (map.Pressed(GameAction.DrawSpeedUp)) pressing = true;
+        else if (map.Released(GameAction.DrawSpeedUp)) pressing = false;
     }
 
     /// <summary>A level file that cannot be played: say which and why, and offer the way back.</summary>

@@ -2,6 +2,8 @@ using System.Numerics;
 using Rovev.Engine;
 using Rovev.Engine.UI;
 using Rovev.Game.Progression;
+using Rovev.Game.Services;
+using Rovev.Game.Shell.Tutorial;
 using Rovev.Game.Ui;
 using static Rovev.Game.Ui.UiKit;
 
@@ -34,13 +36,14 @@ public static class TrainControlRootScene
         EventTrigger race = HoldButton("racebtn", play, BottomRight, new Vector2(-110, 130), new Vector2(170, 170), ">>", Theme.Green,
             () => gm.RaceBtn(1), () => gm.RaceBtn(0), 48);
         gm.racebtn = race.gameObject;
-        LabelAt(race.gameObject, "RaceHint", Captions.Get("traincontrol.hud.hold"), 20, Bottom, new Vector2(0, 26), new Vector2(120, 30), Theme.Ink);
-        GameObject hint = Panel("TurorialPanal", play, Top, new Vector2(0, -220), new Vector2(620, 150), Theme.Solid, 24f, active: false);
-        gm.TurorialPanal = hint;
-        Caption(hint, "TutorialText", Captions.Get("traincontrol.tutorial.race"), 30, Theme.Ink);
+        LabelAt(race.gameObject, "RaceHint", Captions.Get("traincontrol.hud.hold") + " [" + KeyCaption.Of(InputMap.Current.KeyOf(GameAction.DrawSpeedUp)) + "]", 20, Bottom, new Vector2(0, 26), new Vector2(120, 30), Theme.Ink);
+        gm.TurorialPanal = TrainControlTutorialHud.Race(play, gm).gameObject;
         GameObject hand = Rect("handicon", play, BottomRight, new Vector2(-150, 260), new Vector2(90, 90), active: false);
         Paint(hand, Theme.Gold, 45f);
-        Caption(hand, "Hand", "☝", 52, Theme.DarkInk);
+        // An arrow of stacked bars pointing down at the button: no font has to carry an arrow sign.
+        (float Y, float W, float H)[] bars = [(18f, 14f, 22f), (0f, 50f, 10f), (-10f, 34f, 10f), (-20f, 18f, 10f)];
+        for (int i = 0; i < bars.Length; i++)
+            Paint(Rect("Arrow" + i, hand, Centre, new Vector2(0, bars[i].Y), new Vector2(bars[i].W, bars[i].H)), Theme.DarkInk, 2f);
         gm.handicon = hand;
         GameObject drawHint = Panel("DrawHint", play, Bottom, new Vector2(0, 70), new Vector2(520, 64), Theme.Glass, 20f);
         Caption(drawHint, "DrawHintText", Captions.Get("traincontrol.hud.draw_hint"), 22, Theme.Muted);

@@ -193,6 +193,31 @@ public sealed class ConnectTracks : Behaviour
         ShowMarkers();
     }
 
+    /// <summary>
+    /// Lays a strip from a point on the train's track onto a point of another track as if it had been
+    /// drawn: the way on at a teaching halt for a player without a pointer. False when drawing is shut or
+    /// the points are not on the right tracks.
+    /// </summary>
+    public bool Lay(Vector3 from, Vector3 to)
+    {
+        if (!canCreate || !canCreate2 || NumberOfNodes != 0 || engineSplineController?.Spline is not { } track) return false;
+        if (!TrackBelow(from, out RaycastHit start) || !ReferenceEquals(TrackSplineObject(start.collider.transform), track.gameObject)) return false;
+        if (!TrackBelow(to, out RaycastHit end) || TrackSplineObject(end.collider.transform) is not { } target
+            || ReferenceEquals(target, track.gameObject)) return false;
+        StartDrawing(start, track);
+        if (p1 is null) return false;
+        p1.position = end.point;
+        DropSecondNode(end.point, target);
+        if (NumberOfNodes != 2) return false;
+        NumberOfNodes = 3;
+        CompleteConnection();
+        Time.timeScale = 1f;
+        return true;
+    }
+
+    private bool TrackBelow(Vector3 at, out RaycastHit hit) =>
+        Physics.Raycast(new Ray(at + new Vector3(0f, 20f, 0f), -Vector3.UnitY), out hit, 40f, lm);
+
     private void FollowFinger()
     {
         if (p0 is null || p1 is null || firstNode is null || FingerHit(any: true) is not { } hit) return;

@@ -35,7 +35,9 @@ public static partial class TrainControlLevelBuilder
             move.run = false;
             move.target = hop.transform;
             move.coinAnimation = anim;
-            move.flight = Flight(root.transform, "CoinFlight" + i, On(t, x, 4f), On(t, x + 10f, 7f), On(t, x + 22f, 3f));
+            // Up and out to one side, then down onto the line where the train will be by then.
+            float side = i % 2 == 0 ? 5f : -5f;
+            move.flight = Flight(root.transform, "CoinFlight" + i, On(t, x, 4f), On(t, x + 2f, 9f) + new Vector3(0f, 0f, side), On(t, x - 3f, 4f));
             Flyer(coin, coin: true, play: i % 3 == 0);
             coins[i] = move;
         }
@@ -60,11 +62,12 @@ public static partial class TrainControlLevelBuilder
             controllers[i] = Flyer(crate, coin: false, play: false);
         }
         anim.splineController = controllers;
+        // From the pile high over the line and down into the train as it comes up.
         anim.flights =
         [
-            Flight(root.transform, "CrateFlight0", new Vector3(pile, 3f, t.Z + 4.2f), On(t, pile + 10f, 8f), On(t, pile + 22f, 3f)),
-            Flight(root.transform, "CrateFlight1", new Vector3(pile + 1.3f, 3.5f, t.Z + 4.2f), On(t, pile + 12f, 9f), On(t, pile + 26f, 3f)),
-            Flight(root.transform, "CrateFlight2", new Vector3(pile + 2.6f, 4f, t.Z + 4.2f), On(t, pile + 14f, 10f), On(t, pile + 30f, 3f)),
+            Flight(root.transform, "CrateFlight0", new Vector3(pile, 3f, t.Z + 4.2f), On(t, pile + 1f, 10f) + new Vector3(0f, 0f, 3f), On(t, pile - 4f, 4f)),
+            Flight(root.transform, "CrateFlight1", new Vector3(pile + 1.3f, 3.5f, t.Z + 4.2f), On(t, pile + 2f, 11f) + new Vector3(0f, 0f, 2f), On(t, pile - 2f, 4f)),
+            Flight(root.transform, "CrateFlight2", new Vector3(pile + 2.6f, 4f, t.Z + 4.2f), On(t, pile + 3f, 12f) + new Vector3(0f, 0f, 1f), On(t, pile, 4f)),
         ];
         var trigger = Volume(root.transform, "CrateTrigger" + index, On(t, group.X, 1.5f), new Vector3(1f, 3f, 4f));
         var at = trigger.AddComponent<AnimationTrigger>();
@@ -97,7 +100,7 @@ public static partial class TrainControlLevelBuilder
         for (int i = 0; i < level.Boats.Count; i++)
         {
             TcBoat b = level.Boats[i];
-            Spline path = Flight(parent, "BoatPath" + i, new Vector3(b.X, 0.2f, b.FromZ), new Vector3(b.X, 0.2f, b.ToZ));
+            Spline path = Flight(parent, "BoatPath" + i, new Vector3(b.X, WaterLevel - 0.2f, b.FromZ), new Vector3(b.X, WaterLevel - 0.2f, b.ToZ));
             var boat = GameObject.Create("Boat" + i, parent);
             var c = boat.AddComponent<SplineController>();
             c.Spline = path;

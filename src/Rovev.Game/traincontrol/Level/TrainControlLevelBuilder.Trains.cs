@@ -56,17 +56,18 @@ public static partial class TrainControlLevelBuilder
         tm.CarSize = TrainControlRules.CarSize;
         tm.AxisDistance = TrainControlRules.AxisDistance;
         tm.CarGap = TrainControlRules.CarGap;
-        var horns = new GameObject[4];
-        for (int i = 0; i < horns.Length; i++)
-        {
-            horns[i] = GameObject.Create("Horn" + i, root.transform);
-            horns[i].SetActive(false);
-        }
+        var horns = new GameObject[TrainControlSounds.HornCount];
+        for (int i = 0; i < horns.Length; i++) horns[i] = TrainControlEffects.Sound(root.transform, "Horn" + i, TrainControlSounds.Horn(i));
         tm.horn = horns;
         tm.coinSound = root.AddComponent<AudioSource>();
-        tm.coinSound.clip = TrainControlLook.CoinClip;
+        tm.coinSound.clip = TrainControlSounds.Coin;
         tm.crateSound = GameObject.Create("CrateSound", root.transform).AddComponent<AudioSource>();
-        tm.crateSound.clip = TrainControlLook.CrateClip;
+        tm.crateSound.clip = TrainControlSounds.Crate;
+        col.SounddGoing = TrainControlEffects.Sound(loco.transform, "SounddGoing", TrainControlSounds.Running, loop: true, volume: 0.6f);
+        col.SounddBreak = TrainControlEffects.Sound(loco.transform, "SounddBreak", TrainControlSounds.Brake);
+        col.SounddHorn = TrainControlEffects.Sound(loco.transform, "SounddHorn", TrainControlSounds.Horn(0));
+        col.SounddExplosion = TrainControlEffects.Sound(loco.transform, "SounddExplosion", TrainControlSounds.Crash);
+        col.Explosion = TrainControlEffects.Blast(loco.transform, new Vector3(0f, 1.5f, TrainControlRules.CarSize * 0.5f), 7);
         engine.SplineSwitched += (_, _, _) => tm.CallSplineChangeEvent();
         root.SetActive(true);
         return new PlayerTrainParts(tm, engine, col, col.transform, swallow.transform, controllers.ToArray());
@@ -173,7 +174,11 @@ public static partial class TrainControlLevelBuilder
                 hull.tag = "train";
                 hull.transform.localPosition = new Vector3(0f, 1.4f, 0f);
                 bodies.Add(Kinematic(hull, new Vector3(2.2f, 2.4f, TrainControlRules.CarSize - 1.4f)));
-                if (i == 0) front = hull.AddComponent<AiTrainController>();
+                if (i == 0)
+                {
+                    front = hull.AddComponent<AiTrainController>();
+                    front.Explosion = TrainControlEffects.Blast(car.transform, new Vector3(0f, 1.5f, o.Oncoming ? -TrainControlRules.CarSize * 0.5f : TrainControlRules.CarSize * 0.5f), 11 + n);
+                }
                 TrainControlLook.Solid(car, b => TrainControlLook.Car(b, i == 0, TrainControlLook.OtherPaint));
             }
             Career.LevelPhysics.IgnoreEachOther(bodies.ToArray());

@@ -50,6 +50,7 @@ public static partial class TrainControlLevelBuilder
         Scenery(root.transform, level);
         var train = PlayerTrain(root.transform, level, tracks[level.Start.Track]);
         Drawing(root.transform, train);
+        Tutorial(root.transform, level, tracks, train);
         OtherTrains(root.transform, level, tracks);
         Pickups(root.transform, level, tracks);
         Boats(root.transform, level, tracks);

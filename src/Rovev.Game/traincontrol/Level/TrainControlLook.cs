@@ -4,7 +4,7 @@ using Rovev.Engine.Splines;
 
 namespace Rovev.Game.TrainControl;
 
-/// <summary>The mode's bright, toy-like look: materials, profiles, car and pickup shapes, the two pickup sounds.</summary>
+/// <summary>The mode's bright, toy-like look: materials, profiles, car and pickup shapes.</summary>
 public static class TrainControlLook
 {
     public static readonly Material Painted = new(Color.White, "traincontrol-painted");
@@ -28,8 +28,6 @@ public static class TrainControlLook
     /// <summary>The drawn strip's profile: a flat bright plank a little above the ground.</summary>
     public static readonly Vector2[] StripProfile = [new(-1.7f, 0.1f), new(-1.7f, 0.4f), new(1.7f, 0.4f), new(1.7f, 0.1f)];
 
-    public static readonly AudioClip CoinClip = Tone("coin", 1320f, 0.12f);
-    public static readonly AudioClip CrateClip = Tone("crate", 220f, 0.18f);
 
     public static void Solid(GameObject go, Action<MeshBuilder> draw)
     {
@@ -60,7 +58,7 @@ public static class TrainControlLook
     }
 
     public static void Coin(MeshBuilder b) =>
-        b.Cylinder(Matrix4x4.CreateRotationX(MathF.PI / 2f), 0.8f, 0.22f, 16, new Color(1f, 0.8f, 0.15f));
+        b.Cylinder(Matrix4x4.CreateRotationX(MathF.PI / 2f), 1.05f, 0.3f, 16, new Color(1f, 0.8f, 0.15f));
 
     public static void Crate(MeshBuilder b)
     {
@@ -71,23 +69,8 @@ public static class TrainControlLook
     public static void Boat(MeshBuilder b)
     {
         b.Box(new Vector3(0f, 0.4f, 0f), new Vector3(3.5f, 1f, 9f), new Color(0.92f, 0.92f, 0.9f));
-        b.Box(new Vector3(0f, 1.4f, -1f), new Vector3(2.4f, 1.2f, 3f), new Color(0.2f, 0.5f, 0.8f));
-        b.Cylinder(Matrix4x4.CreateTranslation(0f, 2.4f, -1f), 0.3f, 1.2f, 8, new Color(0.85f, 0.2f, 0.15f));
-    }
-
-    private static AudioClip Tone(string name, float hz, float seconds)
-    {
-        const int rate = 22050;
-        int n = (int)(rate * seconds);
-        return new AudioClip(name, n, rate, () =>
-        {
-            var s = new float[n];
-            for (int i = 0; i < n; i++)
-            {
-                float t = i / (float)rate;
-                s[i] = MathF.Sin(2f * MathF.PI * hz * t) * MathF.Exp(-t * 18f) * 0.5f;
-            }
-            return s;
-        });
+        // Low enough to pass under the bridges.
+        b.Box(new Vector3(0f, 1.2f, -1f), new Vector3(2.4f, 0.8f, 3f), new Color(0.2f, 0.5f, 0.8f));
+        b.Cylinder(Matrix4x4.CreateTranslation(0f, 1.6f, -1f), 0.3f, 0.5f, 8, new Color(0.85f, 0.2f, 0.15f));
     }
 }

@@ -35,16 +35,14 @@ public sealed class Destroy : Behaviour
             return;
         }
         transform.localPosition = VectorEx.MoveTowards(transform.localPosition, Vector3.Zero, SwallowPerFrame);
+        // Shrinks as it goes in, so it reads as swallowed rather than vanishing.
+        transform.localScale = Vector3.One * Math.Clamp(transform.localPosition.Length() / 8f, 0.25f, 1f);
         if (transform.localPosition == Vector3.Zero) Swallowed();
     }
 
     private void Swallowed()
     {
-        if (Score.instance is { } s)
-        {
-            s.scoreValue++;
-            if (s.scoreValueText is not null) s.scoreValueText.text = s.scoreValue.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        }
+        Score.instance?.Add();
         EngineObject.Destroy(gameObject);
         start = false;
     }

@@ -14,6 +14,8 @@ public sealed class SelectLevelPack : Behaviour
 
     protected override void Start()
     {
+        // The menu's launch turned the busy indicator on; the pack screen is the end of that wait.
+        Handheld.StopActivityIndicator();
         FillGrid();
         CUtils.ShowBanner();
     }

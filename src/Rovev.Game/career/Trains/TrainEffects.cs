@@ -1,0 +1,83 @@
+using System.Numerics;
+using Rovev.Engine;
+
+namespace Rovev.Game.Career;
+
+/// <summary>
+/// The locomotive's smoke or exhaust, working harder with the throttle, and dust from the wheels while
+/// the brakes bite at speed. Picture only: it reads the drive, never writes to it.
+/// </summary>
+public sealed class TrainEffects : Behaviour
+{
+    public TrainMove? Drive;
+    public LocoKind Kind;
+    public Vector3 StackAt, WheelsAt;
+
+    [NonSerialized] private ParticleEmitter? _exhaust, _dust;
+
+    private static readonly Material Puffs = new(Color.White, "puffs") { unlit = true, transparent = true };
+
+    protected override void Start()
+    {
+        if (Application.isBatchMode) { enabled = false; return; }
+        if (Kind is LocoKind.Steam or LocoKind.Diesel or LocoKind.CabUnit)
+        {
+            _exhaust = Emitter("Exhaust", StackAt, Kind == LocoKind.Steam ? 80 : 40);
+            bool steam = Kind == LocoKind.Steam;
+            _exhaust.StartColor = steam ? new Color(0.95f, 0.95f, 0.97f, 0.9f) : new Color(0.25f, 0.25f, 0.27f, 0.55f);
+            _exhaust.EndColor = steam ? new Color(0.85f, 0.86f, 0.9f, 0f) : new Color(0.4f, 0.4f, 0.42f, 0f);
+            _exhaust.StartSize = steam ? 0.6f : 0.3f;
+            _exhaust.EndSize = steam ? 4f : 2f;
+            _exhaust.Velocity = new Vector3(0f, steam ? 3.5f : 2.5f, 0f);
+            _exhaust.Lifetime = steam ? 2.4f : 1.6f;
+            _exhaust.Seed = 11;
+        }
+        _dust = Emitter("BrakeDust", WheelsAt, 48);
+        _dust.StartColor = new Color(0.55f, 0.47f, 0.36f, 0.5f);
+        _dust.EndColor = new Color(0.6f, 0.55f, 0.45f, 0f);
+        _dust.StartSize = 0.3f;
+        _dust.EndSize = 1.8f;
+        _dust.Velocity = new Vector3(0f, 0.6f, 0f);
+        _dust.Spread = 1.2f;
+        _dust.Lifetime = 1.2f;
+        _dust.Inherit = 0.1f;
+        _dust.Seed = 23;
+    }
+
+    private ParticleEmitter Emitter(string name, Vector3 at, int capacity)
+    {
+        var go = new GameObject(name + "Particles");
+        var e = go.AddComponent<ParticleEmitter>();
+        e.Capacity = capacity;
+        e.Source = transform;
+        e.Offset = at;
+        go.AddComponent<MeshFilter>();
+        go.AddComponent<MeshRenderer>().sharedMaterial = Puffs;
+        return e;
+    }
+
+    protected override void Update()
+    {
+        if (Drive is null) return;
+        float speed = MathF.Abs(Drive.TrainManagerScript?.Speed ?? 0f);
+        float throttle = Drive.ScrollbarSize?.value ?? 0f;
+        if (_exhaust is not null) _exhaust.Rate = ExhaustRate(Kind, throttle, speed);
+        if (_dust is not null) _dust.Rate = DustRate(Drive.ApplyBrakesBool, speed);
+    }
+
+    /// <summary>Puffs per second: a steady idle, more with the throttle open and the train moving.</summary>
+    public static float ExhaustRate(LocoKind kind, float throttle, float speed)
+    {
+        float work = Math.Clamp(throttle, 0f, 1f) * (0.4f + 0.6f * Math.Clamp(speed / TrainMove.TopSpeed, 0f, 1f));
+        return kind == LocoKind.Steam ? 6f + 26f * work : 2f + 14f * work;
+    }
+
+    /// <summary>Dust only while braking above a walking pace, thicker the faster the wheels turn.</summary>
+    public static float DustRate(bool braking, float speed) => braking && speed > 2f ? 40f * Math.Clamp(speed / TrainMove.TopSpeed, 0f, 1f) : 0f;
+
+    protected override void OnDestroy()
+    {
+        if (_exhaust is not null) Destroy(_exhaust.gameObject);
+        if (_dust is not null) Destroy(_dust.gameObject);
+    }
+}
