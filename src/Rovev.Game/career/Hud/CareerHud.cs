@@ -280,8 +280,8 @@ public static class CareerHud
         gm.MissionComplete = complete;
         Title(cc, Captions.Get("hud.complete.title"), Gold);
         // Time and passengers side by side, then the coins counting up into the wallet.
-        Text time = Label("TimeText", cc, Top, new Vector2(-150f, -96f), new Vector2(280f, 36f), "", 24, TextAnchor.MiddleCenter, Ink, bold: true, wrap: false);
-        Text riders = Label("Passengers", cc, Top, new Vector2(150f, -96f), new Vector2(300f, 36f), Captions.Get("hud.complete.passengers"), 24, TextAnchor.MiddleCenter, Ink, bold: true, wrap: false);
+        Text time = Label("TimeText", cc, Top, new Vector2(-180f, -96f), new Vector2(220f, 36f), "", 24, TextAnchor.MiddleCenter, Ink, bold: true, wrap: false);
+        Label("Passengers", cc, Top, new Vector2(130f, -96f), new Vector2(380f, 36f), Captions.Get("hud.complete.passengers"), 24, TextAnchor.MiddleCenter, Ink, bold: true, wrap: false);
         Label("CoinsLabel", cc, Top, new Vector2(0f, -140f), new Vector2(400f, 30f), Captions.Get("hud.complete.coins"), 20, TextAnchor.MiddleCenter, Muted, bold: false, wrap: true);
         Coin("CoinIcon", cc, Top, new Vector2(-110f, -190f), 52f);
         gm.ScoreText = Label("ScoreText", cc, Top, new Vector2(20f, -166f), new Vector2(200f, 70f), "0", 56, TextAnchor.MiddleCenter, Gold, bold: true, wrap: true);
@@ -292,7 +292,6 @@ public static class CareerHud
         tally.Earned = gm.ScoreText;
         tally.Wallet = wallet;
         tally.TimeText = time;
-        tally.Passengers = riders;
         Row(cc, -284f, Button(nameof(GameMaster.Next), cc, Top, Vector2.Zero, new Vector2(320f, 76f), Captions.Get("hud.next"), gm.Next, Green, fontSize: 28, radius: Soft(new Vector2(320f, 76f))));
         Button("Restart", cc, Top, new Vector2(-100f, -380f), new Vector2(190f, 64f), Captions.Get("hud.restart"), gm.Restart_Click, Blue, fontSize: 22, radius: Soft(new Vector2(190f, 64f)));
         Button("Menu", cc, Top, new Vector2(100f, -380f), new Vector2(190f, 64f), Captions.Get("hud.menu"), gm.Menu_Click, Grey, fontSize: 22, radius: Soft(new Vector2(190f, 64f)));

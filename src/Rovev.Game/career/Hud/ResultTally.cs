@@ -16,7 +16,7 @@ public sealed class ResultTally : Behaviour
 
     public GameMaster? Director;
     public CareerObjective? Clock;
-    public Text? Earned, Wallet, TimeText, Passengers;
+    public Text? Earned, Wallet, TimeText;
 
     private int _earned, _balance;
     private float _t;
@@ -30,7 +30,6 @@ public sealed class ResultTally : Behaviour
         _balance = CoinWallet.Balance;
         _t = 0f;
         if (TimeText is not null) TimeText.text = Captions.Format("hud.complete.time", ClockText(Clock?.Elapsed ?? 0f));
-        if (Passengers is not null) Passengers.text = Captions.Format("hud.complete.passengers_n", GameMaster.PassengersPerLevel);
         Show(0f);
     }
 
