@@ -192,9 +192,9 @@ public static class CareerLevelBuilder
         built.StaticChunks.AddRange(greenery.Flush("Trees", scenery));
         built.StaticChunks.AddRange(ground.Flush("Ground", scenery));
         built.StaticChunks.AddRange(shade.Flush("Shadows", scenery, ShadowShape.Material));
-        List<GameObject> waterChunks = waterSurface.Flush("Water", scenery, WaterRipples.Material);
-        if (waterChunks.Count > 0) waterChunks[0].AddComponent<WaterRipples>();
-        built.StaticChunks.AddRange(waterChunks);
+        built.StaticChunks.AddRange(waterSurface.Flush("Water", scenery, WaterRipples.Material));
+        // Made with or without a window, so a headless run meets the same objects as a seen one.
+        if (water.Any) GameObject.Create("WaterRipples", scenery).AddComponent<WaterRipples>();
         return built;
     }
 

@@ -13,6 +13,8 @@ internal sealed class LevelWater
 
     public LevelWater(List<WaterBody> bodies) => _bodies = bodies;
 
+    public bool Any => _bodies.Count > 0;
+
     /// <summary>The water level at a point, or null on dry land.</summary>
     public float? Depth(Vector3 p)
     {
