@@ -78,7 +78,9 @@ public static partial class MenuScene
 
         var (root, card) = Overlay("FreeCoinsDialogue", canvas, new Vector2(980, 500), card: Solid);
         ui.FreeCoinsDialogue = root;
-        Label("Title", card, Top, new Vector2(0, -24), new Vector2(700, 60), Captions.Get("freecoins.title"), 44, TextAnchor.MiddleCenter, Gold, true);
+        Localization.LanguageLabelFreeCoins.Attach(
+            Label("Title", card, Top, new Vector2(0, -24), new Vector2(700, 60), Captions.Get("freecoins.title"), 44, TextAnchor.MiddleCenter, Gold, true),
+            "freecoins.title");
         var counter = UiKit.Panel("DialogCoins", card, TopRight, new Vector2(-80, -24), new Vector2(200, 56), CardLight);
         Coin("CoinIcon", counter, Left, new Vector2(10, 0), 40);
         CoinLabel.Follow(Label("CoinsText", counter, Right, new Vector2(-14, 0), new Vector2(140, 46), CoinWallet.BalanceText, 28, TextAnchor.MiddleRight, Gold, true));

@@ -307,6 +307,12 @@ public static partial class MenuScene
             p.SetActive(false);
             controls.SetActive(true);
         }, Blue, 26);
+        GameObject languages = Localization.LanguagePanel.Build(p.transform.parent!.gameObject, p);
+        Button("LanguageBtn", p, TopRight, new Vector2(-30, -40), new Vector2(280, 70), Captions.Get("settings.language"), () =>
+        {
+            p.SetActive(false);
+            languages.SetActive(true);
+        }, Teal, 26);
     }
 
     private static void Badges(MenuScript menu, GameObject canvas)

@@ -20,6 +20,7 @@ public sealed class BackKeyTests
         { true, ["Garage_Click", "CarSelectGo_Btn", "ChallangeMode_Click"], "ChallangeModeLevelsPanel", "ModesPanel" },
         { true, ["AchivementsBtnClick"], "AchievementsPanel", "MenuPanel" },
         { true, ["Settings_Click"], "SettingsPanel", "MenuPanel" },
+        { true, ["Settings_Click", "LanguageBtn"], "LanguagePanel", "SettingsPanel" },
         { true, ["CheckProgress"], "ProgressDialog", "MenuPanel" },
         { false, ["Garage_Click", "CarSelectGo_Btn", "ChallangeMode_Click"], "ModeLockDialogue", "ModesPanel" },
     };

@@ -79,7 +79,7 @@ public static class ConductorRootScene
     private static GameObject TutorialPanel(GameObject canvas, string name, string caption)
     {
         GameObject panel = UiKit.Stretch(name, canvas, active: false);
-        GameObject banner = UiKit.Panel("TutObjj", panel, UiKit.TopRight, new Vector2(-24f, -20f), new Vector2(260f, 52f), Theme.Gold, 16f, active: false);
+        GameObject banner = UiKit.Panel("TutObjj", panel, UiKit.TopRight, new Vector2(-24f, -20f), new Vector2(340f, 52f), Theme.Gold, 16f, active: false);
         UiKit.Write(UiKit.Stretch("Text", banner), Captions.Get(caption), 20, TextAnchor.MiddleCenter, Theme.DarkInk, bold: true);
         banner.GetComponent<Image>()!.raycastTarget = false;
         panel.AddComponent<TUTScriptConductor>().TutObjj = banner;

@@ -110,9 +110,10 @@ public static partial class UiKit
     /// <summary>A short message near the top that does not take the pointer.</summary>
     public static void Toast(GameObject msg, string text)
     {
-        Place(msg, Top, new Vector2(0, -110), new Vector2(520, 76));
+        // Wide enough for the longer languages' messages on one line.
+        Place(msg, Top, new Vector2(0, -110), new Vector2(840, 76));
         Paint(msg, Theme.Alert, 20f).raycastTarget = false;
-        Label("Text", msg, Centre, Vector2.Zero, new Vector2(500, 70), text, 30, TextAnchor.MiddleCenter, Theme.Ink, true);
+        Label("Text", msg, Centre, Vector2.Zero, new Vector2(820, 70), text, 28, TextAnchor.MiddleCenter, Theme.Ink, true);
     }
 
     /// <summary>A centred grid for level buttons; small cells once a row holds more than six.</summary>

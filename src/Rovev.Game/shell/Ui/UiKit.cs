@@ -127,6 +127,8 @@ public static partial class UiKit
         t.color = color ?? Theme.Ink;
         t.horizontalOverflow = wrap ? HorizontalWrapMode.Wrap : HorizontalWrapMode.Overflow;
         if (bold) t.fontStyle = FontStyle.Bold;
+        // A caption carries its copies in every language, shown anew each time the label is opened.
+        Rovev.Game.Localization.LanguageLabel.Attach(t);
         return t;
     }
 

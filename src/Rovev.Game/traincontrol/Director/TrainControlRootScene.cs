@@ -36,7 +36,7 @@ public static class TrainControlRootScene
         EventTrigger race = HoldButton("racebtn", play, BottomRight, new Vector2(-110, 130), new Vector2(170, 170), ">>", Theme.Green,
             () => gm.RaceBtn(1), () => gm.RaceBtn(0), 48);
         gm.racebtn = race.gameObject;
-        LabelAt(race.gameObject, "RaceHint", Captions.Get("traincontrol.hud.hold") + " [" + KeyCaption.Of(InputMap.Current.KeyOf(GameAction.DrawSpeedUp)) + "]", 20, Bottom, new Vector2(0, 26), new Vector2(120, 30), Theme.Ink);
+        LabelAt(race.gameObject, "RaceHint", Captions.Get("traincontrol.hud.hold") + " [" + KeyCaption.Of(InputMap.Current.KeyOf(GameAction.DrawSpeedUp)) + "]", 20, Bottom, new Vector2(0, 26), new Vector2(220, 30), Theme.Ink);
         gm.TurorialPanal = TrainControlTutorialHud.Race(play, gm).gameObject;
         GameObject hand = Rect("handicon", play, BottomRight, new Vector2(-150, 260), new Vector2(90, 90), active: false);
         Paint(hand, Theme.Gold, 45f);
