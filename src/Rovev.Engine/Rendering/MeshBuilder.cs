@@ -49,13 +49,13 @@ public sealed class MeshBuilder
     }
 
     /// <summary>One free vertex, for shapes whose colour changes across a face (soft edges); returns its index.</summary>
-    public int Vertex(Vector3 p, Vector3 normal, Color color)
+    public int Vertex(Vector3 p, Vector3 normal, Color color, Vector2 uv = default)
     {
         int i = _v.Count;
         _v.Grow(1)[0] = p;
         _n.Grow(1)[0] = normal;
         _c.Grow(1)[0] = color;
-        _uv.Grow(1)[0] = Vector2.Zero;
+        _uv.Grow(1)[0] = uv;
         return i;
     }
 

@@ -33,6 +33,52 @@ public sealed class FailureTests
         Assert.Equal(4, CameraControllerScript.CamCounter);
     }
 
+    [Theory]
+    [InlineData(Contact.FailZone, "Passed the station without stopping")]
+    [InlineData(Contact.AiTrainTrigger, "Crashed into the oncoming train")]
+    [InlineData(Contact.AiTrainMultiTrigger, "Crashed into the oncoming train")]
+    [InlineData(Contact.TrainColTrigger, "Crashed into a train on the track")]
+    [InlineData(Contact.TrafficCarBody, "Hit a car at the level crossing")]
+    [InlineData(Contact.TrafficBody, "Hit a road vehicle on the line")]
+    [InlineData(Contact.TrainColBody, "Crashed into a train on the track")]
+    public void EachFailureNamesItsCauseOverTheCrashAndOnThePanel(Contact contact, string line)
+    {
+        using var f = new CareerFixture(3);
+        f.RunIntro();
+        Touch(f, contact);
+        f.Host.RunSeconds(0.6f);
+        FailCause cause = f.Director.Cause!;
+        Assert.True(CareerFixture.Visible("FailCauseBanner"));
+        Assert.Equal(line, cause.BannerText!.text);
+
+        f.SecondsUntil(() => CareerFixture.Visible("MissionFailed"), 8f);
+        Assert.Equal(line, cause.PanelText!.text);
+        Assert.True(cause.PanelText.gameObject.activeInHierarchy);
+    }
+
+    [Fact]
+    public void TheFirstContactOfAnAccidentIsItsCause()
+    {
+        using var f = new CareerFixture(3);
+        f.RunIntro();
+        f.Enter(f.FailZone);
+        f.BodyAtLocomotive("Traffic");
+        f.SecondsUntil(() => CareerFixture.Visible("MissionFailed"), 8f);
+        Assert.Equal("Passed the station without stopping", f.Director.Cause!.PanelText!.text);
+    }
+
+    [Fact]
+    public void ALevelThatGoesWellShowsNoCause()
+    {
+        using var f = new CareerFixture(3);
+        f.RunIntro();
+        f.StandIn(f.StopZone, 0f, 12.9f);
+        f.Contacts.VolumeEntered(f.FailZone);
+        f.Host.RunSeconds(4f);
+        Assert.Null(f.Director.Cause!.Key);
+        Assert.False(CareerFixture.Visible("FailCauseBanner"));
+    }
+
     private static void Touch(CareerFixture f, Contact contact)
     {
         TrainCollisionScript c = f.Contacts;

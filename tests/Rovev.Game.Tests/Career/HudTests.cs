@@ -24,6 +24,22 @@ public sealed class HudTests
     }
 
     [Fact]
+    public void EachIndicatorLampIsOnItsOwnButtonAndNowhereElse()
+    {
+        using var f = new CareerFixture(3);
+        f.RunIntro();
+        GameMaster gm = f.Director;
+        Assert.Same(gm.LeftIndicator!.transform, gm.LeftIndicatorImgObjjj!.transform.parent);
+        Assert.Same(gm.RightIndicator!.transform, gm.RightIndicatorImgObjjj!.transform.parent);
+        Assert.Same(gm.LeftIndicatorImg, gm.BtnLeftIndicatorImg);
+        Assert.Same(gm.RightIndicatorImg, gm.BtnRightIndicatorImg);
+        gm.TrainMoveLeft();
+        Assert.Equal(gm.LampGreen, gm.LeftIndicatorImg!.color);
+        Assert.True(gm.LeftIndicatorImgAnim!.enabled);
+        Assert.Equal(gm.LampRed, gm.RightIndicatorImg!.color);
+    }
+
+    [Fact]
     public void ThePlayerCanPauseResumeAndFinishThroughTheScreen()
     {
         using var f = new CareerFixture(3);

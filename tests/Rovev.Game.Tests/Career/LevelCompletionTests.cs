@@ -1,3 +1,4 @@
+using Rovev.Engine.UI;
 using Rovev.Engine;
 using Rovev.Engine.Splines;
 using Rovev.Game.Career;
@@ -43,6 +44,37 @@ public sealed class LevelCompletionTests
         Assert.Null(SceneManager.GetSceneByBuildIndex(3));
         Assert.False(f.Director.PassangerTrain);
     }
+
+    [Fact]
+    public void TheResultCardCountsTheWalletUpByTheCoinsEarnedAndShowsTheTimeDriven()
+    {
+        using var f = new CareerFixture(3, () => PlayerPrefs.SetInt("HighScoreDB", 100));
+        f.RunIntro();
+        f.Host.RunSeconds(65f);
+        f.StandIn(f.StopZone, 0.5f, 0.05f);
+        f.SecondsUntil(() => CareerFixture.Visible("MissionComplete"), 20f);
+        Text wallet = CareerFixture.Named("WalletText").GetComponent<Text>()!;
+        f.Host.RunFrames(2);
+        Assert.Equal("500", f.Director.ScoreText!.text);
+        int counting = int.Parse(wallet.text["Wallet ".Length..], System.Globalization.CultureInfo.InvariantCulture);
+        Assert.InRange(counting, 100, 200);
+
+        f.Host.RunSeconds(ResultTally.CountSeconds + 0.1f);
+        Assert.Equal("500", f.Director.ScoreText.text);
+        Assert.Equal("Wallet 600", wallet.text);
+        Assert.Equal(600, PlayerPrefs.GetInt("HighScoreDB"));
+        // Driven from the end of the intro: 65 s, the stop and the 13 s at the doors.
+        Assert.Equal("Time 1:18", CareerFixture.Named("TimeText").GetComponent<Text>()!.text);
+        Assert.Equal("12 passengers delivered", CareerFixture.Named("Passengers").GetComponent<Text>()!.text);
+    }
+
+    [Theory]
+    [InlineData(0f, "0:00")]
+    [InlineData(59.9f, "0:59")]
+    [InlineData(61f, "1:01")]
+    [InlineData(754f, "12:34")]
+    public void DrivingTimesReadAsMinutesAndSeconds(float seconds, string shown)
+        => Assert.Equal(shown, ResultTally.ClockText(seconds));
 
     [Fact]
     public void StandingInTheZoneForSecondsStillCompletesOnce()

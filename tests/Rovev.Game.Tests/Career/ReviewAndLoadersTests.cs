@@ -102,4 +102,18 @@ public sealed class ReviewAndLoadersTests
         host.RunSeconds(2.05f);
         Assert.False(stuff.activeSelf);
     }
+
+    [Theory]
+    [InlineData(3, "Stop inside the station zone to open the doors.")]
+    [InlineData(14, "Stop inside the station zone to open the doors.")]
+    [InlineData(15, "Challenge routes are longer: mind the signals and the speed limits.")]
+    [InlineData(26, "Challenge routes are longer: mind the signals and the speed limits.")]
+    public void TheLoadingScreenGivesTheTipOfTheModeAndFillsItsBar(int level, string tip)
+    {
+        using var f = new CareerFixture(level);
+        SceneController loader = f.Loader!;
+        Assert.Equal(tip, loader.Tip!.text);
+        Assert.Equal(1f, loader.Progress!.fillAmount);
+        Assert.True(loader.Loading!.activeInHierarchy);
+    }
 }

@@ -222,22 +222,7 @@ public sealed class CareerAutoDriver : Behaviour
     /// <summary>Whether the route takes the connection at junction <paramref name="j"/> the next time it passes its point.</summary>
     private Turn Junction(LevelRoute route, int j, float volumeAt, bool right)
     {
-        JunctionData junction = _level!.Junctions[j];
-        ConnectionData c = _level.FindConnection(junction.Connection)!;
-        ConnectionEnd own = c.End(junction.End), other = c.End(junction.End == ConnectionSide.A ? ConnectionSide.B : ConnectionSide.A);
-        float pointDistance = _level.FindTrack(own.Track)!.Path.DistanceAt(own.Point);
-        bool wanted = false;
-        float pointAt = volumeAt;
-        foreach (RouteLegSpan leg in route.Legs)
-        {
-            if (leg.Track.Name != own.Track || !leg.Covers(pointDistance)) continue;
-            float at = leg.ProgressAt(pointDistance);
-            if (at < volumeAt) continue;
-            pointAt = at;
-            wanted = leg.Index + 1 < route.Legs.Count && route.Legs[leg.Index + 1].Track.Name == other.Track
-                     && MathF.Abs(leg.Leg.To - pointDistance) < 1f;
-            break;
-        }
+        var (pointAt, wanted) = RouteTurn.At(_level!, route, j, volumeAt);
         return new Turn { Index = j, VolumeAt = volumeAt, PointAt = pointAt, Right = right, Wanted = wanted };
     }
 

@@ -158,10 +158,12 @@ public sealed class TrainCollisionScript : Behaviour
                 TrainForward();
                 break;
             case "AiTrainCol":
+                NoteCause(FailCause.AiTrain);
                 Crash(null);
                 Invoke(DelayTrainActive, 0.5f);
                 break;
             case "AiTrainColMulti":
+                NoteCause(FailCause.AiTrain);
                 Crash(null);
                 Invoke(DelayTrainActiveMulti, 0.5f);
                 break;
@@ -169,11 +171,13 @@ public sealed class TrainCollisionScript : Behaviour
                 TrafficControllerSCRIPT?.AiCars_Go();
                 break;
             case "trainCol":
+                NoteCause(FailCause.Train);
                 DeviceVibration.Vibrate();
                 Invoke(DelayTrafficAccident, 0.2f);
                 break;
             case "MissionFailed":
                 if (gm is not null) GameMaster.Show(gm.StationCross_MSG);
+                NoteCause(FailCause.PassedStation);
                 Invoke(LevelFailDelay, 3f);
                 break;
             case "PBuggy2":
@@ -194,6 +198,7 @@ public sealed class TrainCollisionScript : Behaviour
         switch (other.tag)
         {
             case "trafficCar":
+                NoteCause(FailCause.CrossingCar);
                 if (JeepPushScript is not null) JeepPushScript.enabled = false;
                 BodyPush.Push(other, new Vector3(0f, 50f, 0f));
                 Spark(point, UpAlong(normal));
@@ -201,6 +206,7 @@ public sealed class TrainCollisionScript : Behaviour
                 DeviceVibration.Vibrate();
                 break;
             case "Traffic":
+                NoteCause(FailCause.RoadVehicle);
                 BodyPush.Push(other, new Vector3(0f, 50f, 0f));
                 Spark(point, Quaternion.Identity);
                 TrafficControllerSCRIPT?.AiCars_Stop();
@@ -209,6 +215,7 @@ public sealed class TrainCollisionScript : Behaviour
                 break;
             case "trainCol":
                 Debug.Log("Train coll");
+                NoteCause(FailCause.Train);
                 Spark(point, Quaternion.Identity);
                 DeviceVibration.Vibrate();
                 Invoke(DelayTrafficAccident, 0.2f);
@@ -250,6 +257,12 @@ public sealed class TrainCollisionScript : Behaviour
             GameMaster.Hide(GameMasterScript.forwardGearButton);
             GameMaster.Hide(GameMasterScript.reverseGearButton);
         }
+    }
+
+    // A contact after the level is decided changes nothing the player reads.
+    private void NoteCause(string key)
+    {
+        if (GameMasterScript is { LevelFailedAd: true, MissionCompleteBool: false } gm) gm.Cause?.Note(key);
     }
 
     public void LevelClear() => GameMasterScript?.DoorsOpenAll();

@@ -78,6 +78,7 @@ public sealed class GameMaster : Behaviour
     public Color LampRed = new(0.93f, 0.22f, 0.2f), LampGreen = new(0.2f, 0.85f, 0.35f);
 
     public GameObject? TrackBusy_MSG, StationCross_MSG, SpeedLimit_MSG, TrainStopStation_MSG;
+    public FailCause? Cause;
 
     public GameObject? BrakeButtonTutAnim;
     public bool BrakeButtonTutBool;
@@ -435,6 +436,7 @@ public sealed class GameMaster : Behaviour
         Hide(Canvas_Gameplay);
         Show(Canvas_UI);
         Show(MissionFailed);
+        Hide(Cause?.Banner);
 
         if (PassangerTrain is not null) Destroy(PassangerTrain);
         UnloadLevelScene(l);

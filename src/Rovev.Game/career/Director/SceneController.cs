@@ -9,6 +9,8 @@ public sealed class SceneController : Behaviour
 {
     public GameObject? Loading;
     public GameMaster? GameMasterScript;
+    public Rovev.Engine.UI.Image? Progress;
+    public Rovev.Engine.UI.Text? Tip;
 
     /// <summary>True once the level scene is in and the train has been spawned.</summary>
     public bool LevelReady { get; private set; }
@@ -46,8 +48,14 @@ public sealed class SceneController : Behaviour
             GameMasterScript?.ShowNoLevel(failure!.Message);
             yield break;
         }
+        if (Tip is not null) Tip.text = Rovev.Game.Shell.Modes.GameModes.DrivingLevel(GameMaster.DrivingNumber(level))?.LoadingTip ?? "";
         AsyncOperation op = SceneManager.LoadSceneAsync(level, LoadSceneMode.Additive);
-        while (!op.isDone) yield return null;
+        while (!op.isDone)
+        {
+            if (Progress is not null) Progress.fillAmount = op.progress;
+            yield return null;
+        }
+        if (Progress is not null) Progress.fillAmount = 1f;
         GameMasterScript ??= FindObjectOfType<GameMaster>();
         GameMasterScript?.PlayerSpawnOnSart();
         LevelReady = true;

@@ -48,9 +48,12 @@ public static class CareerHud
         GameObject canvas = Canvas("Canvas_Loading", 20, null, true);
         GameObject loading = gm.LoadingPanel = Stretch("LoadingPanel", canvas);
         Paint(loading, new Color(0.05f, 0.07f, 0.1f, 1f));
-        Write(Stretch("Title", loading), Captions.Get("game.title"), 54, TextAnchor.MiddleCenter, Ink, bold: true, wrap: true)
-            .rectTransform.SetStretch(0f, 360f, 0f, 200f);
-        Write(Stretch("Status", loading), Captions.Get("hud.loading"), 28, TextAnchor.MiddleCenter, Muted, bold: false, wrap: true).rectTransform.SetStretch(0f, 240f, 0f, 360f);
+        // Landscape: the title high, the bar across the middle, the mode's tip under it.
+        Label("Title", loading, Top, new Vector2(0f, -150f), new Vector2(1100f, 80f), Captions.Get("game.title"), 54, TextAnchor.MiddleCenter, Ink, bold: true, wrap: false);
+        Label("Status", loading, Centre, new Vector2(0f, 40f), new Vector2(800f, 40f), Captions.Get("hud.loading"), 28, TextAnchor.MiddleCenter, Muted, bold: false, wrap: false);
+        loader.Progress = Bar("LoadingBar", loading, Centre, new Vector2(0f, -14f), new Vector2(720f, 22f), Gold);
+        loader.Progress.fillAmount = 0f;
+        loader.Tip = Label("Tip", loading, Centre, new Vector2(0f, -110f), new Vector2(900f, 90f), "", 26, TextAnchor.MiddleCenter, Ink, bold: false, wrap: true);
         loader.Loading = loading;
 
         GameObject ad = gm.AdLoadingPanel = Stretch("AdLoadingPanel", canvas, 0f, active: false);
@@ -97,15 +100,29 @@ public static class CareerHud
         meter.KPH = kph;
         meter.FillKPH = fill;
 
-        (gm.LeftIndicatorImgObjjj, gm.LeftIndicatorImg, gm.LeftIndicatorImgAnim) = Lamp("LeftIndicatorImgObjjj", play, new Vector2(-182f, -40f), "<", gm.LampRed);
-        (gm.RightIndicatorImgObjjj, gm.RightIndicatorImg, gm.RightIndicatorImgAnim) = Lamp("RightIndicatorImgObjjj", play, new Vector2(182f, -40f), ">", gm.LampRed);
+        // The limit in force, as a road sign beside the speed.
+        GameObject badge = Rect("SpeedLimitBadge", play, Top, new Vector2(186f, -30f), new Vector2(76f, 76f), active: false);
+        Paint(badge, Red, 38f);
+        Paint(Stretch("Face", badge, 8f), Ink, 30f).raycastTarget = false;
+        Text limit = Write(Stretch("Kph", badge, 8f), "", 28, TextAnchor.MiddleCenter, DarkInk, bold: true);
+        var objective = gm.gameObject.AddComponent<CareerObjective>();
+        objective.Director = gm;
+        objective.LimitBadge = badge;
+        objective.LimitBadgeText = limit;
+
+        // Under the corner buttons and clear of the speedometer at every UI scale.
+        GameObject board = objective.Board = Panel("ObjectivePanel", play, TopLeft, new Vector2(24f, -128f), new Vector2(330f, 128f), Glass, 18f);
+        objective.StationText = Label("NextStop", board, Top, Vector2.Zero, new Vector2(306f, 38f), "", 24, TextAnchor.MiddleLeft, Ink, bold: true, wrap: false);
+        objective.JunctionText = Label("NextJunction", board, Top, Vector2.Zero, new Vector2(306f, 38f), "", 22, TextAnchor.MiddleLeft, Gold, bold: true, wrap: false);
+        objective.RaceText = Label("RaceFinish", board, Top, Vector2.Zero, new Vector2(306f, 38f), "", 22, TextAnchor.MiddleLeft, Ink, bold: false, wrap: false);
     }
 
-    private static (GameObject, Image, Animator) Lamp(string name, GameObject parent, Vector2 at, string arrow, Color off)
+    // The indicator lamp sits on its own button: one control shows the way the train will turn.
+    private static (GameObject, Image, Animator) Lamp(string name, GameObject parent, Color off)
     {
-        GameObject go = Rect(name, parent, Top, at, new Vector2(56f, 56f));
-        Image img = Paint(go, off, 28f, 3f);
-        Write(Stretch("Arrow", go), arrow, 30, TextAnchor.MiddleCenter, Ink, bold: true, wrap: true);
+        GameObject go = Rect(name, parent, Top, new Vector2(0f, -12f), new Vector2(44f, 44f));
+        Image img = Paint(go, off, 22f, 2f);
+        img.raycastTarget = false;
         Animator blink = go.AddComponent<Animator>();
         blink.enabled = false;
         var b = go.AddComponent<LampBlink>();
@@ -118,6 +135,7 @@ public static class CareerHud
     {
         gm.TrackBusy_MSG = Warning("TrackBusy_MSG", play, Captions.Get("hud.warning.track_busy"));
         gm.SpeedLimit_MSG = Warning("SpeedLimit_MSG", play, Captions.Get("hud.warning.speed_limit"));
+        gm.GetComponent<CareerObjective>()!.LimitWarningText = gm.SpeedLimit_MSG.transform.Find("Text")!.GetComponent<Text>();
         gm.StationCross_MSG = Warning("StationCross_MSG", play, Captions.Get("hud.warning.passed_station"));
         gm.TrainStopStation_MSG = Warning("TrainStopStation_MSG", play, Captions.Get("hud.warning.stop_in_station"));
 
@@ -125,12 +143,18 @@ public static class CareerHud
         Write(Stretch("Text", earned), Captions.Get("hud.achievement"), 26, TextAnchor.MiddleCenter, DarkInk, bold: true, wrap: true);
         // Shown once over the intro; like the warnings, it does not stay in the way.
         earned.AddComponent<SpeedLimitUIfALSE>();
+
+        // The cause of a failure stays up over the crash until the failure panel takes over.
+        FailCause cause = gm.Cause = gm.gameObject.AddComponent<FailCause>();
+        cause.Banner = Panel("FailCauseBanner", play, Centre, new Vector2(0f, 150f), new Vector2(820f, 76f), new Color(0.62f, 0.1f, 0.09f, 0.92f), 22f, active: false);
+        cause.BannerText = Write(Stretch("Text", cause.Banner), "", 32, TextAnchor.MiddleCenter, Ink, bold: true, wrap: true);
     }
 
     private static GameObject Warning(string name, GameObject parent, string text)
     {
-        GameObject w = Panel(name, parent, Top, new Vector2(0f, -136f), new Vector2(680f, 62f), Amber, 20f, active: false);
-        Write(Stretch("Text", w), text, 26, TextAnchor.MiddleCenter, DarkInk, bold: true, wrap: true);
+        // Between the objective board and the throttle.
+        GameObject w = Panel(name, parent, Top, new Vector2(0f, -136f), new Vector2(560f, 62f), Amber, 20f, active: false);
+        Write(Stretch("Text", w), text, 23, TextAnchor.MiddleCenter, DarkInk, bold: true, wrap: true);
         w.AddComponent<SpeedLimitUIfALSE>();
         return w;
     }
@@ -178,22 +202,22 @@ public static class CareerHud
 
         // Indicators, each with its own lamp.
         gm.LeftIndicator = Button("LeftIndicator", race, BottomLeft, new Vector2(32f, 36f), new Vector2(136f, 112f), "", gm.TrainMoveLeft, Glass, fontSize: 24, radius: Soft(new Vector2(136f, 112f)));
-        gm.BtnLeftIndicatorImg = IndicatorFace(gm.LeftIndicator.gameObject, "BtnLeftIndicatorImg", Captions.Get("hud.indicator.left"), gm.LampRed);
+        (gm.LeftIndicatorImgObjjj, gm.LeftIndicatorImg, gm.LeftIndicatorImgAnim) = IndicatorFace(gm.LeftIndicator.gameObject, "LeftIndicatorImgObjjj", Captions.Get("hud.indicator.left"), gm.LampRed);
+        gm.BtnLeftIndicatorImg = gm.LeftIndicatorImg;
         gm.RightIndicator = Button("RightIndicator", race, BottomLeft, new Vector2(182f, 36f), new Vector2(136f, 112f), "", gm.TrainMoveRight, Glass, fontSize: 24, radius: Soft(new Vector2(136f, 112f)));
-        gm.BtnRightIndicatorImg = IndicatorFace(gm.RightIndicator.gameObject, "BtnRightIndicatorImg", Captions.Get("hud.indicator.right"), gm.LampRed);
+        (gm.RightIndicatorImgObjjj, gm.RightIndicatorImg, gm.RightIndicatorImgAnim) = IndicatorFace(gm.RightIndicator.gameObject, "RightIndicatorImgObjjj", Captions.Get("hud.indicator.right"), gm.LampRed);
+        gm.BtnRightIndicatorImg = gm.RightIndicatorImg;
 
         // The gear button on screen shows the gear the train is in; pressing it picks the other.
         gm.forwardGearButton = Button("forwardGearButton", race, BottomLeft, new Vector2(32f, 166f), new Vector2(286f, 70f), Captions.Get("hud.gear.drive"), gm.TrainBackWard, Blue, fontSize: 24, radius: Soft(new Vector2(286f, 70f))).gameObject;
         gm.reverseGearButton = Button("reverseGearButton", race, BottomLeft, new Vector2(32f, 166f), new Vector2(286f, 70f), Captions.Get("hud.gear.reverse"), gm.TrainForward, Amber, fontSize: 24, radius: Soft(new Vector2(286f, 70f)), active: false).gameObject;
     }
 
-    private static Image IndicatorFace(GameObject button, string name, string caption, Color off)
+    private static (GameObject, Image, Animator) IndicatorFace(GameObject button, string name, string caption, Color off)
     {
-        GameObject lamp = Rect(name, button, Top, new Vector2(0f, -12f), new Vector2(40f, 40f));
-        Image img = Paint(lamp, off, 20f, 2f);
-        img.raycastTarget = false;
+        var lamp = Lamp(name, button, off);
         Label("Caption", button, Bottom, new Vector2(0f, 8f), new Vector2(130f, 40f), caption, 20, TextAnchor.MiddleCenter, Ink, bold: true, wrap: true);
-        return img;
+        return lamp;
     }
 
     private static void BuildPrompts(GameMaster gm, GameObject play)
@@ -247,19 +271,30 @@ public static class CareerHud
         var (failed, fc) = Overlay("MissionFailed", ui, new Vector2(600f, 420f), Dim, Sheet);
         gm.MissionFailed = failed;
         Title(fc, Captions.Get("hud.failed.title"), Red);
-        Label("Sub", fc, Top, new Vector2(0f, -112f), new Vector2(560f, 44f), Captions.Get("hud.failed.body"), 24, TextAnchor.MiddleCenter, Muted, bold: false, wrap: true);
+        gm.Cause!.PanelText = Label("Cause", fc, Top, new Vector2(0f, -96f), new Vector2(560f, 44f), "", 28, TextAnchor.MiddleCenter, Ink, bold: true, wrap: true);
+        Label("Sub", fc, Top, new Vector2(0f, -142f), new Vector2(560f, 36f), Captions.Get("hud.failed.body"), 20, TextAnchor.MiddleCenter, Muted, bold: false, wrap: true);
         Row(fc, -200f, Button("Restart", fc, Top, Vector2.Zero, new Vector2(300f, 72f), Captions.Get("hud.restart"), gm.Restart_Click, Green, fontSize: 26, radius: Soft(new Vector2(300f, 72f))));
         Row(fc, -288f, Button("Menu", fc, Top, Vector2.Zero, new Vector2(300f, 72f), Captions.Get("hud.menu"), gm.Menu_Click, Grey, fontSize: 26, radius: Soft(new Vector2(300f, 72f))));
 
         var (complete, cc) = Overlay("MissionComplete", ui, new Vector2(640f, 500f), Dim, Sheet);
         gm.MissionComplete = complete;
         Title(cc, Captions.Get("hud.complete.title"), Gold);
-        Label("CoinsLabel", cc, Top, new Vector2(0f, -106f), new Vector2(400f, 34f), Captions.Get("hud.complete.coins"), 22, TextAnchor.MiddleCenter, Muted, bold: false, wrap: true);
-        gm.ScoreText = Label("ScoreText", cc, Top, new Vector2(0f, -140f), new Vector2(400f, 76f), "0", 60, TextAnchor.MiddleCenter, Gold, bold: true, wrap: true);
-        Label("Passengers", cc, Top, new Vector2(0f, -218f), new Vector2(400f, 34f), Captions.Get("hud.complete.passengers"), 22, TextAnchor.MiddleCenter, Ink, bold: false, wrap: true);
-        Row(cc, -270f, Button(nameof(GameMaster.Next), cc, Top, Vector2.Zero, new Vector2(320f, 76f), Captions.Get("hud.next"), gm.Next, Green, fontSize: 28, radius: Soft(new Vector2(320f, 76f))));
-        Button("Restart", cc, Top, new Vector2(-100f, -372f), new Vector2(190f, 64f), Captions.Get("hud.restart"), gm.Restart_Click, Blue, fontSize: 22, radius: Soft(new Vector2(190f, 64f)));
-        Button("Menu", cc, Top, new Vector2(100f, -372f), new Vector2(190f, 64f), Captions.Get("hud.menu"), gm.Menu_Click, Grey, fontSize: 22, radius: Soft(new Vector2(190f, 64f)));
+        // Time and passengers side by side, then the coins counting up into the wallet.
+        Text time = Label("TimeText", cc, Top, new Vector2(-180f, -96f), new Vector2(220f, 36f), "", 24, TextAnchor.MiddleCenter, Ink, bold: true, wrap: false);
+        Label("Passengers", cc, Top, new Vector2(130f, -96f), new Vector2(380f, 36f), Captions.Get("hud.complete.passengers"), 24, TextAnchor.MiddleCenter, Ink, bold: true, wrap: false);
+        Label("CoinsLabel", cc, Top, new Vector2(0f, -140f), new Vector2(400f, 30f), Captions.Get("hud.complete.coins"), 20, TextAnchor.MiddleCenter, Muted, bold: false, wrap: true);
+        Coin("CoinIcon", cc, Top, new Vector2(-110f, -190f), 52f);
+        gm.ScoreText = Label("ScoreText", cc, Top, new Vector2(20f, -166f), new Vector2(200f, 70f), "0", 56, TextAnchor.MiddleCenter, Gold, bold: true, wrap: true);
+        Text wallet = Label("WalletText", cc, Top, new Vector2(0f, -236f), new Vector2(400f, 30f), "", 20, TextAnchor.MiddleCenter, Muted, bold: false, wrap: false);
+        var tally = complete.AddComponent<ResultTally>();
+        tally.Director = gm;
+        tally.Clock = gm.GetComponent<CareerObjective>();
+        tally.Earned = gm.ScoreText;
+        tally.Wallet = wallet;
+        tally.TimeText = time;
+        Row(cc, -284f, Button(nameof(GameMaster.Next), cc, Top, Vector2.Zero, new Vector2(320f, 76f), Captions.Get("hud.next"), gm.Next, Green, fontSize: 28, radius: Soft(new Vector2(320f, 76f))));
+        Button("Restart", cc, Top, new Vector2(-100f, -380f), new Vector2(190f, 64f), Captions.Get("hud.restart"), gm.Restart_Click, Blue, fontSize: 22, radius: Soft(new Vector2(190f, 64f)));
+        Button("Menu", cc, Top, new Vector2(100f, -380f), new Vector2(190f, 64f), Captions.Get("hud.menu"), gm.Menu_Click, Grey, fontSize: 22, radius: Soft(new Vector2(190f, 64f)));
 
         var (challenge, chc) = Overlay("challenegeModeUnlockedPanel", ui, new Vector2(640f, 420f), Dim, Sheet);
         gm.challenegeModeUnlockedPanel = challenge;

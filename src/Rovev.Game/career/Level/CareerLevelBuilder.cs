@@ -108,12 +108,13 @@ public static class CareerLevelBuilder
         var ground = new StaticBatch(ChunkSize);
         var greenery = new StaticBatch(ChunkSize);
         var shade = new StaticBatch(ChunkSize);
+        var waterSurface = new StaticBatch(ChunkSize);
         // With no window the ground, the track's look and the scatter are never seen: a headless run skips them.
         bool seen = !Application.isBatchMode;
         if (seen)
         {
-            terrain.Build(ground, LevelTerrain.GroundColour(level.Scenery.Terrain.Ground));
-            water.Build(ground, terrain.MinX, terrain.MaxX, terrain.MinZ, terrain.MaxZ);
+            terrain.Build(ground, LevelTerrain.GroundColour(level.Scenery.Terrain.Ground), level.Scenery.Terrain.Ground is not ("Sand" or "Snow" or "Dirt" or "Concrete"));
+            water.Build(waterSurface, terrain.MinX, terrain.MaxX, terrain.MinZ, terrain.MaxZ);
         }
 
         GameObject? movableRails = null;
@@ -191,6 +192,9 @@ public static class CareerLevelBuilder
         built.StaticChunks.AddRange(greenery.Flush("Trees", scenery));
         built.StaticChunks.AddRange(ground.Flush("Ground", scenery));
         built.StaticChunks.AddRange(shade.Flush("Shadows", scenery, ShadowShape.Material));
+        built.StaticChunks.AddRange(waterSurface.Flush("Water", scenery, WaterRipples.Material));
+        // Made with or without a window, so a headless run meets the same objects as a seen one.
+        if (water.Any) GameObject.Create("WaterRipples", scenery).AddComponent<WaterRipples>();
         return built;
     }
 

@@ -8,9 +8,12 @@ namespace Rovev.Game.Career;
 internal sealed class LevelWater
 {
     private readonly List<WaterBody> _bodies;
-    private static readonly Color Surface = new(0.2f, 0.42f, 0.6f);
+    // Brighter than the look wanted: the ripple texture darkens it back.
+    private static readonly Color Surface = new(0.23f, 0.48f, 0.68f);
 
     public LevelWater(List<WaterBody> bodies) => _bodies = bodies;
+
+    public bool Any => _bodies.Count > 0;
 
     /// <summary>The water level at a point, or null on dry land.</summary>
     public float? Depth(Vector3 p)
@@ -43,6 +46,13 @@ internal sealed class LevelWater
         return false;
     }
 
+    /// <summary>Metres per repeat of the ripple texture: its UVs come from the world, so every body lines up.</summary>
+    public const float RippleSize = 18f;
+
+    /// <summary>
+    /// The surfaces into <paramref name="batch"/>, drawn with <see cref="WaterRipples"/>' material: the ripple
+    /// texture rides on world-space UVs and a slow offset moves it, so nothing is rebuilt per frame.
+    /// </summary>
     public void Build(StaticBatch batch, float minX, float maxX, float minZ, float maxZ)
     {
         foreach (WaterBody w in _bodies)
@@ -56,7 +66,7 @@ internal sealed class LevelWater
                         Vector3 dir = Vector3.Normalize(new Vector3(b.X - a.X, 0f, b.Z - a.Z));
                         Vector3 r = new Vector3(dir.Z, 0f, -dir.X) * (w.Width * 0.5f + 2f);
                         Vector3 ya = new(a.X, w.Level, a.Z), yb = new(b.X, w.Level, b.Z);
-                        batch.At((ya + yb) * 0.5f, 4).Quad(ya - r, yb - r, yb + r, ya + r, Surface);
+                        Quad(batch.At((ya + yb) * 0.5f, 4), ya - r, yb - r, yb + r, ya + r);
                     }
                     break;
                 case WaterKind.Lake:
@@ -68,7 +78,8 @@ internal sealed class LevelWater
                     for (int i = 0; i < w.Points.Count; i++)
                     {
                         Vector3 a = w.Points[i], b = w.Points[(i + 1) % w.Points.Count];
-                        batch.At(c, 3).Triangle(c, new Vector3(a.X, w.Level, a.Z), new Vector3(b.X, w.Level, b.Z), Surface);
+                        MeshBuilder mb = batch.At(c, 3);
+                        mb.Indices(V(mb, c), V(mb, new Vector3(a.X, w.Level, a.Z)), V(mb, new Vector3(b.X, w.Level, b.Z)));
                     }
                     break;
                 }
@@ -78,11 +89,22 @@ internal sealed class LevelWater
                         {
                             var centre = new Vector3(x + 50f, w.Level, z + 50f);
                             if (!RightOfShore(w.Points, centre) && DistanceToLine(w.Points, centre) > 75f) continue;
-                            batch.At(centre, 4).Plane(Matrix4x4.CreateTranslation(centre), new Vector2(100f, 100f), Surface);
+                            Quad(batch.At(centre, 4), new Vector3(x, w.Level, z), new Vector3(x, w.Level, z + 100f),
+                                new Vector3(x + 100f, w.Level, z + 100f), new Vector3(x + 100f, w.Level, z));
                         }
                     break;
             }
         }
+    }
+
+    private static int V(MeshBuilder mb, Vector3 p) => mb.Vertex(p, Vector3.UnitY, Surface, new Vector2(p.X, p.Z) / RippleSize);
+
+    /// <summary>A level quad a-b-c-d, clockwise seen from above.</summary>
+    private static void Quad(MeshBuilder mb, Vector3 a, Vector3 b, Vector3 c, Vector3 d)
+    {
+        int ia = V(mb, a), ib = V(mb, b), ic = V(mb, c), id = V(mb, d);
+        mb.Indices(ia, ib, ic);
+        mb.Indices(ia, ic, id);
     }
 
     internal static float DistanceToLine(IReadOnlyList<Vector3> pts, Vector3 p)

@@ -153,7 +153,8 @@ public static partial class UiKit
             {
                 child.SetAsLastSibling();
                 Fill(child.gameObject);
-                Paint(child.gameObject, new Color(0.03f, 0.05f, 0.1f, 0.93f), 16f).raycastTarget = false;
+                // Opaque: a locked level shows its padlock, not its number.
+                Paint(child.gameObject, new Color(0.03f, 0.05f, 0.1f, 1f), 16f).raycastTarget = false;
                 Padlock(child.gameObject, cell * 0.4f);
             }
         }
