@@ -92,7 +92,7 @@ public static class BenchRunner
     }
 
     private static readonly string[] EngineBenches = ["splines", "physics", "traffic", "levels", "station-levels", "conductor-levels", "traincontrol-levels"];
-    private static readonly string[] WindowBenches = ["menu", "splash", "showcase", "puzzle"];
+    private static readonly string[] WindowBenches = ["menu", "splash", "showcase", "puzzle", "text"];
 
     /// <summary>Why <paramref name="bench"/> cannot run as asked (unknown, or a drawing one without a window); null when it can.</summary>
     public static string? Problem(string bench, bool headless)
@@ -181,6 +181,7 @@ public static class BenchRunner
         if (bench == "puzzle") return GameCatalogue.PuzzlePlay;
         if (StationLevel(bench) > 0) return GameCatalogue.StationRoot;
         if (bench == "showcase") return ShowcaseScene.BuildIndex;
-        throw new OptionsException($"Unknown benchmark '{bench}' (menu, splash, showcase, career:1..24, career-logic:1..24, splines, physics).");
+        if (bench == "text") return TextSamplesScene.BuildIndex;
+        throw new OptionsException($"Unknown benchmark '{bench}' (menu, splash, showcase, text, career:1..24, career-logic:1..24, splines, physics).");
     }
 }

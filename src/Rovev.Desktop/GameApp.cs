@@ -49,6 +49,7 @@ public sealed class GameApp : IDisposable
     {
         SceneCatalogue catalogue = GameCatalogue.Create();
         catalogue.Register(ShowcaseScene.BuildIndex, ShowcaseScene.Name, ShowcaseScene.Build);
+        catalogue.Register(TextSamplesScene.BuildIndex, TextSamplesScene.Name, TextSamplesScene.Build);
         catalogue.Register(SplineDevIndex, "SplineDev", Rovev.Game.Career.SplineDevScene.Build);
         var host = new GameHost(Options.FrameTime, rethrowErrors: false, catalogue: catalogue);
         World = host.World;
@@ -58,7 +59,7 @@ public sealed class GameApp : IDisposable
         SaveProblemNotice.Install();
         afterStoreOpened?.Invoke();
         int first = firstScene ?? (Options.SplineDev ? SplineDevIndex : (int?)null) ?? Options.StartScene ?? GameCatalogue.Splash;
-        if ((first < 0 || first > GameCatalogue.LastStationLevel) && first != ShowcaseScene.BuildIndex && first != SplineDevIndex)
+        if ((first < 0 || first > GameCatalogue.LastStationLevel) && first != ShowcaseScene.BuildIndex && first != TextSamplesScene.BuildIndex && first != SplineDevIndex)
             throw new OptionsException($"--scene {first}: build indices run from 0 to {GameCatalogue.LastStationLevel}.");
         SceneManager.LoadScene(first);
         return World;

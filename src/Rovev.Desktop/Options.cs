@@ -38,9 +38,9 @@ public sealed class Options
                                   removed at exit, so they never touch the player's progress)
           --script FILE           run an automation script (see below); exits non-zero on a failed line
           --autoplay MODE[:A-B]   let the built-in player finish levels A..B of MODE (e.g. career:1-24)
-          --bench NAME            measure a named scene in the window (menu, splash, showcase, puzzle, career:1..24,
-                                  traincontrol:1..40) or the engine without one (splines, physics, traffic,
-                                  levels, career-logic:1..24, traincontrol-levels, traincontrol-logic:1..40)
+          --bench NAME            measure a named scene in the window (menu, splash, showcase, puzzle, text,
+                                  career:1..24, traincontrol:1..40) or the engine without one (splines, physics,
+                                  traffic, levels, career-logic:1..24, traincontrol-levels, traincontrol-logic:1..40)
           --frames N              frames for --bench (default 600)
           --memory-mb N           pretend the device has N MB of memory (device tiers)
           --scene N               start at build index N instead of the splash

@@ -77,6 +77,9 @@ public static class WindowRunner
             var audio = new EngineAudio(audioOut);
             FontCatalog catalog = AwaitFonts(fonts, app);
             using var text = new TextRenderer(catalog) { Log = msg => app.WriteLog(LogLevel.Warning, msg) };
+            var languageFonts = new LanguageFonts(text.Fonts);
+            Rovev.Game.Services.ServiceSlots.Current.Fonts = languageFonts;
+            if (languageFonts.Describe() is { } missing) app.WriteLog(LogLevel.Info, missing);
             using var renderer = new SceneRenderer();
             using var painter = new UiPainter(text, renderer.Textures);
             using var sceneTarget = new SceneTarget();
@@ -121,6 +124,7 @@ public static class WindowRunner
                 long t1 = Stopwatch.GetTimestamp();
                 if (world.QuitRequested) break;
 
+                text.FollowLanguage(PlayerPrefs.GetInt("LanguageSet"));
                 painter.Prepare(layout);
                 window.BeginFrame(Bars);
                 // A full-screen opaque panel (menus, the splash) hides the world: skip drawing it.

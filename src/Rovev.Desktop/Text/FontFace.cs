@@ -5,7 +5,7 @@ public sealed record FontFace(string File, int Index, string Family, string Styl
 {
     public bool Supports(string language) => Languages.Contains(language);
 
-    /// <summary>Faces raylib's TrueType reader can open (collections via <see cref="TrueTypeCollection"/>).</summary>
+    /// <summary>Faces the shaper opens: TrueType and OpenType fonts, single or in collections.</summary>
     public bool IsLoadable =>
         Path.GetExtension(File).ToLowerInvariant() is ".ttf" or ".otf" or ".ttc" or ".otc";
 

@@ -1,22 +1,19 @@
 using Raylib_cs;
-using Rovev.Desktop.Window;
 
 namespace Rovev.Desktop.Typography;
 
 /// <summary>
-/// One font at one pixel size: a raylib font texture holding the glyphs asked for so far, plus our own
-/// codepoint table (raylib's lookup walks every glyph, too slow for a few thousand CJK characters).
+/// raylib's built-in bitmap font (ASCII and Latin-1) with our own codepoint table: what text is drawn
+/// with when no font file can be found at all. raylib owns its texture.
 /// </summary>
-internal sealed unsafe class GlyphAtlas : IDisposable
+internal sealed unsafe class GlyphAtlas
 {
     private readonly Dictionary<int, Glyph> _glyphs;
-    private readonly bool _owned;
-    private Font _font;
+    private readonly Font _font;
 
-    private GlyphAtlas(Font font, bool owned, HashSet<int> requested)
+    private GlyphAtlas(Font font)
     {
         _font = font;
-        _owned = owned;
         PixelSize = font.BaseSize;
         _glyphs = new Dictionary<int, Glyph>(font.GlyphCount);
         for (int i = 0; i < font.GlyphCount; i++)
@@ -27,52 +24,17 @@ internal sealed unsafe class GlyphAtlas : IDisposable
             if (rec.Width <= 0 && gi.AdvanceX <= 0) continue;
             float pad = font.GlyphPadding;
             var src = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
-            float advance = gi.AdvanceX > 0 ? gi.AdvanceX : rec.Width;
+            // Its glyphs carry no advance: raylib puts one pixel (at its 10 px size) between them.
+            float advance = gi.AdvanceX > 0 ? gi.AdvanceX : rec.Width + 1;
             _glyphs[gi.Value] = new Glyph(src, gi.OffsetX - pad, gi.OffsetY - pad, advance);
         }
-        Requested = requested;
     }
 
     public int PixelSize { get; }
 
     public Texture2D Texture => _font.Texture;
 
-    /// <summary>The codepoints this atlas was built from (present or not in the font).</summary>
-    public HashSet<int> Requested { get; }
-
-    public int GlyphCount => _glyphs.Count;
-
     public bool TryGet(int codepoint, out Glyph glyph) => _glyphs.TryGetValue(codepoint, out glyph);
 
-    public static GlyphAtlas? Build(byte[] fontData, string fileType, int pixelSize, HashSet<int> codepoints)
-    {
-        var cps = codepoints.Order().ToArray();
-        Font font;
-        // raylib warns about every accented capital taller than the nominal size; that is expected here.
-        using (RaylibLog.Quiet())
-            font = Raylib.LoadFontFromMemory(fileType, fontData, pixelSize, cps, cps.Length);
-        if (font.GlyphCount == 0 || font.Texture.Id == 0)
-        {
-            if (font.Texture.Id != 0) Raylib.UnloadFont(font);
-            return null;
-        }
-        // Text is scaled a little between atlas sizes; bilinear keeps that smooth, and is exact when unscaled.
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return new GlyphAtlas(font, owned: true, [.. cps]);
-    }
-
-    /// <summary>raylib's own bitmap font: ASCII and Latin-1 only, the last resort.</summary>
-    public static GlyphAtlas BuiltIn()
-    {
-        var font = Raylib.GetFontDefault();
-        var cps = new HashSet<int>();
-        for (int i = 0; i < font.GlyphCount; i++) cps.Add(font.Glyphs[i].Value);
-        return new GlyphAtlas(font, owned: false, cps);
-    }
-
-    public void Dispose()
-    {
-        if (_owned && _font.Texture.Id != 0) Raylib.UnloadFont(_font);
-        _font = default;
-    }
+    public static GlyphAtlas BuiltIn() => new(Raylib.GetFontDefault());
 }

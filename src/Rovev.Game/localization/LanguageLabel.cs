@@ -1,5 +1,6 @@
 using Rovev.Engine;
 using Rovev.Engine.UI;
+using Rovev.Game.Services;
 using Rovev.Game.Ui;
 
 namespace Rovev.Game.Localization;
@@ -53,7 +54,8 @@ public sealed class LanguageLabel : Behaviour
             ArlFont ??= Font.GetBuiltin("Arial.ttf");
             myText.font = ArlFont;
             string copy = Copy(l);
-            Show(copy.Length > 0 ? copy : EnglishText);
+            // A language no installed font can draw shows in English rather than as question marks.
+            Show(copy.Length > 0 && ServiceSlots.Current.CanShowLanguage(l) ? copy : EnglishText);
         }
     }
 

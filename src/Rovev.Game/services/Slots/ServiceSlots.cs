@@ -20,6 +20,12 @@ public sealed class ServiceSlots
     public IUrlOpener? Urls { get; set; }
     public IGameClock? Clock { get; set; }
 
+    /// <summary>Filled by the window once its fonts are known; a run without a window draws no text, so it is no empty slot.</summary>
+    public ILanguageFonts? Fonts { get; set; }
+
+    /// <summary>True unless the fonts are known and none draws <paramref name="language"/>.</summary>
+    public bool CanShowLanguage(int language) => Fonts?.CanShow(language) ?? true;
+
     /// <summary>The names of the slots nobody filled, in a fixed order.</summary>
     public IReadOnlyList<string> EmptySlots()
     {

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Rovev.Engine;
 using Rovev.Game.Localization;
+using Rovev.Game.Services;
 
 namespace Rovev.Game.Ui;
 
@@ -28,7 +29,7 @@ public static class Captions
     public static string Get(string key)
     {
         int language = PlayerPrefs.GetInt("LanguageSet");
-        if (language is > 0 and < Languages.Count && TableOf(language).TryGetValue(key, out string? copy) && copy.Length > 0)
+        if (language is > 0 and < Languages.Count && ServiceSlots.Current.CanShowLanguage(language) && TableOf(language).TryGetValue(key, out string? copy) && copy.Length > 0)
             return Handed(key, copy);
         if (Table.TryGetValue(key, out string? text) && text.Length > 0) return Handed(key, text);
         lock (Gate)
