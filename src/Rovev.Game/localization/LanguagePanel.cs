@@ -29,6 +29,7 @@ public static class LanguagePanel
 
         List<Sprite> pictures = FlagPainter.All();
         var flags = new Image[Languages.Count];
+        var marks = new GameObject[Languages.Count];
         for (int i = 0; i < Languages.Count; i++)
         {
             int index = i;
@@ -42,8 +43,15 @@ public static class LanguagePanel
             img.raycastTarget = false;
             // The name in its own language stays the same whichever language is chosen.
             Label("Name", b.gameObject, Bottom, new Vector2(0, 10), new Vector2(Cell.X - 12f, 44), Languages.Names[i], 22, TextAnchor.MiddleCenter, Ink, true);
+            marks[i] = Label("NoFont", b.gameObject, TopRight, new Vector2(-6, -6), new Vector2(Cell.X - 12f, 30), Captions.Get("language.no_font"), 18,
+                TextAnchor.MiddleRight, Theme.Red, true).gameObject;
+            marks[i].SetActive(false);
         }
         manager.countryflag = flags;
+        var fonts = p.AddComponent<LanguageFontNotice>();
+        fonts.flags = flags;
+        fonts.marks = marks;
+        fonts.notice = Label("FontNotice", p, Bottom, new Vector2(0, 124), new Vector2(1100, 40), "", 22, TextAnchor.MiddleCenter, Gold, false);
 
         Button back = Button("LanguageBack", p, Bottom, new Vector2(0, 40), new Vector2(240, 70), Captions.Get("common.back"), () =>
         {

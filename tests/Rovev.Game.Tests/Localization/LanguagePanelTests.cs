@@ -110,4 +110,38 @@ public sealed class LanguagePanelTests
         Assert.Equal(ArabicPresentation.Shape(Captions.Copy("freecoins.button", 1)),
             MenuFixture.Obj("FreeCoinsBtn").transform.Find("Text")!.GetComponent<Text>()!.text);
     }
+
+    private sealed class NoCjkFonts : Rovev.Game.Services.ILanguageFonts
+    {
+        public bool CanShow(int language) => language is not (2 or 8 or 9);
+        public string? MissingFontPackage(int language) => CanShow(language) ? null : "fonts-noto-cjk";
+    }
+
+    [Fact]
+    public void LanguagesWithoutAFontAreMarkedAndThePanelNamesThePackageToInstall()
+    {
+        var f = MenuFixture.Start();
+        Rovev.Game.Services.ServiceSlots.Current.Fonts = new NoCjkFonts();
+        UiQuery.Press("AnimPlay_Click");
+        f.Host.Step();
+        UiQuery.Press("Settings_Click");
+        f.Host.Step();
+        UiQuery.Press("LanguageBtn");
+        f.Host.Step();
+
+        bool Marked(string code) => MenuFixture.Obj("Flag_" + code).transform.Find("NoFont")!.gameObject.activeSelf;
+        Assert.Equal([false, true, true, true, false], new[] { "en", "zh-cn", "ja", "ko", "ar" }.Select(Marked));
+        Text notice = Caption("LanguagePanel", "FontNotice");
+        Assert.True(notice.gameObject.activeSelf);
+        Assert.Contains("fonts-noto-cjk", notice.text);
+    }
+
+    [Fact]
+    public void WithEveryFontPresentNothingIsMarked()
+    {
+        MenuFixture f = OpenLanguages(0);
+        Assert.DoesNotContain(Languages.Codes, c => MenuFixture.Obj("Flag_" + c).transform.Find("NoFont")!.gameObject.activeSelf);
+        Assert.False(Caption("LanguagePanel", "FontNotice").gameObject.activeSelf);
+        _ = f;
+    }
 }
