@@ -47,45 +47,15 @@ public static class BenchRunner
                 Rovev.Game.Station.StationBenchmark.Run(Console.Out, o.FrameTime);
                 return true;
             case "levels":
-            {
                 // Build time of each career level scene, warm (the first build also pays for the JIT).
-                var catalogue = GameCatalogue.Create();
-                for (int index = GameCatalogue.FirstCareerLevel; index <= GameCatalogue.LastCareerLevel; index++)
-                {
-                    double best = double.MaxValue;
-                    for (int run = 0; run < 3; run++)
-                    {
-                        PlayerPrefs.OpenInMemory();
-                        var host = new GameHost(1f / 60f, rethrowErrors: false, catalogue: catalogue);
-                        SceneManager.LoadScene(index);
-                        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
-                        host.Step();
-                        best = Math.Min(best, System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
-                    }
-                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"level {index - 2,2} (build index {index}): builds in {best:0} ms"));
-                }
+                BuildTimes(GameCatalogue.FirstCareerLevel, GameCatalogue.LastCareerLevel,
+                    (index, ms) => $"level {index - 2,2} (build index {index}): builds in {ms:0} ms");
                 return true;
-            }
             case "conductor-levels":
-            {
                 // Build time of each conductor level scene on its root, warm.
-                var catalogue = GameCatalogue.Create();
-                for (int index = GameCatalogue.FirstConductorLevel; index <= GameCatalogue.LastConductorLevel; index++)
-                {
-                    double best = double.MaxValue;
-                    for (int run = 0; run < 3; run++)
-                    {
-                        PlayerPrefs.OpenInMemory();
-                        var host = new GameHost(1f / 60f, rethrowErrors: false, catalogue: catalogue);
-                        SceneManager.LoadScene(index);
-                        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
-                        host.Step();
-                        best = Math.Min(best, System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
-                    }
-                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"conductor level {index - GameCatalogue.FirstConductorLevel + 1,2} (build index {index}): builds in {best:0.0} ms"));
-                }
+                BuildTimes(GameCatalogue.FirstConductorLevel, GameCatalogue.LastConductorLevel,
+                    (index, ms) => $"conductor level {index - GameCatalogue.FirstConductorLevel + 1,2} (build index {index}): builds in {ms:0.0} ms");
                 return true;
-            }
             default:
                 return false;
         }
@@ -183,5 +153,25 @@ public static class BenchRunner
         if (bench == "showcase") return ShowcaseScene.BuildIndex;
         if (bench == "text") return TextSamplesScene.BuildIndex;
         throw new OptionsException($"Unknown benchmark '{bench}' (menu, splash, showcase, text, career:1..24, career-logic:1..24, splines, physics).");
+    }
+
+    /// <summary>The best of three builds of each level scene from first to last, one line each.</summary>
+    private static void BuildTimes(int first, int last, Func<int, double, FormattableString> line)
+    {
+        var catalogue = GameCatalogue.Create();
+        for (int index = first; index <= last; index++)
+        {
+            double best = double.MaxValue;
+            for (int run = 0; run < 3; run++)
+            {
+                PlayerPrefs.OpenInMemory();
+                var host = new GameHost(1f / 60f, rethrowErrors: false, catalogue: catalogue);
+                SceneManager.LoadScene(index);
+                long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+                host.Step();
+                best = Math.Min(best, System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+            }
+            Console.WriteLine(FormattableString.Invariant(line(index, best)));
+        }
     }
 }
