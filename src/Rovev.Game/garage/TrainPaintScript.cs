@@ -240,13 +240,13 @@ public sealed partial class TrainPaintScript : Behaviour
         }
     }
 
-    private List<GameObject> Locomotives(int t) => t switch
+    internal List<GameObject> Locomotives(int t) => t switch
     {
         1 => NewTrain1Materials, 2 => NewTrain2Materials, 3 => NewTrain3Materials,
         4 => NewTrain4Materials, 5 => NewTrain5Materials, _ => NewTrain6Materials,
     };
 
-    private List<GameObject> Carriages(int t) => t switch
+    internal List<GameObject> Carriages(int t) => t switch
     {
         1 => NewTrain1BuggyMaterials, 2 => NewTrain2BuggyMaterials, 3 => NewTrain3BuggyMaterials,
         4 => NewTrain4BuggyMaterials, 5 => NewTrain5BuggyMaterials, _ => NewTrain6BuggyMaterials,
@@ -273,6 +273,51 @@ public sealed partial class TrainPaintScript : Behaviour
         (6, 1) => NewTrain6BuggyMatObj1, (6, 2) => NewTrain6BuggyMatObj2, (6, 3) => NewTrain6BuggyMatObj3, (6, 4) => NewTrain6BuggyMatObj4, (6, 5) => NewTrain6BuggyMatObj5, (6, 6) => NewTrain6BuggyMatObj6,
         _ => null,
     };
+
+    /// <summary>Hands the scene builder's paint <paramref name="p"/> of train <paramref name="t"/> (both 1-based) to its fields.</summary>
+    internal void SetPaint(int t, int p, Material engine, Material coach)
+    {
+        switch (t * 10 + p)
+        {
+            case 11: NewTrain1MatObj1 = engine; NewTrain1BuggyMatObj1 = coach; break;
+            case 12: NewTrain1MatObj2 = engine; NewTrain1BuggyMatObj2 = coach; break;
+            case 13: NewTrain1MatObj3 = engine; NewTrain1BuggyMatObj3 = coach; break;
+            case 14: NewTrain1MatObj4 = engine; NewTrain1BuggyMatObj4 = coach; break;
+            case 15: NewTrain1MatObj5 = engine; NewTrain1BuggyMatObj5 = coach; break;
+            case 16: NewTrain1MatObj6 = engine; NewTrain1BuggyMatObj6 = coach; break;
+            case 21: NewTrain2MatObj1 = engine; NewTrain2BuggyMatObj1 = coach; break;
+            case 22: NewTrain2MatObj2 = engine; NewTrain2BuggyMatObj2 = coach; break;
+            case 23: NewTrain2MatObj3 = engine; NewTrain2BuggyMatObj3 = coach; break;
+            case 24: NewTrain2MatObj4 = engine; NewTrain2BuggyMatObj4 = coach; break;
+            case 25: NewTrain2MatObj5 = engine; NewTrain2BuggyMatObj5 = coach; break;
+            case 26: NewTrain2MatObj6 = engine; NewTrain2BuggyMatObj6 = coach; break;
+            case 31: NewTrain3MatObj1 = engine; NewTrain3BuggyMatObj1 = coach; break;
+            case 32: NewTrain3MatObj2 = engine; NewTrain3BuggyMatObj2 = coach; break;
+            case 33: NewTrain3MatObj3 = engine; NewTrain3BuggyMatObj3 = coach; break;
+            case 34: NewTrain3MatObj4 = engine; NewTrain3BuggyMatObj4 = coach; break;
+            case 35: NewTrain3MatObj5 = engine; NewTrain3BuggyMatObj5 = coach; break;
+            case 36: NewTrain3MatObj6 = engine; NewTrain3BuggyMatObj6 = coach; break;
+            case 41: NewTrain4MatObj1 = engine; NewTrain4BuggyMatObj1 = coach; break;
+            case 42: NewTrain4MatObj2 = engine; NewTrain4BuggyMatObj2 = coach; break;
+            case 43: NewTrain4MatObj3 = engine; NewTrain4BuggyMatObj3 = coach; break;
+            case 44: NewTrain4MatObj4 = engine; NewTrain4BuggyMatObj4 = coach; break;
+            case 45: NewTrain4MatObj5 = engine; NewTrain4BuggyMatObj5 = coach; break;
+            case 46: NewTrain4MatObj6 = engine; NewTrain4BuggyMatObj6 = coach; break;
+            case 51: NewTrain5MatObj1 = engine; NewTrain5BuggyMatObj1 = coach; break;
+            case 52: NewTrain5MatObj2 = engine; NewTrain5BuggyMatObj2 = coach; break;
+            case 53: NewTrain5MatObj3 = engine; NewTrain5BuggyMatObj3 = coach; break;
+            case 54: NewTrain5MatObj4 = engine; NewTrain5BuggyMatObj4 = coach; break;
+            case 55: NewTrain5MatObj5 = engine; NewTrain5BuggyMatObj5 = coach; break;
+            case 56: NewTrain5MatObj6 = engine; NewTrain5BuggyMatObj6 = coach; break;
+            case 61: NewTrain6MatObj1 = engine; NewTrain6BuggyMatObj1 = coach; break;
+            case 62: NewTrain6MatObj2 = engine; NewTrain6BuggyMatObj2 = coach; break;
+            case 63: NewTrain6MatObj3 = engine; NewTrain6BuggyMatObj3 = coach; break;
+            case 64: NewTrain6MatObj4 = engine; NewTrain6BuggyMatObj4 = coach; break;
+            case 65: NewTrain6MatObj5 = engine; NewTrain6BuggyMatObj5 = coach; break;
+            case 66: NewTrain6MatObj6 = engine; NewTrain6BuggyMatObj6 = coach; break;
+            default: throw new ArgumentOutOfRangeException(nameof(t), $"no paint {p} of train {t}");
+        }
+    }
 
     // ---- One handler per train and paint ----
 

@@ -109,18 +109,13 @@ public static partial class MenuScene
         for (int t = 0; t < GarageTrains.Count; t++)
             for (int p = 0; p < TrainPaints.PerTrain; p++)
                 paint.AllTrainsSprites.Add(TrainPaints.Swatch(t, p));
-        var fields = typeof(TrainPaintScript);
         for (int t = 0; t < GarageTrains.Count; t++)
         {
-            ((List<GameObject>)fields.GetField($"NewTrain{t + 1}Materials")!.GetValue(paint)!).AddRange(showroom.Trains[t].LocomotiveParts);
-            ((List<GameObject>)fields.GetField($"NewTrain{t + 1}BuggyMaterials")!.GetValue(paint)!).AddRange(showroom.Trains[t].CarriageParts);
+            paint.Locomotives(t + 1).AddRange(showroom.Trains[t].LocomotiveParts);
+            paint.Carriages(t + 1).AddRange(showroom.Trains[t].CarriageParts);
             // The very paints the driven train wears.
             var (engine, coach) = Career.TrainTemplateBuilder.Paints(t);
-            for (int p = 0; p < TrainPaints.PerTrain; p++)
-            {
-                fields.GetField($"NewTrain{t + 1}MatObj{p + 1}")!.SetValue(paint, engine[p]);
-                fields.GetField($"NewTrain{t + 1}BuggyMatObj{p + 1}")!.SetValue(paint, coach[p]);
-            }
+            for (int p = 0; p < TrainPaints.PerTrain; p++) paint.SetPaint(t + 1, p + 1, engine[p], coach[p]);
         }
     }
 
