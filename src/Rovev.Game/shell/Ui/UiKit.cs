@@ -12,6 +12,9 @@ public static partial class UiKit
 {
     public static readonly Vector2 Design = new(1280f, 720f);
 
+    /// <summary>The design of the portrait modes, drawn in a 9:16 view.</summary>
+    public static readonly Vector2 PortraitDesign = new(720f, 1280f);
+
     public static readonly Vector2 TopLeft = new(0f, 1f), Top = new(0.5f, 1f), TopRight = new(1f, 1f);
     public static readonly Vector2 Left = new(0f, 0.5f), Centre = new(0.5f, 0.5f), Right = new(1f, 0.5f);
     public static readonly Vector2 BottomLeft = new(0f, 0f), Bottom = new(0.5f, 0f), BottomRight = new(1f, 0f);
@@ -44,6 +47,14 @@ public static partial class UiKit
         var go = GameObject.Create(name, parent);
         Canvas(go, order);
         if (!active) go.SetActive(false);
+        return go;
+    }
+
+    /// <summary>A new root canvas laid out for the portrait view.</summary>
+    public static GameObject PortraitCanvas(string name, int order, bool active = true)
+    {
+        GameObject go = Canvas(name, order, null, active);
+        go.GetComponent<CanvasScaler>()!.referenceResolution = PortraitDesign;
         return go;
     }
 

@@ -17,7 +17,7 @@ namespace Rovev.Game.TrainControl;
 /// </summary>
 public static class TrainControlRootScene
 {
-    public static readonly Vector2 Design = new(720f, 1280f);
+    public static readonly Vector2 Design = UiKit.PortraitDesign;
 
     public static void Build(Scene scene)
     {
@@ -135,12 +135,7 @@ public static class TrainControlRootScene
         gm.BrokenLevel = (canvas, detail);
     }
 
-    private static GameObject Canvas(string name, int order, bool active = true)
-    {
-        GameObject go = UiKit.Canvas(name, order, null, active);
-        go.GetComponent<CanvasScaler>()!.referenceResolution = Design;
-        return go;
-    }
+    private static GameObject Canvas(string name, int order, bool active = true) => UiKit.PortraitCanvas(name, order, active);
 
     private static Text LabelAt(GameObject parent, string name, string text, int size, Vector2 anchor, Vector2 position,
         Vector2 box, Color color, bool bold = false) => Label(name, parent, anchor, position, box, text, size, TextAnchor.MiddleCenter, color, bold, wrap: true);

@@ -9,15 +9,10 @@ namespace Rovev.Game.Station.Puzzle.Scenes;
 /// <summary>The puzzle's screens are laid out for a 9:16 view; these are the kit's widgets on such a canvas.</summary>
 public static class PuzzleUi
 {
-    public static readonly Vector2 Design = new(720f, 1280f);
+    public static readonly Vector2 Design = UiKit.PortraitDesign;
     public static readonly Color Backdrop = new(0.09f, 0.13f, 0.22f);
 
-    public static GameObject Canvas(string name, int order, bool active = true)
-    {
-        GameObject go = UiKit.Canvas(name, order, null, active);
-        go.GetComponent<CanvasScaler>()!.referenceResolution = Design;
-        return go;
-    }
+    public static GameObject Canvas(string name, int order, bool active = true) => UiKit.PortraitCanvas(name, order, active);
 
     /// <summary>A flat camera over the board, with the screen's backdrop colour.</summary>
     public static Camera Camera(float size = 10f)
