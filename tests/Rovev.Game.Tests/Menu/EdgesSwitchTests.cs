@@ -8,7 +8,7 @@ public class EdgesSwitchTests
 {
     // Stored choice before (null = never chosen), what the settings switch shows, what one press stores and shows.
     [Theory]
-    [InlineData(null, "OFF", 1, "ON")]
+    [InlineData(null, "ON", 0, "OFF")]
     [InlineData(1, "ON", 0, "OFF")]
     [InlineData(0, "OFF", 1, "ON")]
     public void TheSettingsSwitchShowsTheStoredChoiceAndOnePressFlipsIt(int? stored, string shown, int afterPress, string shownAfter)
@@ -33,7 +33,7 @@ public class EdgesSwitchTests
     // The stored choice holds in the levels; the main menu's showroom is never smoothed.
     [Theory]
     [InlineData(null, GameCatalogue.Menu, false)]
-    [InlineData(null, 3, false)]
+    [InlineData(null, 3, true)]
     [InlineData(1, 3, true)]
     [InlineData(1, 2, true)]
     [InlineData(0, 3, false)]
