@@ -146,6 +146,43 @@ public sealed class CrashCameraTests
         Assert.False(f.Director.CameraControllerScripttt!.CrashCam!.Running);
     }
 
+    [Theory]
+    [InlineData(40f)]
+    [InlineData(190f)]
+    public void ATrainFarPastItsPlatformStaysInFrameWithTheLineBackToIt(float overrun)
+    {
+        _ = new GameHost();
+        var platform = new Vector3(10f, 0f, 300f);
+        var train = platform + new Vector3(0f, 0f, overrun);
+        Camera cam = ShotCamera(CrashView.PassedStation, platform, [train], Vector3.UnitZ);
+        AssertOnScreen(cam, train, "the train");
+        // The camera stands ahead of the train and looks back towards the platform.
+        Assert.True(cam.transform.position.Z > train.Z && cam.transform.forward.Z < 0f);
+        if (overrun < CrashFraming.PlatformReach) AssertOnScreen(cam, platform, "the platform");
+    }
+
+    [Fact]
+    public void AWreckDroppedOutOfTheWorldIsNotFollowed()
+    {
+        _ = new GameHost();
+        var contact = new Vector3(0f, 1.6f, 100f);
+        var other = contact + new Vector3(0f, 0f, 4f);
+        Camera cam = ShotCamera(CrashView.Crash, contact, [other, contact + new Vector3(0f, -400f, 0f)], Vector3.UnitZ);
+        AssertOnScreen(cam, contact, "the contact");
+        AssertOnScreen(cam, other, "what it hit");
+        Assert.True(cam.transform.position.Y > contact.Y + 3f, "the camera went down after the falling wreck");
+    }
+
+    private static Camera ShotCamera(CrashView view, Vector3 anchor, List<Vector3> bodies, Vector3 heading)
+    {
+        var cam = new GameObject("Shot").AddComponent<Camera>();
+        cam.fieldOfView = CrashFraming.FieldOfView;
+        (Vector3 focus, float radius) = CrashFraming.Focus(view, anchor, bodies);
+        cam.transform.position = CrashFraming.Position(view, focus, radius, heading, 1f, 3f);
+        cam.transform.LookAt(focus);
+        return cam;
+    }
+
     private static void AssertOnScreen(Camera cam, Vector3 world, string what)
     {
         Vector3 v = cam.WorldToViewportPoint(world);

@@ -80,8 +80,8 @@ public sealed class CrashCamera : Behaviour
             End(restoreView: true);
             return;
         }
-        // Resuming from pause brings the controls back; not while the crash plays.
-        if (gm?.RaceBtnPanel is { activeSelf: true } controls) Hide(controls);
+        // Resuming from pause brings the controls back, the objective board shows itself: not while the crash plays.
+        foreach (GameObject o in _hidden) if (o.activeSelf) o.SetActive(false);
 
         Held = HeldAt(Clock);
         RenderSettings.holdPicture = Held;

@@ -13,6 +13,8 @@ public static class CrashFraming
     public const float BodyRadius = 7f;
     public const float AnchorRadius = 3f;
     public const float MinRadius = 9f, MaxRadius = 45f;
+    /// <summary>How much of the line behind an overrunning train the shot takes in.</summary>
+    public const float PlatformReach = 60f;
     public const float FieldOfView = 50f;
     /// <summary>Degrees a second the view swings round the accident.</summary>
     public const float OrbitSpeed = 5f;
@@ -21,14 +23,23 @@ public static class CrashFraming
     public static (Vector3 focus, float radius) Focus(CrashView view, Vector3 anchor, IReadOnlyList<Vector3> bodies)
     {
         // A crash is about where it happened; a missed stop is as much about the train as the platform.
-        float anchorWeight = view == CrashView.Crash ? 2f : 1f;
+        bool crash = view == CrashView.Crash;
+        float anchorWeight = crash ? 2f : 1f;
+        // A train far past its platform keeps the frame: the platform end is looked for behind it, down the line.
+        if (!crash && bodies.Count > 0 && Vector3.Distance(anchor, bodies[0]) > PlatformReach)
+            anchor = bodies[0] + Vector3.Normalize(anchor - bodies[0]) * PlatformReach;
         Vector3 sum = anchor * anchorWeight;
-        foreach (Vector3 b in bodies) sum += b;
-        Vector3 focus = sum / (anchorWeight + bodies.Count);
+        int n = 0;
+        foreach (Vector3 b in bodies) if (!crash || InReach(anchor, b)) { sum += b; n++; }
+        Vector3 focus = sum / (anchorWeight + n);
         float r = Vector3.Distance(anchor, focus) + AnchorRadius;
-        foreach (Vector3 b in bodies) r = MathF.Max(r, Vector3.Distance(b, focus) + BodyRadius);
+        foreach (Vector3 b in bodies) if (!crash || InReach(anchor, b)) r = MathF.Max(r, Vector3.Distance(b, focus) + BodyRadius);
         return (focus, Math.Clamp(r, MinRadius, MaxRadius));
     }
+
+    /// <summary>A wreck thrown far off or dropped out of the world is not worth following.</summary>
+    public static bool InReach(Vector3 anchor, Vector3 body) =>
+        body.Y > anchor.Y - 6f && Vector3.DistanceSquared(anchor, body) < 4f * MaxRadius * MaxRadius;
 
     /// <summary>Camera position for a focus ball, <paramref name="t"/> seconds into a shot of <paramref name="length"/> seconds.</summary>
     public static Vector3 Position(CrashView view, Vector3 focus, float radius, Vector3 heading, float t, float length)

@@ -28,12 +28,13 @@ public static partial class CareerRootScene
         crash.Director = director;
         crash.Cameras = cameras;
         GameObject? Part(string name) => hud.transform.Find(name)?.gameObject;
-        // Everything that steers or reports the drive; the pause button and the cause line stay.
+        // Everything that steers or reports the drive, and the warnings the cause line now says better;
+        // the pause button and the cause line stay.
         crash.DrivingHud = new[]
         {
             director.RaceBtnPanel, cameras.DoorBtnsPanel, cameras.SkipBtn, Part("CameraBtn"), Part("MapShowBtn"),
             Part("Speedometer"), Part("SpeedLimitBadge"), Part("ObjectivePanel"), director.TrackBusy_MSG, director.SpeedLimit_MSG,
-            director.TrainStopStation_MSG,
+            director.TrainStopStation_MSG, director.StationCross_MSG,
         };
     }
 

@@ -33,19 +33,20 @@ public sealed class CrashBurst : Behaviour
         flash.BurstOnStart = 10;
 
         ParticleEmitter sparks = Emitter("CrashSparks", at, 160, SparkSeconds);
-        sparks.StartColor = new Color(1f, 0.92f, 0.55f, 1f);
-        sparks.EndColor = new Color(1f, 0.4f, 0.05f, 0.2f);
-        sparks.StartSize = 0.5f;
-        sparks.EndSize = 0.18f;
+        // Soft discs show only their middle at full strength: big and saturated, or they read as dust.
+        sparks.StartColor = new Color(1f, 0.82f, 0.25f, 1f);
+        sparks.EndColor = new Color(1f, 0.35f, 0.02f, 0.3f);
+        sparks.StartSize = 1f;
+        sparks.EndSize = 0.35f;
         sparks.Velocity = new Vector3(0f, 5f, 0f);
         sparks.Spread = 7f;
         sparks.Lift = -9.8f;
         sparks.Drag = 0.3f;
         sparks.Lifetime = 1.1f;
         sparks.Seed = 5;
-        sparks.BurstOnStart = 90;
+        sparks.BurstOnStart = 100;
         // The torn metal goes on spitting while the camera looks.
-        sparks.Rate = 14f;
+        sparks.Rate = 24f;
 
         ParticleEmitter smoke = Emitter("CrashSmoke", at + new Vector3(0f, 0.8f, 0f), 64, SmokeSeconds);
         smoke.StartColor = new Color(0.16f, 0.16f, 0.17f, 0.8f);
