@@ -182,10 +182,10 @@ public sealed class ResultCard : Behaviour
     private void BuildCoins(GameObject go)
     {
         CoinRow = UiKit.Rect("Coins", go, UiKit.Top, Vector2.Zero, new Vector2(420f, 112f));
-        EarnedIcon = RectTransform.Of(UiKit.Coin("CoinIcon", CoinRow, UiKit.Centre, new Vector2(-92f, 20f), 54f));
-        Earned = UiKit.Label("EarnedText", CoinRow, UiKit.Centre, new Vector2(30f, 20f), new Vector2(200f, 66f), "0", 56, TextAnchor.MiddleLeft, Theme.Gold, bold: true);
-        WalletIcon = RectTransform.Of(UiKit.Coin("WalletIcon", CoinRow, UiKit.Centre, new Vector2(-92f, -34f), 28f));
-        Wallet = UiKit.Label("WalletText", CoinRow, UiKit.Centre, new Vector2(30f, -34f), new Vector2(200f, 32f), "", 22, TextAnchor.MiddleLeft, Theme.Muted);
+        EarnedIcon = RectTransform.Of(UiKit.Coin("CoinIcon", CoinRow, UiKit.Centre, new Vector2(-80f, 20f), 54f));
+        Earned = UiKit.Label("EarnedText", CoinRow, UiKit.Centre, new Vector2(62f, 20f), new Vector2(200f, 66f), "0", 56, TextAnchor.MiddleLeft, Theme.Gold, bold: true);
+        WalletIcon = RectTransform.Of(UiKit.Coin("WalletIcon", CoinRow, UiKit.Centre, new Vector2(-80f, -34f), 28f));
+        Wallet = UiKit.Label("WalletText", CoinRow, UiKit.Centre, new Vector2(62f, -34f), new Vector2(200f, 32f), "", 22, TextAnchor.MiddleLeft, Theme.Muted);
         Flyers = new RectTransform[FlyerCount];
         for (int j = 0; j < FlyerCount; j++)
         {
