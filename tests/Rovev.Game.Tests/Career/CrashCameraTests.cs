@@ -42,11 +42,11 @@ public sealed class CrashCameraTests
 
         float t = until + f.SecondsUntil(() => CareerFixture.Visible("MissionFailed"), delay + 1f);
         Assert.InRange(t, delay - 0.05f, delay + 0.05f);
-        // The panel takes over: the camera stands down and lets go of the picture.
+        // The panel takes over: the camera stands down and the crash stays held behind the panel.
         f.Host.Step();
         Assert.False(crash.Running);
         Assert.False(crash.View!.enabled);
-        Assert.False(RenderSettings.holdPicture);
+        Assert.True(ScenePicture.IsHeld);
     }
 
     [Theory]
@@ -84,11 +84,11 @@ public sealed class CrashCameraTests
         Vector3 start = cam.position;
         f.Host.RunSeconds(3f);
         Assert.True(Vector3.Distance(start, cam.position) > 1f, "the camera never moved");
-        Assert.False(RenderSettings.holdPicture);
+        Assert.False(ScenePicture.IsHeld);
 
         f.Host.RunSeconds(7f - 3f - CrashCamera.HoldSeconds + 0.05f);
         Assert.True(crash.Held);
-        Assert.True(RenderSettings.holdPicture);
+        Assert.True(ScenePicture.IsHeld);
         (Vector3 p, Quaternion q) = (cam.position, cam.rotation);
         f.Host.RunSeconds(CrashCamera.HoldSeconds - 0.2f);
         Assert.Equal(p, cam.position);
@@ -128,7 +128,7 @@ public sealed class CrashCameraTests
 
         Assert.False(CareerFixture.Visible("MissionFailed"));
         Assert.False(crash.Running);
-        Assert.False(RenderSettings.holdPicture);
+        Assert.False(ScenePicture.IsHeld);
         Assert.True(f.Director.RaceBtnPanel!.activeInHierarchy);
         Assert.True(CareerFixture.Visible("Speedometer"));
         Assert.True(f.Director.MainStaticCamera!.GetComponent<Camera>()!.isActiveAndEnabled);

@@ -83,8 +83,11 @@ public sealed class CrashCamera : Behaviour
         // Resuming from pause brings the controls back, the objective board shows itself: not while the crash plays.
         foreach (GameObject o in _hidden) if (o.activeSelf) o.SetActive(false);
 
-        Held = HeldAt(Clock);
-        RenderSettings.holdPicture = Held;
+        bool held = HeldAt(Clock);
+        // The still stays behind the failure panel when it comes; a late panel lets the picture move again.
+        if (held && !Held) ScenePicture.Hold();
+        else if (!held && Held) ScenePicture.Release();
+        Held = held;
         if (Held) return;
         (Vector3 focus, float radius) = CrashFraming.Focus(Shot.View, Shot.Anchor, ActiveBodies());
         float k = 1f - MathF.Exp(-Follow * dt);
@@ -137,8 +140,8 @@ public sealed class CrashCamera : Behaviour
     public void End(bool restoreView)
     {
         Running = false;
+        if (restoreView && Held) ScenePicture.Release();
         Held = false;
-        RenderSettings.holdPicture = false;
         Shot = null;
         _subjects.Clear();
         _panelDue.Clear();
@@ -157,11 +160,7 @@ public sealed class CrashCamera : Behaviour
         _stoodDown.Clear();
     }
 
-    protected override void OnDisable()
-    {
-        Held = false;
-        RenderSettings.holdPicture = false;
-    }
-
-    protected override void OnDestroy() => RenderSettings.holdPicture = false;
+    // The held still outlives the camera: the level goes away under the failure panel, and the next
+    // scene load lets it go.
+    protected override void OnDisable() => Held = false;
 }
