@@ -441,8 +441,7 @@ public sealed class GameMaster : Behaviour
         Show(MissionFailed);
         Hide(Cause?.Banner);
 
-        // The result card keeps the level's last picture behind it: the train from outside, beside the card.
-        FinishShot.Frame(this);
+        // The result card keeps the level's last picture behind it.
         ScenePicture.Hold();
         if (PassangerTrain is not null) Destroy(PassangerTrain);
         UnloadLevelScene(l);
