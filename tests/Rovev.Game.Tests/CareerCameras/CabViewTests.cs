@@ -114,4 +114,79 @@ public sealed class CabViewTests : IDisposable
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
+
+    [Fact]
+    public void TheDeskShowsTheSpeedAndNotchOnlyInTheCabAndInSight()
+    {
+        var (host, gm, cams) = Drive(0);
+        CabDesk desk = gm.TrainMoveScript!.TargetObj!.GetComponentInChildren<CabDesk>()!;
+        var meter = EngineObject.FindObjectOfType<TrainSpeedometer>()!;
+        cams.CameraSet(0);
+        host.Step();
+        Assert.False(desk.Interior!.activeSelf, "the cab's inside is drawn while nobody looks into it");
+
+        cams.CameraSet(2);
+        // Third band: the train gathers speed for a while, then the throttle comes back to the first.
+        foreach (var (value, notch, seconds) in new[] { (0.5f, 3, 6f), (0.1f, 1, 1f), (0f, 0, 0.5f) })
+        {
+            gm.ScrollbarSize!.value = value;
+            host.RunSeconds(seconds);
+            Assert.Equal(notch, desk.ShownNotch);
+            Assert.Equal(CabDesk.NotchAngle(notch), Pitch(desk.Lever!.localRotation), 2);
+            Assert.True(meter.kph > 5f, "the train did not move");
+            Assert.InRange(desk.ShownKph, meter.kph - 1f, meter.kph + 1f);
+            Assert.Equal(CabDesk.NeedleAngle(desk.ShownKph), Roll(desk.Needle!.localRotation), 1);
+        }
+        Assert.True(desk.Interior.activeSelf);
+        Assert.Equal(CabInterior.NeedleSweep, CabDesk.NeedleAngle(0f));
+        Assert.Equal(-CabInterior.NeedleSweep, CabDesk.NeedleAngle(180f));
+
+        // From both cab cameras the dial and the lever are in the picture and not behind the driver.
+        foreach (int view in new[] { 2, 4 })
+        {
+            cams.CameraSet(view);
+            host.Step();
+            Camera cam = Showing(view == 2 ? cams.CabinCameraObj! : cams.newCabinCamera!);
+            foreach (Transform part in new[] { desk.Needle!.parent!, desk.Lever! })
+            {
+                Vector3 at = part.position;
+                Vector3 s = cam.WorldToScreenPoint(at);
+                Assert.True(s.Z > 0f && s.X > 0f && s.X < Screen.width && s.Y > 0f && s.Y < Screen.height, $"{part.gameObject.name} is out of view {view}");
+                Assert.False(BehindDriver(cams.Driver!, cam.transform.position, at), $"the driver hides {part.gameObject.name} in view {view}");
+            }
+        }
+    }
+
+    private static float Pitch(Quaternion q) => 2f * MathF.Atan2(q.X, q.W) * Mathf.Rad2Deg;
+
+    private static float Roll(Quaternion q) => 2f * MathF.Atan2(q.Z, q.W) * Mathf.Rad2Deg;
+
+    /// <summary>Whether the segment from the eye to a point passes through one of the driver's boxes (his mesh's triangles).</summary>
+    private static bool BehindDriver(GameObject driver, Vector3 eye, Vector3 point)
+    {
+        foreach (MeshFilter mf in driver.GetComponentsInChildren<MeshFilter>(false))
+        {
+            Vector3[] v = mf.sharedMesh!.vertices;
+            int[] t = mf.sharedMesh.triangles;
+            for (int i = 0; i + 2 < t.Length; i += 3)
+                if (Crosses(eye, point, mf.transform.TransformPoint(v[t[i]]), mf.transform.TransformPoint(v[t[i + 1]]), mf.transform.TransformPoint(v[t[i + 2]])))
+                    return true;
+        }
+        return false;
+    }
+
+    private static bool Crosses(Vector3 from, Vector3 to, Vector3 a, Vector3 b, Vector3 c)
+    {
+        Vector3 d = to - from, e1 = b - a, e2 = c - a, p = Vector3.Cross(d, e2);
+        float det = Vector3.Dot(e1, p);
+        if (MathF.Abs(det) < 1e-9f) return false;
+        Vector3 s = from - a;
+        float u = Vector3.Dot(s, p) / det;
+        if (u is < 0f or > 1f) return false;
+        Vector3 q = Vector3.Cross(s, e1);
+        float w = Vector3.Dot(d, q) / det;
+        if (w < 0f || u + w > 1f) return false;
+        float hit = Vector3.Dot(e2, q) / det;
+        return hit is > 0f and < 1f;
+    }
 }
