@@ -43,9 +43,9 @@ public static class CabInterior
     }
 
     /// <summary>Where the speed dial's centre is on the desk, in the locomotive's frame: right of the driver, so the cameras behind him see it past his shoulder.</summary>
-    public static Vector3 DialAt(CabLayout c) => new(c.DriverX + 0.4f, c.FloorY + 1.1f, c.GlassZ - CabLayout.DeskDepth * 0.5f);
+    public static Vector3 DialAt(CabLayout c) => new(c.DriverX + 0.4f, c.FloorY + 1.08f, c.GlassZ - CabLayout.DeskDepth * 0.55f);
 
-    /// <summary>The throttle lever's pivot, right of the dial, where the driver's right hand rests.</summary>
+    /// <summary>The throttle lever's pivot on the desk top, right of the dial, where the driver's right hand rests.</summary>
     public static Vector3 LeverAt(CabLayout c) => new(c.DriverX + 0.78f, c.FloorY + 0.98f, c.GlassZ - CabLayout.DeskDepth * 0.5f);
 
     /// <summary>The turn of the desk's instrument face: its front looks back at the driver and up.</summary>
@@ -65,14 +65,15 @@ public static class CabInterior
         Panel(b, new Vector3(0f, y1, (z0 + z1) * 0.5f), new Vector3(hw, 0f, 0f), new Vector3(0f, 0f, (z1 - z0) * 0.5f), MeshBuilder.Shade(Wall, 0.9f));
         Panel(b, new Vector3(0f, (y0 + y1) * 0.5f, z0), new Vector3(hw, 0f, 0f), new Vector3(0f, (y1 - y0) * 0.5f, 0f), MeshBuilder.Shade(Wall, 0.8f));
 
-        // Side walls below and above the side windows, with a pillar at the front and back of each window.
-        float sideLow = g.Low - 0.1f, sideHigh = g.High;
+        // Side walls with a window each side of the driver's place, near the front; a pillar at the window's front edge.
+        float sideLow = g.Low - 0.1f, sideHigh = g.High, w0 = MathF.Max(z0, z1 - 1.5f), w1 = z1 - 0.22f;
         foreach (float side in new[] { -1f, 1f })
         {
-            SideWall(b, side * hw, z0, z1, y0, sideLow, MeshBuilder.Shade(Wall, 0.85f));
-            SideWall(b, side * hw, z0, z1, sideHigh, y1, MeshBuilder.Shade(Wall, 0.85f));
-            SideWall(b, side * (hw - 0.005f), z1 - 0.22f, z1, sideLow, sideHigh, Trim);
-            SideWall(b, side * (hw - 0.005f), z0, z0 + 0.35f, sideLow, sideHigh, Trim);
+            Color wall = MeshBuilder.Shade(Wall, 0.85f);
+            SideWall(b, side * hw, z0, z1, y0, sideLow, wall);
+            SideWall(b, side * hw, z0, z1, sideHigh, y1, wall);
+            SideWall(b, side * hw, z0, w0, sideLow, sideHigh, wall);
+            SideWall(b, side * (hw - 0.005f), w1, z1, sideLow, sideHigh, Trim);
         }
 
         // The front wall: sill, header, corner pillars and the middle pillar frame the glass.
@@ -96,10 +97,8 @@ public static class CabInterior
     private static void DeskAndSeat(MeshBuilder b, CabLayout c, float hw, float front)
     {
         float y0 = c.FloorY, deskTop = y0 + 0.92f, back = front - CabLayout.DeskDepth;
-        // The desk runs the width of the cab under the glass; its top rises to meet the sill.
+        // The desk runs the width of the cab under the glass.
         b.Box(new Vector3(0f, (y0 + deskTop) * 0.5f, (front + back) * 0.5f), new Vector3(hw * 2f, deskTop - y0, front - back), Desk, DeskTop);
-        float rise = MathF.Max(0.05f, c.Glass.Low - deskTop);
-        b.Box(new Vector3(0f, deskTop + rise * 0.5f, front - 0.12f), new Vector3(hw * 2f, rise, 0.24f), MeshBuilder.Shade(Desk, 0.9f), DeskTop);
 
         // The instrument face in front of the driver: the speed dial.
         Vector3 dial = DialAt(c);
