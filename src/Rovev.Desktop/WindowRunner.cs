@@ -131,8 +131,14 @@ public static class WindowRunner
                 if (!painter.CoversView)
                 {
                     renderer.Shadows = PictureSettings.Shadows;
-                    DrawScene(renderer, sceneTarget, layout, PictureSettings.SmoothEdgesIn(SceneManager.GetActiveScene().buildIndex) ? smoothing : null);
-                    renderer.DrawWorldTexts(layout.ViewX, layout.ViewY);
+                    EdgeSmoothing? smooth = PictureSettings.SmoothEdgesIn(SceneManager.GetActiveScene().buildIndex) ? smoothing : null;
+                    if (RenderSettings.holdPicture) DrawHeld(renderer, sceneTarget, layout, smooth);
+                    else
+                    {
+                        sceneTarget.Held = false;
+                        DrawScene(renderer, sceneTarget, layout, smooth);
+                        renderer.DrawWorldTexts(layout.ViewX, layout.ViewY);
+                    }
                 }
                 painter.Paint(layout);
                 if (Handheld.IndicatorActive) BusySpinner.Draw(layout, now, Handheld.IndicatorStyle == ActivityIndicatorStyle.DontShow
@@ -201,6 +207,26 @@ public static class WindowRunner
             return;
         }
         renderer.Render(l.ViewX, l.ViewY, l.ViewWidth, l.ViewHeight, l.WindowWidth, l.WindowHeight);
+    }
+
+    /// <summary>
+    /// A freeze-frame: the scene is drawn once more into the off-screen picture, and that picture is
+    /// shown again on every frame while the hold lasts.
+    /// </summary>
+    private static void DrawHeld(SceneRenderer renderer, SceneTarget target, FrameLayout l, EdgeSmoothing? smoothing)
+    {
+        RenderTexture2D rt = target.Ensure(l.SceneWidth, l.SceneHeight);
+        if (!target.Held)
+        {
+            Rl.BeginTextureMode(rt);
+            Rl.ClearBackground(Bars);
+            renderer.Render(0, 0, l.SceneWidth, l.SceneHeight, l.SceneWidth, l.SceneHeight);
+            Rl.EndTextureMode();
+            target.Held = true;
+        }
+        var view = new Rectangle(l.ViewX, l.ViewY, l.ViewWidth, l.ViewHeight);
+        if (smoothing is not null && !l.SceneScaled) smoothing.Draw(rt.Texture, view);
+        else Rl.DrawTexturePro(rt.Texture, new Rectangle(0, 0, l.SceneWidth, -l.SceneHeight), view, Vector2.Zero, 0f, Raylib_cs.Color.White);
     }
 
     private static FontCatalog AwaitFonts(Task<FontCatalog> fonts, GameApp app)

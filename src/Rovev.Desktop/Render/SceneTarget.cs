@@ -9,10 +9,14 @@ internal sealed class SceneTarget : IDisposable
     private RenderTexture2D _rt;
     private bool _valid;
 
+    /// <summary>The picture in the target is a held freeze-frame, to be shown again instead of drawn anew.</summary>
+    public bool Held { get; set; }
+
     public RenderTexture2D Ensure(int width, int height)
     {
         if (_valid && _rt.Texture.Width == width && _rt.Texture.Height == height) return _rt;
         Dispose();
+        Held = false;
         _rt = Rl.LoadRenderTexture(width, height);
         Rl.SetTextureFilter(_rt.Texture, TextureFilter.Bilinear);
         _valid = true;

@@ -24,6 +24,9 @@ public static class RenderSettings
     /// <summary>Per-level colour grading: multiplied into the final image.</summary>
     public static Color colorGrade = Color.White;
 
+    /// <summary>While set, the window keeps showing the last picture of the 3D scene (a freeze-frame); the UI still draws over it.</summary>
+    public static bool holdPicture;
+
     public static void Reset()
     {
         fog = false;
@@ -37,5 +40,6 @@ public static class RenderSettings
         skyHorizonColor = new Color(0.78f, 0.86f, 0.95f);
         groundColor = new Color(0.42f, 0.55f, 0.3f);
         colorGrade = Color.White;
+        holdPicture = false;
     }
 }

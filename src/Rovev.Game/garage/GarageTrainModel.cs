@@ -21,13 +21,15 @@ public sealed class GarageTrainModel
     /// <param name="index">The train, 0–5.</param>
     /// <param name="parent">Where the model hangs; its origin is on the rail top under the locomotive's front.</param>
     /// <param name="paint">The paint the model wears at first.</param>
-    public GarageTrainModel(int index, Transform parent, int paint)
+    /// <param name="coaches">Coaches behind the locomotive.</param>
+    /// <param name="objectName">The model's object name; the showroom's are named after the menu's fields.</param>
+    public GarageTrainModel(int index, Transform parent, int paint, int coaches = ShowroomCoaches, string? objectName = null)
     {
         TrainStyle s = PlayerTrains.Styles[index];
         var (engine, coach) = TrainTemplateBuilder.Paints(index);
-        Model = GameObject.Create($"Car{index + 1}", parent);
+        Model = GameObject.Create(objectName ?? $"Car{index + 1}", parent);
         float pitch = s.CarSize + s.CarGap;
-        for (int k = 0; k <= ShowroomCoaches; k++)
+        for (int k = 0; k <= coaches; k++)
         {
             bool loco = k == 0;
             // Laid out as the train lays out its cars on a straight track.

@@ -18,6 +18,21 @@ public static class GarageTrains
         new GarageTrain(5, 80000, "CarSixPurcahsed", 0.75f, 0.8f, 0.65f),
     };
 
+    private static readonly string[] NameKeys =
+    {
+        "garage.train.1", "garage.train.2", "garage.train.3", "garage.train.4", "garage.train.5", "garage.train.6",
+    };
+
+    /// <summary>The train's name in the player's language.</summary>
+    public static string NameOf(int index) => IsValid(index) ? Ui.Captions.Get(NameKeys[index]) : "";
+
+    /// <summary>The train the player drives now: "SelTrainDB", or the first train when it holds no train.</summary>
+    public static int Selected()
+    {
+        int k = PlayerPrefs.GetInt(SelectedKey);
+        return IsValid(k) ? k : 0;
+    }
+
     public static bool IsValid(int index) => index is >= 0 and < Count;
 
     public static bool IsOwned(int index)

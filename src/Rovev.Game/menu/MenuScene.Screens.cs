@@ -20,6 +20,7 @@ public static partial class MenuScene
         Intro(menu);
         MainPanel(menu, canvas);
         Garage(menu, paint);
+        DressLineUp(Child(canvas, "LineUpPanel").GetComponent<GarageLineUp>()!);
         Modes(menu, canvas);
         Levels(menu, unlock, canvas);
         Settings(menu);
@@ -36,13 +37,21 @@ public static partial class MenuScene
 
     private static Action Show(GameObject go) => () => go.SetActive(true);
 
+    private static TitleBanner Banner(GameObject band, params Text[] lines)
+    {
+        var banner = band.AddComponent<TitleBanner>();
+        banner.Lines.AddRange(lines);
+        return banner;
+    }
+
     private static void Intro(MenuScript menu)
     {
         GameObject p = menu.AnimaPanel!;
         Fill(p);
-        Box("TitleBand", p, Top, new Vector2(0, -70), new Vector2(760, 150), Shade, 24);
-        Label("Title", p, Top, new Vector2(0, -60), new Vector2(900, 90), Captions.Get("game.title"), 64, TextAnchor.MiddleCenter, Gold, true);
-        Label("Subtitle", p, Top, new Vector2(0, -118), new Vector2(900, 40), Captions.Get("menu.intro.subtitle"), 26, TextAnchor.MiddleCenter, Muted);
+        var band = Box("TitleBand", p, Top, new Vector2(0, -50), new Vector2(760, 124), Shade, 24);
+        Banner(band,
+            Label("Title", p, Top, new Vector2(0, -54), new Vector2(900, 80), Captions.Get("game.title"), 64, TextAnchor.MiddleCenter, Gold, true),
+            Label("Subtitle", p, Top, new Vector2(0, -128), new Vector2(900, 36), Captions.Get("menu.intro.subtitle"), 26, TextAnchor.MiddleCenter, Muted));
         Button("PlayIntro", p, Bottom, new Vector2(0, 90), new Vector2(320, 84), Captions.Get("menu.play"), menu.AnimPlay_Click, Green, 36);
     }
 
@@ -74,11 +83,12 @@ public static partial class MenuScene
         menu.ScoreText.gameObject.AddComponent<CoinAddingAnimMenu>().enabled = false;
         CoinLabel.Follow(menu.ScoreText);
 
-        Label("Title", p, Top, new Vector2(0, -34), new Vector2(520, 70), Captions.Get("game.title"), 48, TextAnchor.MiddleCenter, Gold, true);
+        var band = Box("TitleBand", p, Top, new Vector2(0, -22), new Vector2(420, 72), Shade, 20);
+        Banner(band, Label("Title", p, Top, new Vector2(0, -28), new Vector2(420, 60), Captions.Get("game.title"), 44, TextAnchor.MiddleCenter, Gold, true)).MaxWidth = 430f;
 
-        // The play button leads to the garage, where the train for the run is chosen.
+        // The play button goes straight on to the mode chooser with the selected train; the garage has its own button.
         var play = Button("Play", p, Bottom, new Vector2(0, 40), new Vector2(340, 96), Captions.Get("menu.play"), menu.Play_Click, Green, 40);
-        play.onClick.AddListener(Show(menu.GaragePanel!), "GaragePanel.SetActive");
+        play.onClick.AddListener(menu.ShowModesWithSelectedTrain, "ModesPanel.SetActive");
         PointerHands.On(play.gameObject);
         Button("GarageBtn", p, BottomLeft, new Vector2(30, 40), new Vector2(190, 70), Captions.Get("menu.garage"), menu.Garage_Click, Blue);
         Button("SettingsBtn", p, BottomRight, new Vector2(-30, 40), new Vector2(190, 70), Captions.Get("menu.settings"), menu.Settings_Click, Grey);
@@ -130,7 +140,11 @@ public static partial class MenuScene
         Fill(p);
         var back = Button("CarSelect_Back", p, TopLeft, new Vector2(20, -20), new Vector2(140, 60), Captions.Get("common.back"), menu.CarSelect_Back_Btn, Grey);
         back.onClick.AddListener(paint.BackButton);
-        Label("Title", p, Top, new Vector2(0, -24), new Vector2(400, 60), Captions.Get("garage.title"), 44, TextAnchor.MiddleCenter, Gold, true);
+        Label("Title", p, Top, new Vector2(0, -24), new Vector2(300, 60), Captions.Get("garage.title"), 44, TextAnchor.MiddleCenter, Gold, true);
+        // The train on show by name, under the title; the line-up button under the back button.
+        menu.CarNameText = Label("CarNameText", p, Top, new Vector2(0, -84), new Vector2(520, 50), GarageTrains.NameOf(0), 34, TextAnchor.MiddleCenter, Ink, true);
+        var lineUp = Child(p.transform.parent!.gameObject, "LineUpPanel").GetComponent<GarageLineUp>()!;
+        Button("LineUpBtn", p, TopLeft, new Vector2(20, -92), new Vector2(200, 56), Captions.Get("garage.lineup"), lineUp.LineUp_Click, Blue, 24);
 
         var coins = UiKit.Panel("CoinCounter", p, TopRight, new Vector2(-20, -20), new Vector2(230, 64));
         Coin("CoinIcon", coins, Left, new Vector2(12, 0), 44);
@@ -142,7 +156,8 @@ public static partial class MenuScene
         MakeButton(menu.CarRightBtn!, "\u25B6", menu.RightClick_Btn, CardLight, 44);
 
         // Stats, bottom left.
-        var stats = UiKit.Panel("Stats", p, BottomLeft, new Vector2(20, 20), new Vector2(380, 170));
+        // Sized so the stats, the paints and the buy button sit side by side down to a 4:3 window.
+        var stats = UiKit.Panel("Stats", p, BottomLeft, new Vector2(16, 20), new Vector2(330, 170));
         string[] names = { "POWER", "SPEED", "HANDLING" };
         string[] captions = { Captions.Get("garage.power"), Captions.Get("garage.speed"), Captions.Get("garage.handling") };
         Image[] bars = new Image[3];
@@ -150,7 +165,7 @@ public static partial class MenuScene
         {
             Label(names[i] + "Caption", stats, TopLeft, new Vector2(18, -18 - i * 48), new Vector2(140, 36), captions[i], 22, TextAnchor.MiddleLeft, Muted, true);
             bars[i] = Bar(names[i] == "POWER" ? "PowerBar" : names[i] == "SPEED" ? "SpeedBar" : "HandlingBar", stats, TopLeft,
-                new Vector2(160, -26 - i * 48), new Vector2(200, 22), i == 0 ? Red : i == 1 ? Gold : Blue);
+                new Vector2(158, -26 - i * 48), new Vector2(156, 22), i == 0 ? Red : i == 1 ? Gold : Blue);
         }
         menu.PowerBar = bars[0];
         menu.SpeedBar = bars[1];
@@ -170,13 +185,13 @@ public static partial class MenuScene
 
         // Paint shop, bottom centre.
         GameObject shop = paint.gameObject;
-        Place(shop, Bottom, new Vector2(0, 20), new Vector2(420, 170));
+        Place(shop, Bottom, new Vector2(0, 20), new Vector2(392, 170));
         Paint(shop, Card, 18f);
-        Label("Caption", shop, Top, new Vector2(0, -8), new Vector2(400, 30), Captions.Get("garage.paint"), 22, TextAnchor.MiddleCenter, Muted, true);
+        Label("Caption", shop, Top, new Vector2(0, -8), new Vector2(372, 30), Captions.Get("garage.paint"), 22, TextAnchor.MiddleCenter, Muted, true);
         Action[] swatchHandlers = { paint.TrainBtn_1_Click, paint.TrainBtn_2_Click, paint.TrainBtn_3_Click, paint.TrainBtn_4_Click, paint.TrainBtn_5_Click, paint.TrainBtn_6_Click };
         for (int i = 0; i < 6; i++)
         {
-            var sw = Button($"TrainBtn_{i + 1}", shop, TopLeft, new Vector2(22 + i * 64, -44), new Vector2(54, 54), "", swatchHandlers[i], Color.White);
+            var sw = Button($"TrainBtn_{i + 1}", shop, TopLeft, new Vector2(18 + i * 60, -44), new Vector2(52, 52), "", swatchHandlers[i], Color.White);
             sw.GetComponent<Image>()!.sprite = paint.AllTrainsSprites[i];
             sw.GetComponent<Image>()!.cornerRadius = 10f;
             paint.TrainsSixBtns.Add(sw);
@@ -185,7 +200,7 @@ public static partial class MenuScene
         MakeButton(paint.unlockButton!, Captions.Get("garage.paint.unlock"), paint.UnlockMaterial, Orange, 24);
         Place(paint.useButton!, Bottom, new Vector2(0, 12), new Vector2(260, 56));
         MakeButton(paint.useButton!, Captions.Get("garage.paint.apply"), paint.UseMaterial, Green, 24);
-        var hint = Label("PaintHint", p, Bottom, new Vector2(0, 196), new Vector2(420, 30), Captions.Get("garage.paint.hint"), 20, TextAnchor.MiddleCenter, Color.White);
+        var hint = Label("PaintHint", p, Bottom, new Vector2(0, 196), new Vector2(392, 30), Captions.Get("garage.paint.hint"), 20, TextAnchor.MiddleCenter, Color.White);
         hint.gameObject.AddComponent<ChangeTexColorScripttt>().AnimTime = 0.6f;
     }
 
@@ -193,8 +208,16 @@ public static partial class MenuScene
     {
         GameObject p = menu.ModesPanel!;
         Fill(p, new Color(0.02f, 0.04f, 0.08f, 0.45f));
-        Button("Mode_Back", p, TopLeft, new Vector2(20, -20), new Vector2(140, 60), Captions.Get("common.back"), menu.Mode_Back_Click, Grey);
-        Label("Title", p, Top, new Vector2(0, -24), new Vector2(600, 60), Captions.Get("modes.title"), 44, TextAnchor.MiddleCenter, Gold, true);
+        // Back leads to the garage: it says so, and names the train the modes will be played with.
+        var toGarage = Button("Mode_Back", p, TopLeft, new Vector2(20, -20), new Vector2(250, 76), "", menu.Mode_Back_Click, Grey);
+        Label("Arrow", toGarage.gameObject, Left, new Vector2(10, 0), new Vector2(30, 40), "\u25C0", 26, TextAnchor.MiddleCenter, Ink);
+        Label("Text", toGarage.gameObject, TopLeft, new Vector2(48, -8), new Vector2(190, 32), Captions.Get("menu.garage"), 24, TextAnchor.MiddleLeft, Ink, true);
+        var trainName = Label("TrainName", toGarage.gameObject, BottomLeft, new Vector2(48, 8), new Vector2(190, 28), "", 18, TextAnchor.MiddleLeft, Gold, true);
+        trainName.resizeTextForBestFit = true;
+        trainName.resizeTextMinSize = 10;
+        trainName.resizeTextMaxSize = 18;
+        trainName.gameObject.AddComponent<SelectedTrainName>().Label = trainName;
+        Label("Title", p, Top, new Vector2(0, -24), new Vector2(480, 60), Captions.Get("modes.title"), 40, TextAnchor.MiddleCenter, Gold, true);
         (string name, GameMode mode, Action handler, Color colour)[] modes =
         {
             ("CareerMode", GameModes.Career, menu.CareerMode_Click, Green),

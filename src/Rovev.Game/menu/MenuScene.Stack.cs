@@ -14,6 +14,7 @@ public static partial class MenuScene
         UiScreen.On(menu.MenuPanel!, ScreenKind.Panel, menu.AskToQuit);
         PanelWithBack(menu.GaragePanel!, "CarSelect_Back");
         PanelWithBack(menu.ModesPanel!, "Mode_Back");
+        PanelWithBack(Child(canvas, "LineUpPanel"), "LineUpBack");
         foreach (GameObject? levels in new[]
                  {
                      menu.EasyModeLevelsPanel, menu.ChallangeModeLevelsPanel, menu.NewModeLevelsPanel,

@@ -86,6 +86,7 @@ public static partial class MenuScene
         paintMessage.AddComponent<NotEnughMsg>();
         paint.NotEnoughCash = paintMessage;
         WirePaints(paint, showroom);
+        BuildLineUp(menu, showroom, canvas);
 
         menu.LoadingPanel = Panel("LoadingPanel", canvas, active: false);
         menu.LoadingPanelPotrait = Panel("LoadingPanelPotrait", canvas, active: false);

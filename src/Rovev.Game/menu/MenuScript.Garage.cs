@@ -37,7 +37,7 @@ public sealed partial class MenuScript
 
     // The buttons of the new train are up at once: a press before the next periodic check must not reach
     // the select button or the paints of the train shown before.
-    private void ShowTrainOnShow()
+    internal void ShowTrainOnShow()
     {
         CarSelectionCheck();
         FindObjectOfType<TrainPaintScript>(true)?.FollowTrainOnShow();
@@ -91,6 +91,18 @@ public sealed partial class MenuScript
         Hide(GaragePanel, MenuPanel, MainCam, SettingsPanel);
         ModesPanel?.SetActive(true);
         PlayClick();
+        MenuAds.ShowBanner();
+    }
+
+    /// <summary>
+    /// The main panel's play button goes straight on to the mode chooser with the train already selected;
+    /// the garage stays one press away for a change of train.
+    /// </summary>
+    public void ShowModesWithSelectedTrain()
+    {
+        CarCounter = GarageTrains.Selected();
+        Hide(GaragePanel, MenuPanel, MainCam, SettingsPanel);
+        ModesPanel?.SetActive(true);
         MenuAds.ShowBanner();
     }
 

@@ -14,6 +14,8 @@ public sealed partial class MenuScript
     public Image? SpeedBar;
     public Image? HandlingBar;
     public Text? CarPriceText;
+    /// <summary>The name of the train on show.</summary>
+    public Text? CarNameText;
 
     partial void RefreshScore()
     {
@@ -28,6 +30,7 @@ public sealed partial class MenuScript
 
     partial void ShowStats(GarageTrain train)
     {
+        if (CarNameText is not null) CarNameText.text = GarageTrains.NameOf(train.Index);
         if (PowerBar is not null) PowerBar.fillAmount = train.Power;
         if (SpeedBar is not null) SpeedBar.fillAmount = train.Speed;
         if (HandlingBar is not null) HandlingBar.fillAmount = train.Handling;

@@ -14,6 +14,7 @@ public sealed class MenuShowroom
     public GameObject DronAnim { get; }
     public TrainMoveMenu Mover { get; }
     public GarageTrainModel[] Trains { get; } = new GarageTrainModel[GarageTrains.Count];
+    public GarageYard Yard { get; }
 
     /// <summary>Height of the showroom's rail top, where the trains' wheels stand.</summary>
     public const float RailTop = 0.53f;
@@ -74,6 +75,7 @@ public sealed class MenuShowroom
         var stopper = GameObject.Create("TrainScriptFalseMenu", root.transform);
         stopper.AddComponent<TrainScriptFalseMenu>().TrainMoveMenuScript = Mover;
 
+        Yard = new GarageYard(root.transform, RailTop);
         DronAnim = BuildDrone(root.transform);
     }
 
@@ -90,6 +92,8 @@ public sealed class MenuShowroom
         {
             float x = (float)(rng.NextDouble() * 300 - 150), z = (float)(rng.NextDouble() * 300 - 150);
             if (MathF.Abs(x) < 14f || MathF.Abs(x - 35f) < 7f) continue;
+            Vector4 yard = GarageYard.Area;
+            if (x > yard.X && x < yard.Z && z > yard.Y && z < yard.W) continue;
             float h = 3f + (float)rng.NextDouble() * 4f;
             b.Cylinder(Matrix4x4.CreateTranslation(x, 0.8f, z), 0.3f, 1.6f, 6, new Color(0.4f, 0.28f, 0.18f));
             b.Cone(Matrix4x4.CreateTranslation(x, 1.4f, z), 1.6f + h * 0.15f, h, 8, new Color(0.18f, 0.42f, 0.2f));

@@ -14,7 +14,10 @@ public sealed class BackKeyTests
     {
         { true, [], "MenuPanel", "QuitPanel" },
         { true, ["Garage_Click"], "GaragePanel", "MenuPanel" },
-        { true, ["Play_Click"], "GaragePanel", "MenuPanel" },
+        { true, ["Play_Click"], "ModesPanel", "GaragePanel" },
+        { true, ["Play_Click", "Mode_Back_Click"], "GaragePanel", "MenuPanel" },
+        { true, ["Garage_Click", "LineUp_Click"], "LineUpPanel", "GaragePanel" },
+        { true, ["Play_Click", "CareerMode_Click"], "EasyModeLevelsPanel", "ModesPanel" },
         { true, ["Garage_Click", "CarSelectGo_Btn"], "ModesPanel", "GaragePanel" },
         { true, ["Garage_Click", "CarSelectGo_Btn", "CareerMode_Click"], "EasyModeLevelsPanel", "ModesPanel" },
         { true, ["Garage_Click", "CarSelectGo_Btn", "ChallangeMode_Click"], "ChallangeModeLevelsPanel", "ModesPanel" },

@@ -20,7 +20,7 @@ public sealed class CoinCounterTests
         });
         UiQuery.Press("AnimPlay_Click");
         f.Host.Step();
-        UiQuery.Press("Play_Click");
+        UiQuery.Press("Garage_Click");
         f.Host.RunSeconds(0.2f);
         Assert.True(MenuFixture.Shown("GaragePanel"));
         return f;
@@ -65,7 +65,7 @@ public sealed class CoinCounterTests
         UiQuery.Press("AnimPlay_Click");
         f.Host.RunSeconds(2.5f);
         Assert.Equal("500", Shown("ScoreText"));
-        UiQuery.Press("Play_Click");
+        UiQuery.Press("Garage_Click");
         f.Host.RunSeconds(0.2f);
         UiQuery.Press("TrainBtn_3_Click");
         UiQuery.Press("UnlockMaterial");

@@ -17,10 +17,9 @@ public sealed class MenuScreenTests
         UiQuery.Press("AnimPlay_Click");
         f.Host.Step();
         UiQuery.Press("Play_Click");
-        f.Host.RunSeconds(0.2f);
-        Assert.True(MenuFixture.Shown("GaragePanel"));
-        UiQuery.Press("CarSelectGo_Btn");
         f.Host.Step();
+        Assert.True(MenuFixture.Shown("ModesPanel"));
+        Assert.False(MenuFixture.Obj("GaragePanel").activeSelf);
         UiQuery.Press("CareerMode_Click");
         f.Host.Step();
         UiQuery.Press("Level1_Click");

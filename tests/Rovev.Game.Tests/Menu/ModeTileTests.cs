@@ -15,8 +15,6 @@ public sealed class ModeTileTests
         UiQuery.Press("AnimPlay_Click");
         f.Host.Step();
         UiQuery.Press("Play_Click");
-        f.Host.RunSeconds(0.2f);
-        UiQuery.Press("CarSelectGo_Btn");
         f.Host.Step();
         Assert.True(MenuFixture.Shown("ModesPanel"));
         return f;

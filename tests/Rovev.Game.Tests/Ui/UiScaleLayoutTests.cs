@@ -44,6 +44,57 @@ public sealed class UiScaleLayoutTests : IDisposable
         Assert.Empty(faults);
     }
 
+    // The garage and the screens either side of it, at the window shapes players have: 4:3 and ultrawide too.
+    private static readonly (int W, int H)[] GarageWindows = [(1280, 720), (1920, 1080), (1024, 768), (800, 600), (2560, 1080)];
+
+    [Theory]
+    [InlineData("GaragePanel")]
+    [InlineData("LineUpPanel")]
+    [InlineData("ModesPanel")]
+    public void TheGarageScreensFitEveryWindowShape(string name)
+    {
+        var menu = MenuFixture.Start();
+        menu.Menu.AnimPlay_Click();
+        GameObject screen = MenuFixture.Obj(name);
+        Show(screen);
+        menu.Host.Step();
+        var faults = new List<string>(Check(menu.Host, name, GarageWindows));
+        Screen.width = 1280;
+        Screen.height = 720;
+        menu.Host.Step();
+        Dictionary<Graphic, Rect> design = Layout();
+        foreach (var (w, h) in GarageWindows)
+        {
+            Screen.width = w;
+            Screen.height = h;
+            menu.Host.Step();
+            Dictionary<Graphic, Rect> now = Layout();
+            var shared = now.Keys.Where(design.ContainsKey).ToArray();
+            foreach (Graphic g in shared)
+                if (UiScaleFit.Inside(design[g], new Rect(0, 0, 1280, 720)) && !UiScaleFit.Inside(now[g], new Rect(0, 0, w, h)))
+                    faults.Add($"{name} {w}x{h}: {Path(g)} leaves the screen ({now[g]})");
+            for (int i = 0; i < shared.Length; i++)
+                for (int j = i + 1; j < shared.Length; j++)
+                {
+                    Graphic a = shared[i], b = shared[j];
+                    if (a.canvas?.rectTransform != b.canvas?.rectTransform || UiScaleFit.Related(a.transform, b.transform)) continue;
+                    if (UiScaleFit.Overlap(now[a], now[b]) && !UiScaleFit.Overlap(design[a], design[b]))
+                        faults.Add($"{name} {w}x{h}: {Path(a)} overlaps {Path(b)}");
+                }
+            // Every train's name fits the garage's name label.
+            if (name == "GaragePanel")
+                for (int t = 0; t < Rovev.Game.Garage.GarageTrains.Count; t++)
+                {
+                    menu.Menu.CarCounter = t;
+                    menu.Menu.CarSelectionCheck();
+                    Text label = menu.Menu.CarNameText!;
+                    if (label.preferredWidth > label.rectTransform.rect.width)
+                        faults.Add($"{w}x{h}: \"{label.text}\" is cut off in the garage");
+                }
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Take(12)));
+    }
+
     [Fact]
     public void TheDrivingHudTakesTheWholeChosenSizeAndStaysClear()
     {
@@ -80,10 +131,10 @@ public sealed class UiScaleLayoutTests : IDisposable
             if (!t.gameObject.activeSelf) t.gameObject.SetActive(true);
     }
 
-    private static IEnumerable<string> Check(GameHost host, string screen)
+    private static IEnumerable<string> Check(GameHost host, string screen, (int W, int H)[]? windows = null)
     {
         var faults = new List<string>();
-        foreach (var (w, h) in Windows)
+        foreach (var (w, h) in windows ?? Windows)
         {
             Screen.width = w;
             Screen.height = h;
