@@ -13,7 +13,7 @@ namespace Rovev.Game.Tests.CareerLook;
 [Collection("Game")]
 public sealed class StopZoneMarkerTests
 {
-    // Career levels 1, 5 and 22, and the first challenge level (an intermediate station too).
+    // Career levels 1 and 5, and challenge levels 1 and 10 (with an intermediate station too).
     [Theory]
     [InlineData(3)]
     [InlineData(7)]
