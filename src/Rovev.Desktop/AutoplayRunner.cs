@@ -68,8 +68,9 @@ public static class AutoplayRunner
             if (!outcome.StartsWith("complete", StringComparison.Ordinal)) failures++;
             totalGame += game;
             totalReal += real;
+            string result = player.Result is { } r ? ", " + r : "";
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{mode} {level}: {outcome} in {game:0.0} s game time, {real * 1000:0} ms real ({game / Math.Max(real, 1e-6):0}x)"));
+                $"{mode} {level}: {outcome} in {game:0.0} s game time, {real * 1000:0} ms real ({game / Math.Max(real, 1e-6):0}x){result}"));
         }
         if (to > from)
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,

@@ -84,7 +84,11 @@ public static class WindowRunner
             using var painter = new UiPainter(text, renderer.Textures);
             using var sceneTarget = new SceneTarget();
             using var smoothing = new EdgeSmoothing();
+            using var still = new SceneStill();
             renderer.DrawWorldText = painter.DrawLabel;
+            FrameLayout? lastLayout = null;
+            // Asked for in the middle of a step, before the level is taken away: the scene is still whole.
+            ScenePicture.Capture = () => { if (lastLayout is { } at) still.Take(renderer, at); };
 
             World world = app.Start(o.Bench is { } b ? BenchRunner.SceneFor(b) : null, o.Bench is { } pb ? () => BenchRunner.Prepare(pb) : null);
             var foreground = new ForegroundWatch();
@@ -96,6 +100,7 @@ public static class WindowRunner
                 bool portrait = Screen.orientation is ScreenOrientation.Portrait or ScreenOrientation.PortraitUpsideDown;
                 var requested = Screen.RequestedResolution is { } r ? (r.width, r.height) : ((int, int)?)null;
                 FrameLayout layout = FrameLayout.Compute(window.Width, window.Height, portrait, requested);
+                lastLayout = layout;
                 Screen.width = layout.ViewWidth;
                 Screen.height = layout.ViewHeight;
                 Screen.fullScreen = window.IsFullscreen;
@@ -131,8 +136,13 @@ public static class WindowRunner
                 if (!painter.CoversView)
                 {
                     renderer.Shadows = PictureSettings.Shadows;
-                    DrawScene(renderer, sceneTarget, layout, PictureSettings.SmoothEdgesIn(SceneManager.GetActiveScene().buildIndex) ? smoothing : null);
-                    renderer.DrawWorldTexts(layout.ViewX, layout.ViewY);
+                    EdgeSmoothing? smooth = PictureSettings.SmoothEdgesIn(SceneManager.GetActiveScene().buildIndex) ? smoothing : null;
+                    if (ScenePicture.IsHeld && still.Valid) still.Draw(layout, smooth);
+                    else
+                    {
+                        DrawScene(renderer, sceneTarget, layout, smooth);
+                        renderer.DrawWorldTexts(layout.ViewX, layout.ViewY);
+                    }
                 }
                 painter.Paint(layout);
                 if (Handheld.IndicatorActive) BusySpinner.Draw(layout, now, Handheld.IndicatorStyle == ActivityIndicatorStyle.DontShow
@@ -151,6 +161,7 @@ public static class WindowRunner
                 if (bench is not null && bench.Add(t0, t1, t2)) break;
                 if (o.MaxSeconds is { } max && now > max) break;
             }
+            ScenePicture.Capture = null;
             if (shotFailure is not null && result == 0) { Console.Error.WriteLine(shotFailure); result = 1; }
             if (ShutdownSignals.Received is { } signal)
             {
@@ -203,6 +214,10 @@ public static class WindowRunner
         renderer.Render(l.ViewX, l.ViewY, l.ViewWidth, l.ViewHeight, l.WindowWidth, l.WindowHeight);
     }
 
+    /// <summary>
+    /// A freeze-frame: the scene is drawn once more into the off-screen picture, and that picture is
+    /// shown again on every frame while the hold lasts.
+    /// </summary>
     private static FontCatalog AwaitFonts(Task<FontCatalog> fonts, GameApp app)
     {
         FontCatalog catalog;

@@ -42,6 +42,9 @@ public sealed class World
 
     public bool QuitRequested { get; internal set; }
 
+    /// <summary>A still of the last level picture stands in for the scene (see <see cref="ScenePicture"/>).</summary>
+    internal bool PictureHeld { get; set; }
+
     public World()
     {
         Lifecycle = new Lifecycle(this);

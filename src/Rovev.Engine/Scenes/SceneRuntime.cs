@@ -101,6 +101,7 @@ internal sealed class SceneRuntime
         {
             foreach (Scene s in _loaded.ToArray()) UnloadNow(s);
             _active = null;
+            _world.PictureHeld = false;
         }
         var scene = new Scene(entry.BuildIndex, entry.Name) { isLoaded = true };
         _loaded.Add(scene);

@@ -6,10 +6,17 @@ using Rovev.Game.Ui;
 
 namespace Rovev.Game.Conductor;
 
-/// <summary>The par on a level-select button: how few actions the level can be finished with.</summary>
+/// <summary>The par of a level, how few actions it can be finished with: on its level-select button and in its stars.</summary>
 public static class ConductorPar
 {
     public static string NameOf(int number) => "ConductorWorldPar_" + number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>Stars for finishing in <paramref name="actions"/>: three at par or under, two a little over, one otherwise.</summary>
+    public static int Stars(int actions, int par)
+    {
+        if (par <= 0 || actions <= par) return 3;
+        return actions <= par + Math.Max(2, par / 2) ? 2 : 1;
+    }
 
     public static void Decorate(GameObject button, int number, float cell)
     {

@@ -294,6 +294,8 @@ public sealed class GAmeManager2d : Behaviour
 
     private void UnloadLevel()
     {
+        // The result card keeps the level's last picture behind it.
+        ScenePicture.Hold();
         SceneManager.UnloadSceneAsync(PlayerPrefs.GetInt(LevelKey) + GameCatalogue.FirstStationLevel);
     }
 }

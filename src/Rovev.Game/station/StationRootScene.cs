@@ -56,13 +56,19 @@ public static class StationRootScene
         UiKit.Label("Keys", pause, UiKit.Centre, new V2(0, 40), new V2(600, 120), Captions.Get("station.keys.long"), 20, wrap: true, color: Theme.Muted);
         Buttons(pause, (Captions.Get("station.resume") + "  [P]", director.Resume), (Captions.Get("station.restart") + "  [R]", director.BtnRestart),
             (Captions.Get("station.menu") + "  [M]", director.BtnMenu));
-        director.GameComplete = Panel(ui, "GameComplete", "station.complete", out GameObject done);
-        UiKit.Label("Coins", done, UiKit.Centre, new V2(0, 40), new V2(500, 50), Captions.Get("station.complete.coins"), 30, bold: true, color: Theme.Gold);
-        Buttons(done, (Captions.Get("station.next") + "  [Enter]", director.NextLevel), (Captions.Get("station.restart") + "  [R]", director.BtnRestart),
-            (Captions.Get("station.menu") + "  [M]", director.BtnMenu));
-        director.GameFailed = Panel(ui, "GameFailed", "station.failed", out GameObject failed);
-        input.FailText = UiKit.Label("Reason", failed, UiKit.Centre, new V2(0, 40), new V2(600, 60), "", 24, wrap: true);
-        Buttons(failed, (Captions.Get("station.restart") + "  [R]", director.BtnRestart), (Captions.Get("station.menu") + "  [M]", director.BtnMenu));
+        // The result cards stand at the side, over the picture of the network as the level ended.
+        director.GameComplete = UiKit.Stretch("GameComplete", ui, 0f, active: false);
+        ResultCard done = ResultCard.Build(director.GameComplete, Captions.Get("station.complete"), Theme.Gold);
+        // Nothing in the mode grades a win: every level brought home earns all three.
+        done.gameObject.AddComponent<StationResultStars>().Card = done;
+        done.AddButton(nameof(director.NextLevel), Captions.Get("station.next") + "  [Enter]", director.NextLevel, Theme.Green, primary: true);
+        done.AddButton(nameof(director.BtnRestart), Captions.Get("station.restart") + "  [R]", director.BtnRestart, Theme.Blue);
+        done.AddButton(nameof(director.BtnMenu), Captions.Get("station.menu") + "  [M]", director.BtnMenu, Theme.Grey);
+        director.GameFailed = UiKit.Stretch("GameFailed", ui, 0f, active: false);
+        ResultCard failed = ResultCard.Build(director.GameFailed, Captions.Get("station.failed"), Theme.Red, stars: false, coins: false);
+        input.FailText = failed.AddLine("Reason", "", 24, Theme.Ink, 76f);
+        failed.AddButton(nameof(director.BtnRestart), Captions.Get("station.restart") + "  [R]", director.BtnRestart, Theme.Green, primary: true);
+        failed.AddButton(nameof(director.BtnMenu), Captions.Get("station.menu") + "  [M]", director.BtnMenu, Theme.Grey);
 
         // A rank-up takes the place of the complete panel; collecting the bonus brings the panel back.
         GameObject rankUp = UiKit.Stretch("rankUpPanel", ui, 0f, active: false);

@@ -79,7 +79,7 @@ public sealed class FailureTests
         Assert.False(CareerFixture.Visible("FailCauseBanner"));
     }
 
-    private static void Touch(CareerFixture f, Contact contact)
+    internal static void Touch(CareerFixture f, Contact contact)
     {
         TrainCollisionScript c = f.Contacts;
         switch (contact)

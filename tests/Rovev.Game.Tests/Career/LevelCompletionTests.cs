@@ -65,7 +65,8 @@ public sealed class LevelCompletionTests
         Assert.Equal(600, PlayerPrefs.GetInt("HighScoreDB"));
         // Driven from the end of the intro: 65 s, the stop and the 13 s at the doors.
         Assert.Equal("Time 1:18", CareerFixture.Named("TimeText").GetComponent<Text>()!.text);
-        Assert.Equal("12 passengers delivered", CareerFixture.Named("Passengers").GetComponent<Text>()!.text);
+        // This fixture's train carries no one: the card makes up no number and leaves the line out.
+        Assert.Equal("", CareerFixture.Named("Passengers").GetComponent<Text>()!.text);
     }
 
     [Theory]

@@ -2,6 +2,7 @@ using Rovev.Engine;
 using Rovev.Game.Career;
 using Rovev.Game.Shell;
 using Rovev.Game.Shell.Tutorial;
+using Rovev.Game.Ui;
 
 namespace Rovev.Game.Tests.Career;
 
@@ -60,6 +61,15 @@ public sealed class RealLevelScenarioTests
         Assert.Equal(1, PlayerPrefs.GetInt("CareerProgress"));
         Assert.Equal(1, PlayerPrefs.GetInt("RankCounter"));
         Assert.Equal(1f, Time.timeScale);
+
+        // The card tells what this drive did: the four who stepped off at the terminus, and two stars, not
+        // three: the train was held at 72 km/h through the 40 zone.
+        host.RunSeconds(ResultCard.StarDelay + ResultCard.StarStep * 3f);
+        ResultCard card = gm.MissionComplete!.GetComponentInChildren<ResultCard>()!;
+        Assert.Equal("4 passengers delivered", GameObject.Find("Passengers")!.GetComponent<Rovev.Engine.UI.Text>()!.text);
+        Assert.False(gm.GetComponent<CareerRating>()!.KeptLimits);
+        Assert.Equal((2, 2), (card.StarsWon, card.Lit));
+        Assert.True(ScenePicture.IsHeld);
     }
 
     [Fact]

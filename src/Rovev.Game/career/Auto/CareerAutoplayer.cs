@@ -36,4 +36,17 @@ public sealed class CareerAutoplayer : IAutoplayer
     }
 
     public string? Outcome => _driver?.Outcome;
+
+    /// <summary>The stars the result card gave the drive.</summary>
+    public string? Result
+    {
+        get
+        {
+            GameMaster? gm = EngineObject.FindObjectOfType<GameMaster>();
+            if (gm?.GetComponent<CareerRating>() is not { } rating || gm.GetComponent<CareerObjective>() is not { } clock) return null;
+            int stars = rating.StarsEarned;
+            return string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"{stars} star{(stars == 1 ? "" : "s")} (moving {rating.MovingSeconds:0} s of par {rating.Par:0} s, {(rating.KeptLimits ? "within the limits" : "over a limit")}, {rating.Delivered} passengers)");
+        }
+    }
 }

@@ -5,7 +5,7 @@ namespace Rovev.Game.Career;
 /// <summary>
 /// The camera director of the driving mode: the intro camera at the start, then the static follow camera
 /// and the views the camera button cycles through (orbit, cab with driver, outside, second cab), and the
-/// exit camera at the station.
+/// exit camera at the station, and the crash camera once the level is lost.
 /// </summary>
 public sealed class CameraControllerScript : Behaviour
 {
@@ -33,6 +33,9 @@ public sealed class CameraControllerScript : Behaviour
     public TrainCollisionScript? TrainCollisionScriptScript;
     public CameraRotGamePlay? cameraRotationScript;
     public int getTutorialInfo;
+    public CrashCamera? CrashCam;
+
+    private bool Crashing => CrashCam is { Running: true };
 
     private static bool TrainDbSet => PlayerPrefs.GetInt("TrainDB") != 0;
 
@@ -90,7 +93,7 @@ public sealed class CameraControllerScript : Behaviour
     public void CameraSet(int ThisCounter)
     {
         CamCounter = ThisCounter;
-        if (TrainDbSet || AnimationCameraObj is null || AnimationCameraObj.activeSelf) return;
+        if (Crashing || TrainDbSet || AnimationCameraObj is null || AnimationCameraObj.activeSelf) return;
         switch (CamCounter)
         {
             case 1:
@@ -195,6 +198,7 @@ public sealed class CameraControllerScript : Behaviour
     /// <summary>The station's exit camera replaces every train camera.</summary>
     public void CameraExitCall()
     {
+        if (Crashing) return;
         CameraExit?.SetActive(true);
         if (!TrainDbSet) SetOrbit(false);
         newCabinCamera?.SetActive(false);
@@ -202,6 +206,9 @@ public sealed class CameraControllerScript : Behaviour
         Driver?.SetActive(false);
         CarCameraObj?.SetActive(false);
     }
+
+    /// <summary>A fatal contact: the crash camera takes the picture until the failure panel.</summary>
+    public void CrashCameraCall(CrashShot shot) => CrashCam?.Begin(shot);
 
     /// <summary>Orbit touch area pressed (1) or released (0).</summary>
     public void CameraClick(int clickCheck)

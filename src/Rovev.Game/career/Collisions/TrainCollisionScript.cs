@@ -17,6 +17,10 @@ public sealed class TrainCollisionScript : Behaviour
     public const float SparkLifetime = 0.45f;
     public const float CrashVolume = 0.5f;
 
+    // From a fatal contact to the failure panel: the wreck swap, then the report.
+    public const float AiTrainSwapDelay = 0.5f, AccidentDelay = 0.2f, WreckToPanel = 6.5f;
+    public const float FailZoneToPanel = 3f, CrossingCarToPanel = 3.5f;
+
     public SplineController? TrainsplineController;
     public bool TrainStopBool;
     public bool TrainStopBoolMulti;
@@ -159,26 +163,30 @@ public sealed class TrainCollisionScript : Behaviour
                 break;
             case "AiTrainCol":
                 NoteCause(FailCause.AiTrain);
+                FilmCrash(volume, null, AiTrainSwapDelay + WreckToPanel);
                 Crash(null);
-                Invoke(DelayTrainActive, 0.5f);
+                Invoke(DelayTrainActive, AiTrainSwapDelay);
                 break;
             case "AiTrainColMulti":
                 NoteCause(FailCause.AiTrain);
+                FilmCrash(volume, null, AiTrainSwapDelay + WreckToPanel);
                 Crash(null);
-                Invoke(DelayTrainActiveMulti, 0.5f);
+                Invoke(DelayTrainActiveMulti, AiTrainSwapDelay);
                 break;
             case "trafficCar":
                 TrafficControllerSCRIPT?.AiCars_Go();
                 break;
             case "trainCol":
                 NoteCause(FailCause.Train);
+                FilmCrash(volume, null, AccidentDelay + WreckToPanel);
                 DeviceVibration.Vibrate();
-                Invoke(DelayTrafficAccident, 0.2f);
+                Invoke(DelayTrafficAccident, AccidentDelay);
                 break;
             case "MissionFailed":
                 if (gm is not null) GameMaster.Show(gm.StationCross_MSG);
                 NoteCause(FailCause.PassedStation);
-                Invoke(LevelFailDelay, 3f);
+                FilmOverrun(volume);
+                Invoke(LevelFailDelay, FailZoneToPanel);
                 break;
             case "PBuggy2":
                 if (JeepPushScript is not null) JeepPushScript.enabled = true;
@@ -199,26 +207,29 @@ public sealed class TrainCollisionScript : Behaviour
         {
             case "trafficCar":
                 NoteCause(FailCause.CrossingCar);
+                FilmCrash(other, point, CrossingCarToPanel);
                 if (JeepPushScript is not null) JeepPushScript.enabled = false;
                 BodyPush.Push(other, new Vector3(0f, 50f, 0f));
                 Spark(point, UpAlong(normal));
-                Invoke(LevelFailDelay, 3.5f);
+                Invoke(LevelFailDelay, CrossingCarToPanel);
                 DeviceVibration.Vibrate();
                 break;
             case "Traffic":
                 NoteCause(FailCause.RoadVehicle);
+                FilmCrash(other, point, AccidentDelay + WreckToPanel);
                 BodyPush.Push(other, new Vector3(0f, 50f, 0f));
                 Spark(point, Quaternion.Identity);
                 TrafficControllerSCRIPT?.AiCars_Stop();
-                Invoke(DelayTrafficAccident, 0.2f);
+                Invoke(DelayTrafficAccident, AccidentDelay);
                 DeviceVibration.Vibrate();
                 break;
             case "trainCol":
                 Debug.Log("Train coll");
                 NoteCause(FailCause.Train);
+                FilmCrash(other, point, AccidentDelay + WreckToPanel);
                 Spark(point, Quaternion.Identity);
                 DeviceVibration.Vibrate();
-                Invoke(DelayTrafficAccident, 0.2f);
+                Invoke(DelayTrafficAccident, AccidentDelay);
                 break;
         }
     }
@@ -259,11 +270,39 @@ public sealed class TrainCollisionScript : Behaviour
         }
     }
 
-    // A contact after the level is decided changes nothing the player reads.
-    private void NoteCause(string key)
+    // A contact after the level is decided changes nothing the player reads or sees.
+    private GameMaster? Undecided => GameMasterScript is { LevelFailedAd: true, MissionCompleteBool: false } gm ? gm : null;
+
+    private void NoteCause(string key) => Undecided?.Cause?.Note(key);
+
+    /// <summary>The crash camera frames the contact, our engine (then its wreck) and what it hit.</summary>
+    private void FilmCrash(GameObject other, Vector3? point, float panelIn)
     {
-        if (GameMasterScript is { LevelFailedAd: true, MissionCompleteBool: false } gm) gm.Cause?.Note(key);
+        if (Undecided?.CameraControllerScripttt is not { } cams) return;
+        Vector3 at = point ?? MetalEffectPos?.transform.position ?? transform.position;
+        cams.CrashCameraCall(new CrashShot(CrashView.Crash, at, transform.forward, [transform, WreckEngine(), other.transform], panelIn));
     }
+
+    /// <summary>The train beyond the platform it should have stopped at: the nearest stop zone stays in view.</summary>
+    private void FilmOverrun(GameObject zone)
+    {
+        if (Undecided is not { CameraControllerScripttt: { } cams } gm) return;
+        Vector3 beyond = zone.transform.position, at = beyond;
+        float best = float.PositiveInfinity;
+        foreach (GameObject? stop in new[] { gm.StationDistinationPoint, gm.StationDistinationPointMulti })
+        {
+            if (stop is null) continue;
+            float d = Vector3.DistanceSquared(stop.transform.position, beyond);
+            if (d < best && d < OverrunReach * OverrunReach) (best, at) = (d, stop.transform.position);
+        }
+        cams.CrashCameraCall(new CrashShot(CrashView.PassedStation, at, transform.forward, [transform], FailZoneToPanel));
+    }
+
+    // A fail zone further than this from every platform is a trap on a wrong way, not an overrun.
+    private const float OverrunReach = 150f;
+
+    private Transform? WreckEngine() =>
+        DupPlayerTrainPos is { } w ? (w.transform.childCount > 0 ? w.transform.GetChild(0) : w.transform) : null;
 
     public void LevelClear() => GameMasterScript?.DoorsOpenAll();
 
@@ -298,7 +337,7 @@ public sealed class TrainCollisionScript : Behaviour
         }
         TrainManager?.SetActive(false);
         // The timed call outlives the hidden train: timed calls keep running on an inactive object.
-        Invoke(LevelFailDelay, 6.5f);
+        Invoke(LevelFailDelay, WreckToPanel);
     }
 
     /// <summary>Buzz, sparks at the effect point and the metal sound.</summary>

@@ -348,6 +348,8 @@ public sealed class GameMaster : Behaviour
             Show(MissionComplete);
         }
 
+        // The result card keeps the level's last picture behind it.
+        ScenePicture.Hold();
         if (PassangerTrain is not null) Destroy(PassangerTrain);
         UnloadLevelScene(l);
 
@@ -438,6 +440,8 @@ public sealed class GameMaster : Behaviour
         Show(MissionFailed);
         Hide(Cause?.Banner);
 
+        // The result card keeps the level's last picture behind it.
+        ScenePicture.Hold();
         if (PassangerTrain is not null) Destroy(PassangerTrain);
         UnloadLevelScene(l);
         Hide(RaceBtnPanel);

@@ -268,33 +268,8 @@ public static class CareerHud
         KeyHintText.On(Label("Keys", pc, Bottom, new Vector2(0f, 30f), new Vector2(650f, 70f), "", 17, TextAnchor.MiddleCenter, Muted, bold: false, wrap: true),
             "hud.keys", KeysHelpActions);
 
-        var (failed, fc) = Overlay("MissionFailed", ui, new Vector2(600f, 420f), Dim, Sheet);
-        gm.MissionFailed = failed;
-        Title(fc, Captions.Get("hud.failed.title"), Red);
-        gm.Cause!.PanelText = Label("Cause", fc, Top, new Vector2(0f, -96f), new Vector2(560f, 44f), "", 28, TextAnchor.MiddleCenter, Ink, bold: true, wrap: true);
-        Label("Sub", fc, Top, new Vector2(0f, -142f), new Vector2(560f, 36f), Captions.Get("hud.failed.body"), 20, TextAnchor.MiddleCenter, Muted, bold: false, wrap: true);
-        Row(fc, -200f, Button("Restart", fc, Top, Vector2.Zero, new Vector2(300f, 72f), Captions.Get("hud.restart"), gm.Restart_Click, Green, fontSize: 26, radius: Soft(new Vector2(300f, 72f))));
-        Row(fc, -288f, Button("Menu", fc, Top, Vector2.Zero, new Vector2(300f, 72f), Captions.Get("hud.menu"), gm.Menu_Click, Grey, fontSize: 26, radius: Soft(new Vector2(300f, 72f))));
-
-        var (complete, cc) = Overlay("MissionComplete", ui, new Vector2(640f, 500f), Dim, Sheet);
-        gm.MissionComplete = complete;
-        Title(cc, Captions.Get("hud.complete.title"), Gold);
-        // Time and passengers side by side, then the coins counting up into the wallet.
-        Text time = Label("TimeText", cc, Top, new Vector2(-180f, -96f), new Vector2(220f, 36f), "", 24, TextAnchor.MiddleCenter, Ink, bold: true, wrap: false);
-        Label("Passengers", cc, Top, new Vector2(130f, -96f), new Vector2(380f, 36f), Captions.Get("hud.complete.passengers"), 24, TextAnchor.MiddleCenter, Ink, bold: true, wrap: false);
-        Label("CoinsLabel", cc, Top, new Vector2(0f, -140f), new Vector2(400f, 30f), Captions.Get("hud.complete.coins"), 20, TextAnchor.MiddleCenter, Muted, bold: false, wrap: true);
-        Coin("CoinIcon", cc, Top, new Vector2(-110f, -190f), 52f);
-        gm.ScoreText = Label("ScoreText", cc, Top, new Vector2(20f, -166f), new Vector2(200f, 70f), "0", 56, TextAnchor.MiddleCenter, Gold, bold: true, wrap: true);
-        Text wallet = Label("WalletText", cc, Top, new Vector2(0f, -236f), new Vector2(400f, 30f), "", 20, TextAnchor.MiddleCenter, Muted, bold: false, wrap: false);
-        var tally = complete.AddComponent<ResultTally>();
-        tally.Director = gm;
-        tally.Clock = gm.GetComponent<CareerObjective>();
-        tally.Earned = gm.ScoreText;
-        tally.Wallet = wallet;
-        tally.TimeText = time;
-        Row(cc, -284f, Button(nameof(GameMaster.Next), cc, Top, Vector2.Zero, new Vector2(320f, 76f), Captions.Get("hud.next"), gm.Next, Green, fontSize: 28, radius: Soft(new Vector2(320f, 76f))));
-        Button("Restart", cc, Top, new Vector2(-100f, -380f), new Vector2(190f, 64f), Captions.Get("hud.restart"), gm.Restart_Click, Blue, fontSize: 22, radius: Soft(new Vector2(190f, 64f)));
-        Button("Menu", cc, Top, new Vector2(100f, -380f), new Vector2(190f, 64f), Captions.Get("hud.menu"), gm.Menu_Click, Grey, fontSize: 22, radius: Soft(new Vector2(190f, 64f)));
+        BuildFailed(gm, ui);
+        GameObject complete = BuildComplete(gm, ui);
 
         var (challenge, chc) = Overlay("challenegeModeUnlockedPanel", ui, new Vector2(640f, 420f), Dim, Sheet);
         gm.challenegeModeUnlockedPanel = challenge;
@@ -330,6 +305,49 @@ public static class CareerHud
         rank.rankText = Label("rankText", ru, Top, new Vector2(40f, -270f), new Vector2(120f, 60f), "0", 44, TextAnchor.MiddleLeft, Gold, bold: true, wrap: true);
         Button collect = Button(nameof(RankManagerGamePlay.CollectCoins), ru, Bottom, new Vector2(0f, 28f), new Vector2(340f, 76f), Captions.Get("hud.rankup.collect"), rank.CollectCoins, Green, fontSize: 26, radius: Soft(new Vector2(340f, 76f)));
         collect.onClick.AddListener(() => Swap(rankUp, complete), "ShowMissionComplete");
+    }
+
+    // The result cards stand at the side, over the picture of the level as it ended.
+    private static void BuildFailed(GameMaster gm, GameObject ui)
+    {
+        GameObject failed = gm.MissionFailed = Stretch("MissionFailed", ui, 0f, active: false);
+        ResultCard card = ResultCard.Build(failed, Captions.Get("hud.failed.title"), Red, stars: false, coins: false);
+        gm.Cause!.PanelText = card.AddLine("Cause", "", 28, Ink, 76f);
+        card.AddLine("Sub", Captions.Get("hud.failed.body"), 20, Muted);
+        Text time = card.AddLine("FailTimeText", "", 22, Muted);
+        card.AddButton("Restart", Captions.Get("hud.restart"), gm.Restart_Click, Green, primary: true);
+        card.AddButton("Menu", Captions.Get("hud.menu"), gm.Menu_Click, Grey);
+        var tally = failed.AddComponent<ResultTally>();
+        tally.Director = gm;
+        tally.Clock = gm.GetComponent<CareerObjective>();
+        tally.TimeText = time;
+    }
+
+    private static GameObject BuildComplete(GameMaster gm, GameObject ui)
+    {
+        GameObject complete = gm.MissionComplete = Stretch("MissionComplete", ui, 0f, active: false);
+        ResultCard card = ResultCard.Build(complete, Captions.Get("hud.complete.title"), Gold);
+        Text time = card.AddLine("TimeText", "", 26);
+        Text passengers = card.AddLine("Passengers", "", 24);
+        // The director writes the coins earned into its label; the card counts the wallet up by them.
+        gm.ScoreText = card.Earned;
+        card.Earned!.gameObject.name = "ScoreText";
+        card.EarnedByDirector = true;
+        card.AddButton(nameof(GameMaster.Next), Captions.Get("hud.next"), gm.Next, Green, primary: true);
+        card.AddButton("Restart", Captions.Get("hud.restart"), gm.Restart_Click, Blue);
+        card.AddButton("Menu", Captions.Get("hud.menu"), gm.Menu_Click, Grey);
+        var rating = gm.GetComponent<CareerRating>() ?? gm.gameObject.AddComponent<CareerRating>();
+        rating.Director = gm;
+        rating.Clock = gm.GetComponent<CareerObjective>();
+        var tally = complete.AddComponent<ResultTally>();
+        tally.Director = gm;
+        tally.Clock = rating.Clock;
+        tally.Rating = rating;
+        tally.Card = card;
+        tally.TimeText = time;
+        tally.Passengers = passengers;
+        tally.Won = true;
+        return complete;
     }
 
     private static void Swap(GameObject from, GameObject to)

@@ -1,51 +1,37 @@
 using System.Globalization;
 using Rovev.Engine;
 using Rovev.Engine.UI;
-using Rovev.Game.Progression;
 using Rovev.Game.Ui;
 
 namespace Rovev.Game.Career;
 
 /// <summary>
-/// The result card's figures: the driving time, the passengers, and the wallet counting up by the coins
-/// earned, from what it held to what it holds now.
+/// The driving figures on the career's result card: the time driven, the passengers the train set down
+/// and, when the level was won, its stars. The card itself counts the wallet up by the coins earned.
 /// </summary>
 public sealed class ResultTally : Behaviour
 {
-    public const float CountSeconds = 1.5f;
+    /// <summary>From the card showing to the wallet holding its new balance.</summary>
+    public const float CountSeconds = ResultCard.CoinDelay + ResultCard.CountSeconds;
 
     public GameMaster? Director;
     public CareerObjective? Clock;
-    public Text? Earned, Wallet, TimeText;
+    public CareerRating? Rating;
+    public ResultCard? Card;
+    public Text? TimeText, Passengers;
 
-    private int _earned, _balance;
-    private float _t;
+    /// <summary>The card of a level won: it shows stars and passengers.</summary>
+    public bool Won;
 
-    // The director shows the card before it pays the coins: the figures are read on the card's first frame.
-    protected override void OnEnable() => _t = -1f;
-
-    private void Begin()
+    protected override void OnEnable()
     {
-        _earned = Earned is not null && int.TryParse(Earned.text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int e) ? e : 0;
-        _balance = CoinWallet.Balance;
-        _t = 0f;
-        if (TimeText is not null) TimeText.text = Captions.Format("hud.complete.time", ClockText(Clock?.Elapsed ?? 0f));
-        Show(0f);
-    }
-
-    // Real time: the count runs the same whatever the game's time scale is after the level.
-    protected override void Update()
-    {
-        if (_t < 0f) Begin();
-        if (_t >= CountSeconds) return;
-        _t = MathF.Min(CountSeconds, _t + Time.unscaledDeltaTime);
-        Show(_t / CountSeconds);
-    }
-
-    private void Show(float k)
-    {
-        int counted = (int)MathF.Round(_earned * k);
-        if (Wallet is not null) Wallet.text = Captions.Format("hud.complete.wallet", (_balance - _earned + counted).ToString(CultureInfo.InvariantCulture));
+        float elapsed = Clock?.Elapsed ?? 0f;
+        if (TimeText is not null) TimeText.text = Captions.Format("hud.complete.time", ClockText(elapsed));
+        if (!Won) return;
+        int delivered = Rating?.Delivered ?? 0;
+        if (Passengers is not null)
+            Passengers.text = delivered > 0 ? Captions.Format("hud.complete.passengers", delivered.ToString(CultureInfo.InvariantCulture)) : "";
+        Card?.ShowStars(Rating?.StarsEarned ?? 1);
     }
 
     /// <summary>Minutes and seconds, as a stopwatch shows them.</summary>

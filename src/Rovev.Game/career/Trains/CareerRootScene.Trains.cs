@@ -14,6 +14,30 @@ public static partial class CareerRootScene
     /// <summary>Where the HUD's MAP button sits; the open map keeps its own MAP button on the same spot.</summary>
     public static readonly Vector2 MapButtonAt = new(200f, -24f), MapButtonSize = new(76f, 76f);
 
+    /// <summary>Above every other camera, and the main one while it runs, so puffs and sparks turn to face it.</summary>
+    private static void AddCrashCamera(CameraControllerScript cameras, GameMaster director, GameObject hud)
+    {
+        var go = new GameObject("CrashCamera") { tag = "MainCamera" };
+        var cam = go.AddComponent<Camera>();
+        cam.depth = 5f;
+        cam.farClipPlane = 600f;
+        cam.enabled = false;
+        go.AddComponent<CameraFarScript>().cam = cam;
+        var crash = cameras.CrashCam = go.AddComponent<CrashCamera>();
+        crash.View = cam;
+        crash.Director = director;
+        crash.Cameras = cameras;
+        GameObject? Part(string name) => hud.transform.Find(name)?.gameObject;
+        // Everything that steers or reports the drive, and the warnings the cause line now says better;
+        // the pause button and the cause line stay.
+        crash.DrivingHud = new[]
+        {
+            director.RaceBtnPanel, cameras.DoorBtnsPanel, cameras.SkipBtn, Part("CameraBtn"), Part("MapShowBtn"),
+            Part("Speedometer"), Part("SpeedLimitBadge"), Part("ObjectivePanel"), director.TrackBusy_MSG, director.SpeedLimit_MSG,
+            director.TrainStopStation_MSG, director.StationCross_MSG,
+        };
+    }
+
     private static void ToggleMap() => EngineObject.FindObjectOfType<FullScreenMapShow>()?.MapToggleBtn();
 
     static partial void AddTrainTemplates(List<Prefab> templates) => templates.AddRange(PlayerTrains.Templates);
@@ -53,5 +77,6 @@ public static partial class CareerRootScene
         UiKit.Write(UiKit.Stretch("Text", hint), Captions.Get("hud.camera.drag"), 26, TextAnchor.MiddleCenter, Color.White, wrap: true);
         hint.SetActive(false);
         cameras.cameraTutorialPanel = hint;
+        AddCrashCamera(cameras, director, hud);
     }
 }

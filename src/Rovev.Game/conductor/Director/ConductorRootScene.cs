@@ -49,11 +49,18 @@ public static class ConductorRootScene
         director.Canvas_UI = ui;
         director.PausePAnel = Panel(ui, "PausePAnel", "conductor.paused", Captions.Get("conductor.keys.long"),
             ("Resume", director.Resume, Theme.Green), ("BtnRestart", director.BtnRestart, Theme.Grey), ("BtnMenu", director.BtnMenu, Theme.Grey));
-        director.GameComplete = Panel(ui, "GameComplete", "conductor.complete", Captions.Format("conductor.complete.coins", GameModes.Conductor.CoinsPerLevel),
-            ("NextLevel", director.NextLevel, Theme.Green), ("BtnRestart", director.BtnRestart, Theme.Grey), ("BtnMenu", director.BtnMenu, Theme.Grey));
-        director.GameFailed = Panel(ui, "GameFailed", "conductor.failed", Captions.Get("conductor.failed.body"),
-            ("BtnRestart", director.BtnRestart, Theme.Green), ("BtnMenu", director.BtnMenu, Theme.Grey));
-        director.FailedCause = director.GameFailed.transform.Find("Card")!.Find("Detail")!.GetComponent<Text>();
+        // The result cards stand at the side: the network stays in view, frozen as the level ended.
+        director.GameComplete = UiKit.Stretch("GameComplete", ui, 0f, active: false);
+        ResultCard won = ResultCard.Build(director.GameComplete, Captions.Get("conductor.complete"), Theme.Gold);
+        director.ActionsText = won.AddLine("Actions", "", 26);
+        won.AddButton("NextLevel", Captions.Get("conductor.next"), director.NextLevel, Theme.Green, primary: true);
+        won.AddButton("BtnRestart", Captions.Get("conductor.restart"), director.BtnRestart, Theme.Blue);
+        won.AddButton("BtnMenu", Captions.Get("conductor.menu"), director.BtnMenu, Theme.Grey);
+        director.GameFailed = UiKit.Stretch("GameFailed", ui, 0f, active: false);
+        ResultCard lost = ResultCard.Build(director.GameFailed, Captions.Get("conductor.failed"), Theme.Red, stars: false, coins: false);
+        director.FailedCause = lost.AddLine("Detail", Captions.Get("conductor.failed.body"), 24, Theme.Ink, 76f);
+        lost.AddButton("BtnRestart", Captions.Get("conductor.restart"), director.BtnRestart, Theme.Green, primary: true);
+        lost.AddButton("BtnMenu", Captions.Get("conductor.menu"), director.BtnMenu, Theme.Grey);
         director.NoLevelPanel = Panel(ui, "NoLevelPanel", "conductor.nolevel", "", ("BtnMenu", director.BtnMenu, Theme.Grey));
         director.NoLevelText = director.NoLevelPanel.transform.Find("Card")!.Find("Detail")!.GetComponent<Text>();
 

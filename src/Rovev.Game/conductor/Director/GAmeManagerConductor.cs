@@ -5,6 +5,7 @@ using Rovev.Engine.UI;
 using Rovev.Game.Progression;
 using Rovev.Game.Services;
 using Rovev.Game.Shell.Modes;
+using Rovev.Game.Ui;
 
 namespace Rovev.Game.Conductor;
 
@@ -57,6 +58,13 @@ public sealed class GAmeManagerConductor : Behaviour
     public string? Cause { get; private set; }
 
     /// <summary>Names the failure's cause on its panel; the first cause told stands, as the first failure does.</summary>
+    private void ShowRating()
+    {
+        int par = Data.ConductorLevelLoader.TryLoad(LevelNumber, out _)?.Par ?? 0;
+        if (ActionsText is not null && par > 0) ActionsText.text = string.Format(CultureInfo.InvariantCulture, Captions.Get("result.actions"), Actions, par);
+        GameComplete?.GetComponentInChildren<ResultCard>(true)?.ShowStars(ConductorPar.Stars(Actions, par));
+    }
+
     public void TellFailure(string line)
     {
         if (Cause is not null || !LevelFailedBool) return;
@@ -65,6 +73,17 @@ public sealed class GAmeManagerConductor : Behaviour
     }
 
     public static int LevelNumber => PlayerPrefs.GetInt(GameModes.Conductor.LevelKey!) + 1;
+
+    /// <summary>What the player did this level (start, train taps, junction flips), held against the level's par.</summary>
+    public int Actions;
+
+    /// <summary>The result card's line of actions against par; the card's stars follow from it.</summary>
+    public Text? ActionsText;
+
+    public static void CountAction()
+    {
+        if (FindObjectOfType<GAmeManagerConductor>() is { } gm) gm.Actions++;
+    }
 
     public static float Speed => PlayerPrefs.GetFloat(SpeedKey);
 
@@ -125,6 +144,7 @@ public sealed class GAmeManagerConductor : Behaviour
     public void StartTrain()
     {
         Time.timeScale = 1f;
+        if (!StartAll2dTrains) Actions++;
         StartAll2dTrains = true;
         StartBtnPanel?.SetActive(false);
         _Level_DataConductor?.StartTrains();
@@ -194,6 +214,7 @@ public sealed class GAmeManagerConductor : Behaviour
         ProgressManager.SetRankCounter(1);
         if (ProgressManager.CheckRankThreshold() && rankManager is not null) rankManager.SetNewRank();
         else GameComplete?.SetActive(true);
+        ShowRating();
         StartAll2dTrains = false;
         CompletAdBool = false;
         AudioListener.pause = true;

@@ -43,6 +43,7 @@ public sealed class ConductorChange_Path : Behaviour
     public void pathChangeClicked()
     {
         if (PathDeciderBool || IsLocked) return;
+        GAmeManagerConductor.CountAction();
         bool toStraight = BtnCounter == 1;
         if (MDJunctionControlScript is not null) MDJunctionControlScript.UseJunction = !toStraight;
         Turn_Path?.SetActive(!toStraight);

@@ -46,6 +46,7 @@ public sealed class MouseEvents : Behaviour
     /// <summary>The first tap stops the train, the next lets it go again.</summary>
     public void Tap()
     {
+        GAmeManagerConductor.CountAction();
         InputEventBool = !InputEventBool;
         _ConductorTrainController?.TrainSpeedControl(InputEventBool);
     }

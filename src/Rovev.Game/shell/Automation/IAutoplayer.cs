@@ -19,4 +19,7 @@ public interface IAutoplayer
 
     /// <summary>Polled each frame: null while playing, else the outcome ("complete", "failed: ...").</summary>
     string? Outcome { get; }
+
+    /// <summary>What the result line adds once the level is over ("3 stars"); null for nothing.</summary>
+    string? Result => null;
 }

@@ -189,6 +189,8 @@ public sealed class GameManagerTrainInControl : Behaviour
             ads.ShowBanner();
             ads.ShowBanner_2();
         });
+        // The result card keeps the level's last picture behind it.
+        ScenePicture.Hold();
         SceneManager.UnloadSceneAsync(PlayerPrefs.GetInt("LevelLoadDB"));
         mainCamera?.SetActive(false);
         missionCompleteCanvasAndCamera?.SetActive(true);
@@ -227,6 +229,8 @@ public sealed class GameManagerTrainInControl : Behaviour
             ads.ShowBanner();
             ads.ShowBanner_2();
         });
+        // The result card keeps the level's last picture behind it.
+        ScenePicture.Hold();
         SceneManager.UnloadSceneAsync(PlayerPrefs.GetInt("LevelLoadDB"));
         Send("TrainInControl_Fail_");
         UiCanvas?.SetActive(true);

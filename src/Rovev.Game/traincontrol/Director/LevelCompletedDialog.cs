@@ -23,6 +23,7 @@ public sealed class LevelCompletedDialog : Behaviour
         while (_shown <= starCount && _shown < stars.Length && _clock >= StarGap * (_shown + 1))
         {
             stars[_shown].fillAmount = 1f;
+            Rovev.Game.Ui.ResultCard.Light(stars[_shown], true);
             _shown++;
         }
         if (_shown > starCount || _shown >= stars.Length) timer = false;

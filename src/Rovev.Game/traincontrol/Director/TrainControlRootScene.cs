@@ -56,12 +56,12 @@ public static class TrainControlRootScene
         Button("Resume", pauseCard, Centre, new Vector2(0, 60), new Vector2(380, 90), Captions.Get("traincontrol.pause.resume"), Theme.Green, gm.Resume, 30);
         Button("BtnRestart", pauseCard, Centre, new Vector2(0, -50), new Vector2(380, 90), Captions.Get("traincontrol.pause.restart"), Theme.Blue, gm.BtnRestart, 30);
         Button("BtnMenu", pauseCard, Centre, new Vector2(0, -160), new Vector2(380, 90), Captions.Get("traincontrol.menu"), Theme.Grey, gm.BtnMenu, 30);
-        (GameObject failed, GameObject failCard) = Overlay("GameFailed", ui, new Vector2(560, 560));
+        GameObject failed = Stretch("GameFailed", ui, 0f, active: false);
         gm.GameFailed = failed;
-        LabelAt(failCard, "FailTitle", Captions.Get("traincontrol.failed.title"), 52, Top, new Vector2(0, -90), new Vector2(480, 80), Theme.Red, bold: true);
-        LabelAt(failCard, "FailDetail", Captions.Get("traincontrol.failed.body"), 22, Centre, new Vector2(0, 40), new Vector2(500, 80), Theme.Muted);
-        Button("FailRestart", failCard, Centre, new Vector2(0, -70), new Vector2(380, 90), Captions.Get("traincontrol.failed.retry"), Theme.Green, gm.BtnRestart, 30);
-        Button("FailMenu", failCard, Centre, new Vector2(0, -180), new Vector2(380, 90), Captions.Get("traincontrol.menu"), Theme.Grey, gm.BtnMenu, 30);
+        ResultCard failCard = ResultCard.Build(failed, Captions.Get("traincontrol.failed.title"), Theme.Red, portrait: true, stars: false, coins: false);
+        failCard.AddLine("FailDetail", Captions.Get("traincontrol.failed.body"), 24, Theme.Muted, 80f);
+        failCard.AddButton("FailRestart", Captions.Get("traincontrol.failed.retry"), gm.BtnRestart, Theme.Green, primary: true);
+        failCard.AddButton("FailMenu", Captions.Get("traincontrol.menu"), gm.BtnMenu, Theme.Grey);
 
         GameObject loading = Canvas("loadingCanvas", 40);
         gm.loadingCanvas = loading;
@@ -83,27 +83,14 @@ public static class TrainControlRootScene
         cam.backgroundColor = new Color(0.1f, 0.2f, 0.32f);
         GameObject canvas = Canvas("MissionComplete", 30);
         canvas.transform.SetParent(root.transform, false);
-        GameObject card = Panel("Card", canvas, Centre, new Vector2(0, 40), new Vector2(600, 760), Theme.Solid, 28f);
-        LabelAt(card, "CompleteTitle", Captions.Get("traincontrol.complete.title"), 46, Top, new Vector2(0, -80), new Vector2(540, 70), Theme.Gold, bold: true);
-        var dialog = card.AddComponent<LevelCompletedDialog>();
-        var stars = new Image[3];
-        for (int i = 0; i < 3; i++)
-        {
-            GameObject slot = Rect("Star" + (i + 1), card, Top, new Vector2((i - 1) * 150, -220), new Vector2(120, 120));
-            Paint(slot, Theme.Grey, 60f);
-            GameObject fill = Stretch("Fill", slot);
-            Image img = Paint(fill, Theme.Gold, 60f);
-            img.type = ImageType.Filled;
-            img.fillAmount = 0f;
-            Caption(slot, "Mark", "★", 64, Theme.Ink);
-            stars[i] = img;
-        }
-        dialog.stars = stars;
+        // At the bottom of the portrait view, the picture of the level above it.
+        ResultCard card = ResultCard.Build(Stretch("Result", canvas), Captions.Get("traincontrol.complete.title"), Theme.Gold, portrait: true);
+        var dialog = card.gameObject.AddComponent<LevelCompletedDialog>();
+        dialog.stars = card.Stars;
         gm.levelCompleteDialogScript = dialog;
-        LabelAt(card, "CompleteCoins", Captions.Format("traincontrol.complete.coins", GameManagerTrainInControl.Coins), 34, Centre, new Vector2(0, 20), new Vector2(400, 60), Theme.Ink, bold: true);
-        Button("MyLoadNextLevel", card, Bottom, new Vector2(0, 250), new Vector2(420, 96), Captions.Get("traincontrol.complete.next"), Theme.Green, gm.MyLoadNextLevel, 32);
-        Button("CompleteRestart", card, Bottom, new Vector2(-110, 120), new Vector2(200, 84), Captions.Get("traincontrol.complete.replay"), Theme.Blue, gm.BtnRestart, 26);
-        Button("CompleteMenu", card, Bottom, new Vector2(110, 120), new Vector2(200, 84), Captions.Get("traincontrol.menu"), Theme.Grey, gm.BtnMenu, 26);
+        card.AddButton("MyLoadNextLevel", Captions.Get("traincontrol.complete.next"), gm.MyLoadNextLevel, Theme.Green, primary: true);
+        card.AddButton("CompleteRestart", Captions.Get("traincontrol.complete.replay"), gm.BtnRestart, Theme.Blue);
+        card.AddButton("CompleteMenu", Captions.Get("traincontrol.menu"), gm.BtnMenu, Theme.Grey);
 
         GameObject rank = Canvas("RankCanvas", 35);
         rank.transform.SetParent(root.transform, false);

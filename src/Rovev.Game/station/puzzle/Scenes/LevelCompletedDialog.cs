@@ -41,7 +41,7 @@ public sealed class LevelCompletedDialog : Behaviour
         if (counter < stars.Length && stars[counter].sprite != star)
         {
             stars[counter].sprite = star;
-            stars[counter].color = Color.White;
+            stars[counter].color = Rovev.Game.Ui.ResultCard.StarLit;
             GameManager.instance?.PlaySound(counter switch { 0 => PuzzleSounds.Star1, 1 => PuzzleSounds.Star2, _ => PuzzleSounds.Star3 });
         }
         timer = 0f;
@@ -53,7 +53,7 @@ public sealed class LevelCompletedDialog : Behaviour
         foreach (Image s in stars)
         {
             s.sprite = emptyStar;
-            s.color = new Color(1f, 1f, 1f, 0.35f);
+            s.color = Rovev.Game.Ui.ResultCard.StarDim;
         }
         numStars = 0;
         counter = 0;

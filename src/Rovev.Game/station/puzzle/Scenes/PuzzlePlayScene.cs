@@ -49,22 +49,20 @@ public static class PuzzlePlayScene
 
     private static void BuildCompleted(GameManager gm, GameObject canvas)
     {
-        (GameObject root, GameObject card) = Overlay("LevelCompleted", canvas, new Vector2(620, 700));
+        GameObject root = Stretch("LevelCompleted", canvas);
+        // At the bottom of the portrait view: the solved board stays in view above the card.
+        ResultCard result = ResultCard.Build(root, Captions.Get("puzzle.complete.title"), Theme.Gold, portrait: true);
+        GameObject card = result.gameObject;
         UiScreen.On(root, ScreenKind.Dialog, gm.LoadSelectLevelScene);
-        PuzzleUi.Label(card, "CompleteTitle", Captions.Get("puzzle.complete.title"), 50, Top, new Vector2(0, -40), new Vector2(560, 70), Theme.Gold, true);
         var dialog = card.AddComponent<LevelCompletedDialog>();
-        dialog.star = PuzzleLook.Star;
-        dialog.emptyStar = PuzzleLook.EmptyStar;
-        dialog.stars = [.. Enumerable.Range(0, 3).Select(i =>
-        {
-            Image img = PuzzleUi.Star(card, "ui-star-" + (i + 1), Top, new Vector2((i - 1) * 160, i == 1 ? -130 : -160), i == 1 ? 150 : 124, false);
-            img.gameObject.tag = "ui-star-" + (i + 1);
-            return img;
-        })];
-        gm.CompletedMovesText = PuzzleUi.Label(card, "CompleteMoves", "", 30, Centre, new Vector2(0, -20), new Vector2(560, 50), Theme.Ink);
-        PuzzleUi.Button(card, "PlayNextLevel", Captions.Get("puzzle.complete.next"), Bottom, new Vector2(0, 160), new Vector2(440, 96), Theme.Green, GameManager.PlayNextLevelW, 34, "PlayNextLevelW");
-        PuzzleUi.Button(card, "CompleteRestart", Captions.Get("puzzle.hud.restart"), Bottom, new Vector2(-115, 46), new Vector2(210, 84), Theme.Blue, GameManager.RestartLevelW, 26, "RestartLevelW");
-        PuzzleUi.Button(card, "LoadSelectLevelScene", Captions.Get("puzzle.nav.levels"), Bottom, new Vector2(115, 46), new Vector2(210, 84), Theme.Grey, gm.LoadSelectLevelScene, 26);
+        dialog.star = ResultCard.StarOn;
+        dialog.emptyStar = ResultCard.StarOff;
+        for (int i = 0; i < result.Stars.Length; i++) result.Stars[i].gameObject.tag = "ui-star-" + (i + 1);
+        dialog.stars = result.Stars;
+        gm.CompletedMovesText = result.AddLine("CompleteMoves", "", 30);
+        result.AddButton("PlayNextLevel", Captions.Get("puzzle.complete.next"), GameManager.PlayNextLevelW, Theme.Green, primary: true, handlerName: "PlayNextLevelW");
+        result.AddButton("CompleteRestart", Captions.Get("puzzle.hud.restart"), GameManager.RestartLevelW, Theme.Blue, handlerName: "RestartLevelW");
+        result.AddButton("LoadSelectLevelScene", Captions.Get("puzzle.nav.levels"), gm.LoadSelectLevelScene, Theme.Grey);
         gm.levelCompletedDialog = dialog;
         root.SetActive(false);
     }
