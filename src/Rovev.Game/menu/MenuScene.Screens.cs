@@ -88,14 +88,14 @@ public static partial class MenuScene
         Banner(band, Label("Title", p, Top, new Vector2(0, -28), new Vector2(340, 60), Captions.Get("game.title"), 44, TextAnchor.MiddleCenter, Gold, true)).MaxWidth = 340f;
 
         // The play button goes straight on to the mode chooser with the selected train; the garage has its own button.
-        var play = Button("Play", p, Bottom, new Vector2(0, 40), new Vector2(320, 96), Captions.Get("menu.play"), menu.Play_Click, Green, 40);
+        var play = Button("Play", p, Bottom, new Vector2(0, 40), new Vector2(300, 96), Captions.Get("menu.play"), menu.Play_Click, Green, 40);
         play.onClick.AddListener(menu.ShowModesWithSelectedTrain, "ModesPanel.SetActive");
         PointerHands.On(play.gameObject);
         Button("GarageBtn", p, BottomLeft, new Vector2(20, 40), new Vector2(176, 70), Captions.Get("menu.garage"), menu.Garage_Click, Blue);
         Button("SettingsBtn", p, BottomRight, new Vector2(-20, 40), new Vector2(176, 70), Captions.Get("menu.settings"), menu.Settings_Click, Grey);
-        var rank = Button("RankBtn", p, BottomLeft, new Vector2(208, 40), new Vector2(156, 70), Captions.Get("menu.ranks"), menu.AchivementsBtnClick, Orange);
+        var rank = Button("RankBtn", p, BottomLeft, new Vector2(208, 40), new Vector2(172, 70), Captions.Get("menu.ranks"), menu.AchivementsBtnClick, Orange);
         rank.onClick.AddListener(Show(Child(canvas, "AchievementsPanel")), "AchievementsPanel.SetActive");
-        var progressBtn = Button("ProgressBtn", p, BottomRight, new Vector2(-208, 40), new Vector2(156, 70), Captions.Get("menu.progress"), progress.CheckProgress, Orange);
+        var progressBtn = Button("ProgressBtn", p, BottomRight, new Vector2(-208, 40), new Vector2(172, 70), Captions.Get("menu.progress"), progress.CheckProgress, Orange);
         Button("QuitBtn", p, TopRight, new Vector2(-20, -100), new Vector2(110, 48), Captions.Get("menu.quit"), menu.QuitBtn_Click, Red, 22);
 
         // The progress dialog.
