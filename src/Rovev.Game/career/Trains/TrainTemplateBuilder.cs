@@ -482,16 +482,11 @@ public static class TrainTemplateBuilder
     /// <summary>Smoke or exhaust from the stack this locomotive's model has, and brake dust at its front bogie.</summary>
     private static void TrainEffectsFor(GameObject locoBody, TrainStyle s, TrainMove drive)
     {
-        float f = s.BodyLength * 0.5f, top = s.BodyTop;
+        float f = s.BodyLength * 0.5f;
         var effects = locoBody.AddComponent<TrainEffects>();
         effects.Drive = drive;
         effects.Kind = s.Loco;
-        effects.StackAt = s.Loco switch
-        {
-            LocoKind.Steam => new Vector3(0f, 4.3f, f - 1.0f),
-            LocoKind.Diesel => new Vector3(0f, top - 0.25f, -f + 2.2f),
-            _ => new Vector3(0.4f, top + 0.5f, -f + 0.8f),
-        };
+        effects.StackAt = TrainEffects.StackFor(s);
         effects.WheelsAt = new Vector3(0f, 0.35f, f - 1.5f);
     }
 }
