@@ -80,7 +80,11 @@ public sealed class CabViewTests : IDisposable
         Time.timeScale = 0f;
         UiScaleFit fit = gm.RaceBtnPanel!.GetComponentInParent<UiScaleFit>()!;
         // The warnings and the limit badge come and go while driving, one at a time: each is checked shown.
-        GameObject?[] passing = { null, gm.TrackBusy_MSG, gm.SpeedLimit_MSG, gm.StationCross_MSG, gm.TrainStopStation_MSG, gm.GetComponent<CareerObjective>()!.LimitBadge };
+        GameObject?[] passing = { null, gm.TrackBusy_MSG, gm.SpeedLimit_MSG, gm.StationCross_MSG, gm.TrainStopStation_MSG, gm.GetComponent<CareerObjective>()!.LimitBadge,
+            cams.DoorBtnsPanel };
+        // At a station both door buttons stand in their panel.
+        gm.OpenDoorBtn!.SetActive(true);
+        gm.CloseDoorBtn!.SetActive(true);
         var faults = new List<string>();
         foreach (int view in new[] { 2, 4 })
         {
