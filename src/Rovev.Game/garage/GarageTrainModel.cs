@@ -39,6 +39,7 @@ public sealed class GarageTrainModel
             if (loco)
             {
                 LocomotiveParts.Add(TrainBodies.Locomotive(body, s, engine[paint]));
+                TrainEffects.OnShow(body, s);
             }
             else
             {

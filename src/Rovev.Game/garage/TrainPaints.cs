@@ -8,12 +8,14 @@ public static class TrainPaints
     public const int PerTrain = 6;
     public const int UnlockPrice = 500;
 
-    // Body colour and stripe colour per paint; each train has its own set so the swatches differ.
+    // Body colour and stripe colour per paint; each train has its own set so the swatches differ. A steam
+    // engine's boiler takes the body colour, so its paints are the deep colours engines wore; the tram's
+    // stripe is its cream band, so its trailers come out a lighter shade of the car's own colour.
     private static readonly uint[,] Body =
     {
         { 0xC8102E, 0x1F5FBF, 0x2E8B57, 0xF2A900, 0x6A2C91, 0x222222 },
         { 0x0B6E4F, 0xD1495B, 0x00798C, 0xEDAE49, 0x30638E, 0x8C8C8C },
-        { 0xF4F4F4, 0xE63946, 0x1D3557, 0xFFB703, 0x2A9D8F, 0x6D597A },
+        { 0x1F5A3A, 0x8B1E2D, 0x1D3557, 0x2E2E32, 0x1F4E8C, 0x5B3F6B },
         { 0x1E88E5, 0xFB8C00, 0x43A047, 0x8E24AA, 0xE53935, 0x37474F },
         { 0xFAFAFA, 0x00B4D8, 0xFF006E, 0x8338EC, 0xFFBE0B, 0x3A86FF },
         { 0x7B1E3A, 0x0F4C5C, 0xB08D57, 0x2B2D42, 0x8D99AE, 0x5F0F40 },
@@ -21,12 +23,12 @@ public static class TrainPaints
 
     private static readonly uint[,] Trim =
     {
-        { 0xF2F2F2, 0xF2F2F2, 0xF5E6A3, 0x333333, 0xF2C14E, 0xC8102E },
+        { 0xF2F2F2, 0xF2F2F2, 0xF5E6A3, 0x333333, 0xF2F2F2, 0xC8102E },
         { 0xF2E8CF, 0x2B2D42, 0xF2F2F2, 0x5C3D2E, 0xF2F2F2, 0x1B1B1B },
-        { 0x1D3557, 0xF4F4F4, 0xE63946, 0x023047, 0xE9C46A, 0xF4F4F4 },
+        { 0xF2E6C8, 0xF2E6C8, 0xE9C46A, 0xC8102E, 0xF4F4F4, 0xF4F4F4 },
         { 0xECEFF1, 0x263238, 0xFFF59D, 0xE1BEE7, 0x212121, 0xFFCA28 },
-        { 0x00B4D8, 0xFAFAFA, 0xFAFAFA, 0xFFBE0B, 0x3A86FF, 0xFAFAFA },
-        { 0xD4AF37, 0xD4AF37, 0x2B2D42, 0xD4AF37, 0x2B2D42, 0xD4AF37 },
+        { 0x00B4D8, 0xFAFAFA, 0xFAFAFA, 0xFAFAFA, 0x3A86FF, 0xFAFAFA },
+        { 0xF2E6C8, 0xF2E6C8, 0xF2E6C8, 0xF2E6C8, 0xF2E6C8, 0xF2E6C8 },
     };
 
     public static Color BodyColor(int train, int paint) => Color.FromHex(Body[train, paint]);

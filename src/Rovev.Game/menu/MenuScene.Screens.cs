@@ -60,21 +60,22 @@ public static partial class MenuScene
         GameObject p = menu.MenuPanel!;
         Fill(p);
 
+        // Widths are set so the top row and the bottom row both fit a 4:3 window (about 1108 wide here).
         // Profile card: avatar, name, rank and the overall progress.
-        var card = UiKit.Panel("ProfileCard", p, TopLeft, new Vector2(20, -20), new Vector2(400, 150));
+        var card = UiKit.Panel("ProfileCard", p, TopLeft, new Vector2(20, -20), new Vector2(350, 150));
         // The profile controller wires itself to these (see the profile panel).
         var avatarFrame = Box("AvatarFrame", card, TopLeft, new Vector2(14, -14), new Vector2(84, 84), Gold, 42);
         var avatar = Box("avatarImageMenu", avatarFrame, Centre, Vector2.Zero, new Vector2(76, 76), Color.White, 38);
-        Label("PlyerNametText", card, TopLeft, new Vector2(112, -14), new Vector2(220, 36), Captions.Get("profile.default_name"), 26, TextAnchor.MiddleLeft, Ink, true);
-        Box("countryImageMenu", card, TopLeft, new Vector2(344, -20), new Vector2(42, 28), Color.White, 3);
+        Label("PlyerNametText", card, TopLeft, new Vector2(112, -14), new Vector2(178, 36), Captions.Get("profile.default_name"), 26, TextAnchor.MiddleLeft, Ink, true);
+        Box("countryImageMenu", card, TopLeft, new Vector2(296, -20), new Vector2(42, 28), Color.White, 3);
         Label("RankCaption", card, TopLeft, new Vector2(112, -52), new Vector2(70, 30), Captions.Get("menu.rank"), 20, TextAnchor.MiddleLeft, Muted);
         var progress = canvas.AddComponent<MenuProgress>();
         progress.avatarMenu = avatar.GetComponent<Image>();
         progress.rankText = Label("rankText", card, TopLeft, new Vector2(176, -52), new Vector2(80, 30), "0", 24, TextAnchor.MiddleLeft, Gold, true);
         Label("ProgressCaption", card, TopLeft, new Vector2(14, -106), new Vector2(140, 28), Captions.Get("menu.progress"), 18, TextAnchor.MiddleLeft, Muted);
-        progress.progressBar = Bar("progressBar", card, TopLeft, new Vector2(120, -108), new Vector2(200, 22), Green);
-        progress.progressText = Label("progressText", card, TopLeft, new Vector2(328, -104), new Vector2(44, 30), "0", 22, TextAnchor.MiddleRight, Ink, true);
-        Label("PercentSign", card, TopLeft, new Vector2(372, -104), new Vector2(20, 30), "%", 22, TextAnchor.MiddleLeft, Ink, true);
+        progress.progressBar = Bar("progressBar", card, TopLeft, new Vector2(120, -108), new Vector2(150, 22), Green);
+        progress.progressText = Label("progressText", card, TopLeft, new Vector2(278, -104), new Vector2(44, 30), "0", 22, TextAnchor.MiddleRight, Ink, true);
+        Label("PercentSign", card, TopLeft, new Vector2(322, -104), new Vector2(20, 30), "%", 22, TextAnchor.MiddleLeft, Ink, true);
 
         // Coins, top right.
         var coins = UiKit.Panel("CoinCounter", p, TopRight, new Vector2(-20, -20), new Vector2(230, 64));
@@ -83,18 +84,18 @@ public static partial class MenuScene
         menu.ScoreText.gameObject.AddComponent<CoinAddingAnimMenu>().enabled = false;
         CoinLabel.Follow(menu.ScoreText);
 
-        var band = Box("TitleBand", p, Top, new Vector2(0, -22), new Vector2(420, 72), Shade, 20);
-        Banner(band, Label("Title", p, Top, new Vector2(0, -28), new Vector2(420, 60), Captions.Get("game.title"), 44, TextAnchor.MiddleCenter, Gold, true)).MaxWidth = 430f;
+        var band = Box("TitleBand", p, Top, new Vector2(0, -22), new Vector2(340, 72), Shade, 20);
+        Banner(band, Label("Title", p, Top, new Vector2(0, -28), new Vector2(340, 60), Captions.Get("game.title"), 44, TextAnchor.MiddleCenter, Gold, true)).MaxWidth = 340f;
 
         // The play button goes straight on to the mode chooser with the selected train; the garage has its own button.
-        var play = Button("Play", p, Bottom, new Vector2(0, 40), new Vector2(340, 96), Captions.Get("menu.play"), menu.Play_Click, Green, 40);
+        var play = Button("Play", p, Bottom, new Vector2(0, 40), new Vector2(300, 96), Captions.Get("menu.play"), menu.Play_Click, Green, 40);
         play.onClick.AddListener(menu.ShowModesWithSelectedTrain, "ModesPanel.SetActive");
         PointerHands.On(play.gameObject);
-        Button("GarageBtn", p, BottomLeft, new Vector2(30, 40), new Vector2(190, 70), Captions.Get("menu.garage"), menu.Garage_Click, Blue);
-        Button("SettingsBtn", p, BottomRight, new Vector2(-30, 40), new Vector2(190, 70), Captions.Get("menu.settings"), menu.Settings_Click, Grey);
-        var rank = Button("RankBtn", p, BottomLeft, new Vector2(240, 40), new Vector2(170, 70), Captions.Get("menu.ranks"), menu.AchivementsBtnClick, Orange);
+        Button("GarageBtn", p, BottomLeft, new Vector2(20, 40), new Vector2(176, 70), Captions.Get("menu.garage"), menu.Garage_Click, Blue);
+        Button("SettingsBtn", p, BottomRight, new Vector2(-20, 40), new Vector2(176, 70), Captions.Get("menu.settings"), menu.Settings_Click, Grey);
+        var rank = Button("RankBtn", p, BottomLeft, new Vector2(208, 40), new Vector2(172, 70), Captions.Get("menu.ranks"), menu.AchivementsBtnClick, Orange);
         rank.onClick.AddListener(Show(Child(canvas, "AchievementsPanel")), "AchievementsPanel.SetActive");
-        var progressBtn = Button("ProgressBtn", p, BottomRight, new Vector2(-240, 40), new Vector2(170, 70), Captions.Get("menu.progress"), progress.CheckProgress, Orange);
+        var progressBtn = Button("ProgressBtn", p, BottomRight, new Vector2(-208, 40), new Vector2(172, 70), Captions.Get("menu.progress"), progress.CheckProgress, Orange);
         Button("QuitBtn", p, TopRight, new Vector2(-20, -100), new Vector2(110, 48), Captions.Get("menu.quit"), menu.QuitBtn_Click, Red, 22);
 
         // The progress dialog.

@@ -44,10 +44,11 @@ public sealed class UiScaleLayoutTests : IDisposable
         Assert.Empty(faults);
     }
 
-    // The garage and the screens either side of it, at the window shapes players have: 4:3 and ultrawide too.
+    // The main panel, the garage and the screens either side of it, at the window shapes players have: 4:3 and ultrawide too.
     private static readonly (int W, int H)[] GarageWindows = [(1280, 720), (1920, 1080), (1024, 768), (800, 600), (2560, 1080)];
 
     [Theory]
+    [InlineData("MenuPanel")]
     [InlineData("GaragePanel")]
     [InlineData("LineUpPanel")]
     [InlineData("ModesPanel")]

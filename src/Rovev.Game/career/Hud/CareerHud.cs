@@ -74,7 +74,8 @@ public static class CareerHud
         BuildDashboard(gm, play);
         BuildWarnings(gm, play);
 
-        GameObject doors = cameras.DoorBtnsPanel = Rect("DoorBtnsPanel", play, Bottom, new Vector2(0f, 36f), new Vector2(520f, 90f), active: false);
+        // Over the gear button rather than bottom centre, where the cab views show the driver.
+        GameObject doors = cameras.DoorBtnsPanel = Rect("DoorBtnsPanel", play, BottomLeft, new Vector2(32f, 300f), new Vector2(520f, 90f), active: false);
         gm.OpenDoorBtn = Button("OpenDoorBtn", doors, Left, new Vector2(0f, 0f), new Vector2(250f, 84f), Captions.Get("hud.doors.open"), gm.DoorsOpenAll, Green, fontSize: 24, radius: Soft(new Vector2(250f, 84f)), active: false).gameObject;
         gm.CloseDoorBtn = Button("CloseDoorBtn", doors, Right, new Vector2(0f, 0f), new Vector2(250f, 84f), Captions.Get("hud.doors.close"), gm.DoorsClosedAll, Blue, fontSize: 24, radius: Soft(new Vector2(250f, 84f)), active: false).gameObject;
 

@@ -156,6 +156,7 @@ public static class CareerLevelBuilder
         GameObject crossings = GameObject.Create("LevelCrossings", t);
 
         LevelStations.Build(built, batch, t);
+        LevelStopZones.Build(built, GameObject.Create("StopZones", t).transform);
         LevelSignals.Build(built, batch, t);
         LevelVolumes.Build(built, GameObject.Create("Volumes", t).transform);
         if (level.Volumes.Find(v => v.Tag == VolumeTags.MissionFailed && v.Station is { } s && level.Stations.Any(x => x.Name == s && x.Role == StationRole.Intermediate)) is { } multiFail)

@@ -72,7 +72,8 @@ public static partial class CareerRootScene
         area.SetActive(false);
         cameras.OrbitCameraTouchArea = area;
 
-        GameObject hint = UiKit.Box("cameraTutorialPanel", hud, UiKit.Centre, new Vector2(0f, 120f), new Vector2(520f, 70f),
+        // Below the middle: the tutorial's hints take the band under the speedometer, and both can be up at once.
+        GameObject hint = UiKit.Box("cameraTutorialPanel", hud, UiKit.Centre, new Vector2(0f, -150f), new Vector2(520f, 70f),
             new Color(0f, 0f, 0f, 0.55f), 18f);
         UiKit.Write(UiKit.Stretch("Text", hint), Captions.Get("hud.camera.drag"), 26, TextAnchor.MiddleCenter, Color.White, wrap: true);
         hint.SetActive(false);

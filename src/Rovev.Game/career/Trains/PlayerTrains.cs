@@ -39,7 +39,8 @@ public static class PlayerTrains
         new()
         {
             Name = "HeritageElectric", Loco = LocoKind.Heritage, Coach = CoachKind.TwoTone,
-            Accent = Color.FromHex(0xE9DFC4), Roof = Color.FromHex(0x4C4F52),
+            Accent = Color.FromHex(0xE9DFC4), Roof = Color.FromHex(0x4C4F52), Door = Color.FromHex(0x6B4A2B),
+            WheelSize = 0.34f,
         },
     };
 

@@ -60,7 +60,7 @@ public static class TrainBodies
         for (int i = 0; i < 2; i++)
         {
             GameObject ws = TrainTemplateBuilder.Part("Wheelset" + i, bogie, TrainModels.Wheelset(s), TrainTemplateBuilder.DetailMaterial);
-            ws.transform.localPosition = new System.Numerics.Vector3(0, TrainStyle.WheelRadius, i == 0 ? 0.9f : -0.9f);
+            ws.transform.localPosition = new System.Numerics.Vector3(0, s.WheelSize, i == 0 ? 0.9f : -0.9f);
             wheels?.Add(ws);
         }
     }

@@ -5,13 +5,19 @@ namespace Rovev.Game.Career;
 
 /// <summary>
 /// The locomotive's smoke or exhaust, working harder with the throttle, and dust from the wheels while
-/// the brakes bite at speed. Picture only: it reads the drive, never writes to it.
+/// the brakes bite at speed. Picture only: it reads the drive, never writes to it. Standing on show with
+/// no drive, a steam engine still breathes a little.
 /// </summary>
 public sealed class TrainEffects : Behaviour
 {
     public TrainMove? Drive;
     public LocoKind Kind;
     public Vector3 StackAt, WheelsAt;
+    /// <summary>On show, not driven: idle puffs only, no brake dust.</summary>
+    public bool Idle;
+
+    /// <summary>Steam puffs per second from an engine standing on show.</summary>
+    public const float IdlePuffs = 4f;
 
     [NonSerialized] private ParticleEmitter? _exhaust, _dust;
 
@@ -20,6 +26,22 @@ public sealed class TrainEffects : Behaviour
     protected override void Start()
     {
         if (Application.isBatchMode) { enabled = false; return; }
+        if (Idle)
+        {
+            if (Kind != LocoKind.Steam) return;
+            _exhaust = Emitter("IdleSteam", StackAt, 16);
+            _exhaust.StartColor = new Color(0.95f, 0.95f, 0.97f, 0.75f);
+            _exhaust.EndColor = new Color(0.85f, 0.86f, 0.9f, 0f);
+            _exhaust.StartSize = 0.45f;
+            _exhaust.EndSize = 2.6f;
+            _exhaust.Velocity = new Vector3(0f, 1.8f, 0f);
+            _exhaust.Spread = 0.3f;
+            _exhaust.Lifetime = 2.4f;
+            _exhaust.Inherit = 0f;
+            _exhaust.Rate = IdlePuffs;
+            _exhaust.Seed = 11;
+            return;
+        }
         if (Kind is LocoKind.Steam or LocoKind.Diesel or LocoKind.CabUnit)
         {
             _exhaust = Emitter("Exhaust", StackAt, Kind == LocoKind.Steam ? 80 : 40);
@@ -42,6 +64,40 @@ public sealed class TrainEffects : Behaviour
         _dust.Lifetime = 1.2f;
         _dust.Inherit = 0.1f;
         _dust.Seed = 23;
+    }
+
+    /// <summary>Where this locomotive's model has its chimney or exhaust stack, in the body's frame.</summary>
+    public static Vector3 StackFor(TrainStyle s)
+    {
+        float f = s.BodyLength * 0.5f, top = s.BodyTop;
+        return s.Loco switch
+        {
+            LocoKind.Steam => new Vector3(0f, 4.3f, f - 1.0f),
+            LocoKind.Diesel => new Vector3(0f, top - 0.25f, -f + 2.2f),
+            _ => new Vector3(0.4f, top + 0.5f, -f + 0.8f),
+        };
+    }
+
+    /// <summary>Idle steam for an engine on show (the garage and the menu's showroom); other kinds get nothing.</summary>
+    public static TrainEffects? OnShow(GameObject locoBody, TrainStyle s)
+    {
+        if (s.Loco != LocoKind.Steam) return null;
+        var effects = locoBody.AddComponent<TrainEffects>();
+        effects.Kind = s.Loco;
+        effects.Idle = true;
+        effects.StackAt = StackFor(s);
+        return effects;
+    }
+
+    // The emitters live unparented: on show they are hidden and shown with the engine they follow, as the
+    // garage swaps trains. A driven train keeps its smoke whatever the cameras hide.
+    protected override void OnEnable() => ShowIdleSteam(true);
+
+    protected override void OnDisable() => ShowIdleSteam(false);
+
+    private void ShowIdleSteam(bool on)
+    {
+        if (Idle && _exhaust is not null) _exhaust.gameObject.SetActive(on);
     }
 
     private ParticleEmitter Emitter(string name, Vector3 at, int capacity)

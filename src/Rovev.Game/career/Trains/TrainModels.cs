@@ -7,13 +7,14 @@ namespace Rovev.Game.Career;
 /// Low-poly models of the garage trains, made by code once per style and shared by every copy: car
 /// bodies in local space (+Z forward, y = 0 at the rail top, centred on the car), bogies and wheelsets.
 /// </summary>
-public static class TrainModels
+public static partial class TrainModels
 {
     private static readonly Dictionary<string, object> Cache = new(StringComparer.Ordinal);
     private static readonly Color White = Color.White;
     private static readonly Color Lamp = new(1f, 0.95f, 0.7f);
     private static readonly Color Metal = new(0.55f, 0.56f, 0.58f);
     private static readonly Color Black = new(0.08f, 0.08f, 0.09f);
+    private static readonly Color Lining = new(0.79f, 0.65f, 0.23f);
 
     private static T Cached<T>(string key, Func<T> make) where T : class
     {
@@ -119,6 +120,9 @@ public static class TrainModels
                 ModelKit.Box(shell, new Vector3(0, (1f + top) * 0.5f, (-f + cabFront) * 0.5f), new Vector3(s.Width, top - 1f, cabFront + f), White);
                 ModelKit.CylinderZ(shell, new Vector3(0, 2.25f, (cabFront + f - 0.9f) * 0.5f), 0.95f, 0.95f, f - 0.9f - cabFront, 14, White);
                 ModelKit.CylinderZ(d, new Vector3(0, 2.25f, f - 0.6f), 1.0f, 1.0f, 0.6f, 14, Black);
+                // Bands round the boiler keep it a boiler in any paint.
+                for (int k = 0; k < 3; k++)
+                    ModelKit.CylinderZ(d, new Vector3(0, 2.25f, cabFront + 0.25f + k * (f - 1.4f - cabFront) * 0.5f), 0.97f, 0.97f, 0.08f, 14, Lining, caps: false);
                 ModelKit.Box(d, new Vector3(0, top + 0.1f, (-f + cabFront) * 0.5f), new Vector3(s.Width + 0.2f, 0.18f, cabFront + f + 0.3f), s.Roof);
                 CabSideWindows(d, s, cabFront - 1.6f, cabFront - 0.3f, 2.4f, top - 0.4f);
                 ModelKit.EndPanel(d, cabFront + 0.01f, -hw + 0.2f, -0.9f, 2.6f, top - 0.4f, s.Glass);
@@ -176,25 +180,9 @@ public static class TrainModels
                 ModelKit.Box(d, new Vector3(0, 1.0f + (top - 1f) * 0.3f + 0.1f, f - 0.02f), new Vector3(0.45f, 0.3f, 0.1f), Lamp);
                 break;
             }
-            default: // Heritage
-            {
-                float bonnet = 1.1f;
-                ModelKit.Box(shell, new Vector3(0, (1f + top) * 0.5f, 0), new Vector3(s.Width, top - 1f, l - 2f * bonnet), White);
-                ModelKit.Box(shell, new Vector3(0, 1.75f, f - bonnet * 0.5f), new Vector3(s.Width * 0.7f, 1.5f, bonnet), White);
-                ModelKit.Box(shell, new Vector3(0, 1.75f, -f + bonnet * 0.5f), new Vector3(s.Width * 0.7f, 1.5f, bonnet), White);
-                ModelKit.CylinderZ(d, new Vector3(0, top, 0), hw, 0.3f, l - 2f * bonnet, 12, s.Roof, caps: true);
-                ModelKit.EndPanel(d, f - bonnet + 0.01f, -hw + 0.25f, -0.12f, 2.6f, top - 0.35f, s.Glass);
-                ModelKit.EndPanel(d, f - bonnet + 0.01f, 0.12f, hw - 0.25f, 2.6f, top - 0.35f, s.Glass);
-                ModelKit.EndPanel(d, -f + bonnet - 0.01f, -hw + 0.25f, hw - 0.25f, 2.6f, top - 0.35f, s.Glass);
-                Louvres(d, hw, -f + bonnet + 1.6f, f - bonnet - 1.6f, 2.2f, top - 0.45f, 5, s.Under);
-                Stripe(d, s, l - 2f * bonnet, 2.0f, 0.45f, s.Accent);
-                Pantograph(d, top + 0.3f, f * 0.45f, s);
-                Pantograph(d, top + 0.3f, -f * 0.45f, s);
-                ModelKit.Box(d, new Vector3(0, top + 0.35f, 0), new Vector3(1.2f, 0.25f, 1.6f), s.Under);
-                ModelKit.CylinderZ(d, new Vector3(0.55f, 1.8f, f + 0.02f), 0.16f, 0.16f, 0.08f, 10, Lamp);
-                ModelKit.CylinderZ(d, new Vector3(-0.55f, 1.8f, f + 0.02f), 0.16f, 0.16f, 0.08f, 10, Lamp);
+            default:
+                TramMotorCar(shell, d, s);
                 break;
-            }
         }
         Couplers(d, l);
         return new CarMeshes(shell.ToWeldedMesh("loco-shell-" + s.Name), d.ToWeldedMesh("loco-detail-" + s.Name), Array.Empty<float>());
@@ -209,7 +197,8 @@ public static class TrainModels
         float l = s.BodyLength, hw = s.Width * 0.5f, top = s.BodyTop, f = l * 0.5f;
         float doorZ = f - 1.3f;
         var doors = new List<(float z, float w)> { (doorZ, 1.0f), (-doorZ, 1.0f) };
-        ModelKit.Box(shell, new Vector3(0, (1f + top) * 0.5f, 0), new Vector3(s.Width, top - 1f, l), White);
+        if (s.Coach == CoachKind.TwoTone) TramPanels(shell, d, s, -f, f);
+        else ModelKit.Box(shell, new Vector3(0, (1f + top) * 0.5f, 0), new Vector3(s.Width, top - 1f, l), White);
         Underframe(d, s, l);
         // Door openings are dark; the sliding leaves are their own objects.
         foreach (var (z, w) in doors)
@@ -256,11 +245,9 @@ public static class TrainModels
                 ModelKit.WindowRows(d, hw, -f + 0.3f, f - 0.3f, 2.85f, 3.75f, 6, 0.25f, s.Glass, Array.Empty<(float, float)>());
                 Stripe(d, s, l, 2.45f, 0.3f);
                 break;
-            default: // TwoTone
-                ModelKit.CylinderZ(d, new Vector3(0, top, 0), hw, 0.38f, l, 12, s.Roof);
-                ModelKit.SidePanel(d, hw + 0.004f, -f, f, 2.0f, top, s.Accent);
-                ModelKit.SidePanel(d, -hw - 0.004f, -f, f, 2.0f, top, s.Accent);
-                ModelKit.WindowRows(d, hw, -f + 0.3f, f - 0.3f, 2.25f, 3.1f, 7, 0.3f, s.Glass, doors);
+            default: // TwoTone: the tram's trailer, in the motor car's dress
+                Clerestory(d, s, -f, f);
+                ModelKit.WindowRows(d, hw, -f + 0.3f, f - 0.3f, 2.4f, 3.35f, 6, 0.24f, s.Glass, doors);
                 break;
         }
         ModelKit.EndPanel(d, f + 0.01f, -0.55f, 0.55f, StyleFloor, 3.2f, s.Under);
@@ -276,6 +263,7 @@ public static class TrainModels
     private static Mesh BuildBogie(TrainStyle s)
     {
         var b = new MeshBuilder();
+        if (s.Loco == LocoKind.Heritage) return TramTruck(b, s);
         float sx = TrainStyle.Gauge * 0.5f + 0.12f;
         ModelKit.Box(b, new Vector3(sx, 0.55f, 0), new Vector3(0.12f, 0.34f, 2.7f), s.Under);
         ModelKit.Box(b, new Vector3(-sx, 0.55f, 0), new Vector3(0.12f, 0.34f, 2.7f), s.Under);
@@ -291,7 +279,7 @@ public static class TrainModels
     private static Mesh BuildWheelset(TrainStyle s)
     {
         var b = new MeshBuilder();
-        float r = TrainStyle.WheelRadius, x = TrainStyle.Gauge * 0.5f;
+        float r = s.WheelSize, x = TrainStyle.Gauge * 0.5f;
         ModelKit.CylinderX(b, new Vector3(x, 0, 0), r, 0.12f, 12, Metal);
         ModelKit.CylinderX(b, new Vector3(-x, 0, 0), r, 0.12f, 12, Metal);
         // The axle's ends are inside the wheels.

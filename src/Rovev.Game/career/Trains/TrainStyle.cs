@@ -21,6 +21,9 @@ public sealed class TrainStyle
     public float Width { get; init; } = 2.8f;
     public float BodyTop { get; init; } = 3.7f;
 
+    /// <summary>The wheels' radius as drawn; they stand on the rail whatever their size.</summary>
+    public float WheelSize { get; init; } = WheelRadius;
+
     /// <summary>Body length: the car less a little at each end for the couplers.</summary>
     public float BodyLength => CarSize - 0.4f;
 

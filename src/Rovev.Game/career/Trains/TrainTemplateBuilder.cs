@@ -242,14 +242,15 @@ public static class TrainTemplateBuilder
         float train = PlayerTrains.CoachCount * (s.CarSize + s.CarGap);
 
         CabLayout cab = CabLayout.For(s);
-        drive.Driver = Node("Driver", loco, new Vector3(cab.DriverX, TrainStyle.Floor, cab.DriverZ));
-        Part("Figure", drive.Driver, TrainModels.Driver(), DetailMaterial);
+        drive.Driver = Node("Driver", loco, new Vector3(cab.DriverX, cab.FloorY, cab.DriverZ));
+        Part("Figure", drive.Driver, CabInterior.SeatedDriver(), DetailMaterial);
         drive.Driver.SetActive(false);
 
-        drive.CabinCameraObj = CameraObject("CabinCameraObj", loco, cab.CabEye, 0f, 8f, 70f);
+        drive.CabinCameraObj = CameraObject("CabinCameraObj", loco, cab.CabEye, 0f, CabPitch, cab.Fov);
         drive.CabinCameraObj.SetActive(false);
-        drive.newCabinCameraObj = CameraObject("newCabinCameraObj", loco, cab.BackWallEye, 0f, 12f, 75f);
+        drive.newCabinCameraObj = CameraObject("newCabinCameraObj", loco, cab.BackWallEye, 0f, CabPitch + 6f, cab.Fov);
         drive.newCabinCameraObj.SetActive(false);
+        Desk(drive, loco, s, cab);
         drive.CarCameraObj = CameraObject("CarCameraObj", loco, new Vector3(s.Width * 0.5f + 1.6f, 1.9f, front + 2.5f), 195f, 5f, 60f);
         drive.CarCameraObj.SetActive(false);
 
@@ -290,6 +291,24 @@ public static class TrainTemplateBuilder
 
         drive.ExitCamera0 = CameraObject("ExitCamera0", loco, new Vector3(8f, 3.2f, -(s.CarSize + s.CarGap) * 2.2f), 330f, 6f, 55f, 2f);
         drive.ExitCamera0.SetActive(false);
+    }
+
+    /// <summary>How far the cab cameras look down.</summary>
+    public const float CabPitch = 5f;
+
+    private static void Desk(TrainMove drive, GameObject loco, TrainStyle s, CabLayout cab)
+    {
+        GameObject holder = Node("CabDesk", loco, Vector3.Zero);
+        var desk = holder.AddComponent<CabDesk>();
+        GameObject inside = Part("CabInterior", holder, CabInterior.For(s), DetailMaterial);
+        GameObject dial = Node("SpeedDial", inside, CabInterior.DialAt(cab));
+        dial.transform.localRotation = CabInterior.FaceTurn;
+        GameObject needle = Part("SpeedNeedle", dial, CabInterior.Needle(), DetailMaterial);
+        GameObject lever = Part("ThrottleLever", inside, CabInterior.Lever(), DetailMaterial);
+        lever.transform.localPosition = CabInterior.LeverAt(cab);
+        (desk.Drive, desk.Interior, desk.Needle, desk.Lever) = (drive, inside, needle.transform, lever.transform);
+        (desk.CabCamera, desk.BackCabCamera) = (drive.CabinCameraObj, drive.newCabinCameraObj);
+        inside.SetActive(false);
     }
 
     // ---- passengers ----
@@ -463,16 +482,11 @@ public static class TrainTemplateBuilder
     /// <summary>Smoke or exhaust from the stack this locomotive's model has, and brake dust at its front bogie.</summary>
     private static void TrainEffectsFor(GameObject locoBody, TrainStyle s, TrainMove drive)
     {
-        float f = s.BodyLength * 0.5f, top = s.BodyTop;
+        float f = s.BodyLength * 0.5f;
         var effects = locoBody.AddComponent<TrainEffects>();
         effects.Drive = drive;
         effects.Kind = s.Loco;
-        effects.StackAt = s.Loco switch
-        {
-            LocoKind.Steam => new Vector3(0f, 4.3f, f - 1.0f),
-            LocoKind.Diesel => new Vector3(0f, top - 0.25f, -f + 2.2f),
-            _ => new Vector3(0.4f, top + 0.5f, -f + 0.8f),
-        };
+        effects.StackAt = TrainEffects.StackFor(s);
         effects.WheelsAt = new Vector3(0f, 0.35f, f - 1.5f);
     }
 }

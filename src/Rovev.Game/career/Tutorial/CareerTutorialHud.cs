@@ -16,7 +16,9 @@ namespace Rovev.Game.Career;
 /// </summary>
 public static class CareerTutorialHud
 {
-    private static readonly Vector2 PageSize = new(720f, 96f);
+    // Narrow enough to clear the objective board at the top left.
+    private static readonly Vector2 PageSize = new(560f, 96f);
+    private static readonly Vector2 BandSize = new(560f, 62f);
 
     public static void Build(GameMaster gm, GameObject play, GameObject doors)
     {
@@ -49,7 +51,7 @@ public static class CareerTutorialHud
             action: GameAction.TutorialNext));
         hints.TrainStartTutObj = start.gameObject;
 
-        GameObject turn = Panel("turingobj", root, Top, new Vector2(0f, -216f), new Vector2(680f, 62f), Amber, 20f, active: false);
+        GameObject turn = Panel("turingobj", root, Top, new Vector2(0f, -216f), BandSize, Amber, 20f, active: false);
         KeyHintText.On(Write(Stretch("Text", turn), "", 24, TextAnchor.MiddleCenter, DarkInk, bold: true, wrap: true),
             "tutorial.turn", GameAction.IndicatorLeft, GameAction.IndicatorRight);
         turn.AddComponent<SpeedLimitUIfALSE>();
@@ -76,9 +78,9 @@ public static class CareerTutorialHud
         hints.Down_Fingering_Img = Finger(race, "Down_Fingering_Img", Right, new Vector2(-160f, -120f), "\u25BC");
         hints.Up_Fingering_Img = Finger(race, "Up_Fingering_Img", Right, new Vector2(-160f, 60f), "\u25B2");
 
-        hints.StopTrackBusy = Panel("StopTrackBusy", root, Top, new Vector2(0f, -136f), new Vector2(680f, 62f), Red, 20f, active: false);
+        hints.StopTrackBusy = Panel("StopTrackBusy", root, Top, new Vector2(0f, -136f), BandSize, Red, 20f, active: false);
         Write(Stretch("Text", hints.StopTrackBusy), Captions.Get("tutorial.track_busy"), 26, TextAnchor.MiddleCenter, Ink, bold: true, wrap: true);
-        hints.ReduceSpeedLimit = Panel("ReduceSpeedLimit", root, Top, new Vector2(0f, -136f), new Vector2(680f, 62f), Amber, 20f, active: false);
+        hints.ReduceSpeedLimit = Panel("ReduceSpeedLimit", root, Top, new Vector2(0f, -136f), BandSize, Amber, 20f, active: false);
         Write(Stretch("Text", hints.ReduceSpeedLimit), Captions.Get("tutorial.reduce_speed"), 26, TextAnchor.MiddleCenter, DarkInk, bold: true, wrap: true);
 
         hints.braketutor_img = Panel("braketutor_img", root, BottomRight, new Vector2(-96f, 206f), new Vector2(330f, 70f), Amber, 22f, active: false);
