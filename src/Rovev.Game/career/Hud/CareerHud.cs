@@ -302,8 +302,8 @@ public static class CareerHud
         rank.avatar = Paint(Rect("avatar", avatarRow, Centre, Vector2.Zero, new Vector2(120f, 120f)), Blue, 60f, 3f);
         rank.playerName = ru.AddLine("playerName", "", 24, Ink);
         GameObject rankRow = ru.AddBlock("RankRow", 64f);
-        Label("RankLabel", rankRow, Centre, new Vector2(-70f, 0f), new Vector2(140f, 50f), Captions.Get("menu.rank"), 22, TextAnchor.MiddleRight, Muted, bold: false, wrap: true);
-        rank.rankText = Label("rankText", rankRow, Centre, new Vector2(50f, 2f), new Vector2(120f, 64f), "0", 48, TextAnchor.MiddleLeft, Gold, bold: true, wrap: true);
+        Label("RankLabel", rankRow, Centre, new Vector2(-90f, 0f), new Vector2(160f, 50f), Captions.Get("menu.rank"), 22, TextAnchor.MiddleRight, Muted, bold: false, wrap: true);
+        rank.rankText = Label("rankText", rankRow, Centre, new Vector2(70f, 2f), new Vector2(120f, 64f), "0", 48, TextAnchor.MiddleLeft, Gold, bold: true, wrap: true);
         Button collect = ru.AddButton(nameof(RankManagerGamePlay.CollectCoins), Captions.Get("hud.rankup.collect"), rank.CollectCoins, Green, primary: true);
         collect.onClick.AddListener(() => Swap(rankUp, complete), "ShowMissionComplete");
     }
