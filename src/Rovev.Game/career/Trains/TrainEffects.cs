@@ -13,13 +13,16 @@ public sealed class TrainEffects : Behaviour
     public TrainMove? Drive;
     public LocoKind Kind;
     public Vector3 StackAt, WheelsAt;
+    /// <summary>The last coach and its rear bogie: the follow cameras look over the coaches, which hide the engine's wheels.</summary>
+    public Transform? Tail;
+    public Vector3 TailWheelsAt;
     /// <summary>On show, not driven: idle puffs only, no brake dust.</summary>
     public bool Idle;
 
     /// <summary>Steam puffs per second from an engine standing on show.</summary>
     public const float IdlePuffs = 4f;
 
-    [NonSerialized] private ParticleEmitter? _exhaust, _dust;
+    [NonSerialized] private ParticleEmitter? _exhaust, _dust, _tailDust;
 
     private static readonly Material Puffs = new(Color.White, "puffs") { unlit = true, transparent = true };
 
@@ -54,16 +57,25 @@ public sealed class TrainEffects : Behaviour
             _exhaust.Lifetime = steam ? 2.4f : 1.6f;
             _exhaust.Seed = 11;
         }
-        _dust = Emitter("BrakeDust", WheelsAt, 48);
-        _dust.StartColor = new Color(0.55f, 0.47f, 0.36f, 0.5f);
-        _dust.EndColor = new Color(0.6f, 0.55f, 0.45f, 0f);
-        _dust.StartSize = 0.3f;
-        _dust.EndSize = 1.8f;
-        _dust.Velocity = new Vector3(0f, 0.6f, 0f);
-        _dust.Spread = 1.2f;
-        _dust.Lifetime = 1.2f;
-        _dust.Inherit = 0.1f;
-        _dust.Seed = 23;
+        _dust = Dust("BrakeDust", transform, WheelsAt);
+        if (Tail is not null) _tailDust = Dust("TailBrakeDust", Tail, TailWheelsAt);
+    }
+
+    private ParticleEmitter Dust(string name, Transform source, Vector3 at)
+    {
+        ParticleEmitter dust = Emitter(name, at, 96, source);
+        // Paler than the ballast it rises from, or it vanishes against it.
+        dust.StartColor = new Color(0.8f, 0.74f, 0.64f, 0.9f);
+        dust.EndColor = new Color(0.9f, 0.87f, 0.8f, 0f);
+        dust.StartSize = 0.8f;
+        dust.EndSize = 4.2f;
+        // Up past the car sides, or the bodies above the bogies hide it from every outside camera.
+        dust.Velocity = new Vector3(0f, 2.2f, 0f);
+        dust.Spread = 2.4f;
+        dust.Lifetime = 1.6f;
+        dust.Inherit = 0.1f;
+        dust.Seed = 23;
+        return dust;
     }
 
     /// <summary>Where this locomotive's model has its chimney or exhaust stack, in the body's frame.</summary>
@@ -100,12 +112,12 @@ public sealed class TrainEffects : Behaviour
         if (Idle && _exhaust is not null) _exhaust.gameObject.SetActive(on);
     }
 
-    private ParticleEmitter Emitter(string name, Vector3 at, int capacity)
+    private ParticleEmitter Emitter(string name, Vector3 at, int capacity, Transform? source = null)
     {
         var go = new GameObject(name + "Particles");
         var e = go.AddComponent<ParticleEmitter>();
         e.Capacity = capacity;
-        e.Source = transform;
+        e.Source = source ?? transform;
         e.Offset = at;
         go.AddComponent<MeshFilter>();
         go.AddComponent<MeshRenderer>().sharedMaterial = Puffs;
@@ -119,6 +131,7 @@ public sealed class TrainEffects : Behaviour
         float throttle = Drive.ScrollbarSize?.value ?? 0f;
         if (_exhaust is not null) _exhaust.Rate = ExhaustRate(Kind, throttle, speed);
         if (_dust is not null) _dust.Rate = DustRate(Drive.ApplyBrakesBool, speed);
+        if (_tailDust is not null) _tailDust.Rate = DustRate(Drive.ApplyBrakesBool, speed);
     }
 
     /// <summary>Puffs per second: a steady idle, more with the throttle open and the train moving.</summary>
@@ -129,11 +142,12 @@ public sealed class TrainEffects : Behaviour
     }
 
     /// <summary>Dust only while braking above a walking pace, thicker the faster the wheels turn.</summary>
-    public static float DustRate(bool braking, float speed) => braking && speed > 2f ? 40f * Math.Clamp(speed / TrainMove.TopSpeed, 0f, 1f) : 0f;
+    public static float DustRate(bool braking, float speed) => braking && speed > 2f ? 60f * Math.Clamp(speed / TrainMove.TopSpeed, 0f, 1f) : 0f;
 
     protected override void OnDestroy()
     {
         if (_exhaust is not null) Destroy(_exhaust.gameObject);
         if (_dust is not null) Destroy(_dust.gameObject);
+        if (_tailDust is not null) Destroy(_tailDust.gameObject);
     }
 }

@@ -114,6 +114,8 @@ public static class TrainTemplateBuilder
         }
         GameObject last = cars[^1].body;
         last.tag = TrainLimitController.LastCarTag;
+        if (locoBody.GetComponent<TrainEffects>() is { } effects)
+            (effects.Tail, effects.TailWheelsAt) = (last.transform, new Vector3(0f, 0.35f, -s.BodyLength * 0.5f + 1.5f));
         LevelPhysics.KinematicBox(last, bodySize, bodyCentre);
         Carried("TChange", last, new Vector3(0f, 2f, -s.BodyLength * 0.5f + 2f));
         last.AddComponent<TrainLimitController>();
