@@ -96,6 +96,25 @@ public sealed class CrashCamera : Behaviour
         Place();
     }
 
+    /// <summary>
+    /// Stands every other camera down and looks from <paramref name="position"/> once: the picture of a won
+    /// level taken for the result card. Nothing moves it afterwards.
+    /// </summary>
+    public void Still(Vector3 position, Quaternion rotation)
+    {
+        if (Running) End(restoreView: false);
+        HideDrivingHud();
+        _hidden.Clear();
+        _stoodDown.Clear();
+        gameObject.SetActive(true);
+        if (View is not null)
+        {
+            View.fieldOfView = CrashFraming.FieldOfView;
+            View.enabled = true;
+        }
+        transform.SetPositionAndRotation(position, rotation);
+    }
+
     /// <summary>Whether the picture is held at game second <paramref name="clock"/> of the shot.</summary>
     public bool HeldAt(float clock)
     {

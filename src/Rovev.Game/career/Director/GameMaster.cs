@@ -348,7 +348,8 @@ public sealed class GameMaster : Behaviour
             Show(MissionComplete);
         }
 
-        // The result card keeps the level's last picture behind it.
+        // The result card keeps the level's last picture behind it: the train from outside, beside the card.
+        FinishShot.Frame(this);
         ScenePicture.Hold();
         if (PassangerTrain is not null) Destroy(PassangerTrain);
         UnloadLevelScene(l);

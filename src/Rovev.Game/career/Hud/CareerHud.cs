@@ -272,12 +272,12 @@ public static class CareerHud
         BuildFailed(gm, ui);
         GameObject complete = BuildComplete(gm, ui);
 
-        var (challenge, chc) = Overlay("challenegeModeUnlockedPanel", ui, new Vector2(640f, 420f), Dim, Sheet);
-        gm.challenegeModeUnlockedPanel = challenge;
-        Title(chc, Captions.Get("challenge.unlocked.title"), Gold);
-        Label("Sub", chc, Top, new Vector2(0f, -110f), new Vector2(600f, 60f), Captions.Get("challenge.unlocked.hud_body"), 24, TextAnchor.MiddleCenter, Ink, bold: false, wrap: true);
-        Row(chc, -208f, Button(nameof(GameMaster.TryChallengeMode), chc, Top, Vector2.Zero, new Vector2(320f, 76f), Captions.Get("hud.challenge.try"), gm.TryChallengeMode, Green, fontSize: 26, radius: Soft(new Vector2(320f, 76f))));
-        Button later = Button(nameof(GameMaster.SkipChallengeMode), chc, Top, new Vector2(0f, -304f), new Vector2(240f, 64f), Captions.Get("common.later"), gm.SkipChallengeMode, Grey, fontSize: 22, radius: Soft(new Vector2(240f, 64f)));
+        // The offer takes the result card's place and look: the level stays in view beside it.
+        GameObject challenge = gm.challenegeModeUnlockedPanel = Stretch("challenegeModeUnlockedPanel", ui, 0f, active: false);
+        ResultCard offer = ResultCard.Build(challenge, Captions.Get("challenge.unlocked.title"), Gold, stars: false, titleSize: 30);
+        offer.AddLine("Sub", Captions.Get("challenge.unlocked.hud_body"), 24, Ink, 76f);
+        offer.AddButton(nameof(GameMaster.TryChallengeMode), Captions.Get("hud.challenge.try"), gm.TryChallengeMode, Green, primary: true);
+        Button later = offer.AddButton(nameof(GameMaster.SkipChallengeMode), Captions.Get("common.later"), gm.SkipChallengeMode, Grey);
         later.onClick.AddListener(() => Swap(challenge, complete), "ShowMissionComplete");
 
         var (rate, rc) = Overlay("RateUsPanel", ui, new Vector2(560f, 360f), Dim, Sheet);
@@ -296,15 +296,15 @@ public static class CareerHud
 
         GameObject rankRoot = Stretch("rankManager", ui);
         RankManagerGamePlay rank = gm.rankManager = rankRoot.AddComponent<RankManagerGamePlay>();
-        var (rankUp, ru) = Overlay("rankUpPanel", rankRoot, new Vector2(600f, 480f), Dim, Sheet);
-        rank.rankUpPanel = rankUp;
-        Title(ru, Captions.Get("hud.rankup.title"), Gold);
-        GameObject avatarGo = Rect("avatar", ru, Top, new Vector2(0f, -104f), new Vector2(120f, 120f));
-        rank.avatar = Paint(avatarGo, Blue, 60f, 3f);
-        rank.playerName = Label("playerName", ru, Top, new Vector2(0f, -232f), new Vector2(500f, 36f), "", 24, TextAnchor.MiddleCenter, Ink, bold: false, wrap: true);
-        Label("RankLabel", ru, Top, new Vector2(-60f, -276f), new Vector2(120f, 50f), Captions.Get("menu.rank"), 20, TextAnchor.MiddleRight, Muted, bold: false, wrap: true);
-        rank.rankText = Label("rankText", ru, Top, new Vector2(40f, -270f), new Vector2(120f, 60f), "0", 44, TextAnchor.MiddleLeft, Gold, bold: true, wrap: true);
-        Button collect = Button(nameof(RankManagerGamePlay.CollectCoins), ru, Bottom, new Vector2(0f, 28f), new Vector2(340f, 76f), Captions.Get("hud.rankup.collect"), rank.CollectCoins, Green, fontSize: 26, radius: Soft(new Vector2(340f, 76f)));
+        GameObject rankUp = rank.rankUpPanel = Stretch("rankUpPanel", rankRoot, 0f, active: false);
+        ResultCard ru = ResultCard.Build(rankUp, Captions.Get("hud.rankup.title"), Gold, stars: false, coins: false);
+        GameObject avatarRow = ru.AddBlock("AvatarRow", 124f);
+        rank.avatar = Paint(Rect("avatar", avatarRow, Centre, Vector2.Zero, new Vector2(120f, 120f)), Blue, 60f, 3f);
+        rank.playerName = ru.AddLine("playerName", "", 24, Ink);
+        GameObject rankRow = ru.AddBlock("RankRow", 64f);
+        Label("RankLabel", rankRow, Centre, new Vector2(-90f, 0f), new Vector2(160f, 50f), Captions.Get("menu.rank"), 22, TextAnchor.MiddleRight, Muted, bold: false, wrap: true);
+        rank.rankText = Label("rankText", rankRow, Centre, new Vector2(70f, 2f), new Vector2(120f, 64f), "0", 48, TextAnchor.MiddleLeft, Gold, bold: true, wrap: true);
+        Button collect = ru.AddButton(nameof(RankManagerGamePlay.CollectCoins), Captions.Get("hud.rankup.collect"), rank.CollectCoins, Green, primary: true);
         collect.onClick.AddListener(() => Swap(rankUp, complete), "ShowMissionComplete");
     }
 

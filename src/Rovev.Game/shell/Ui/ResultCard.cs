@@ -36,6 +36,8 @@ public sealed class ResultCard : Behaviour
     public RectTransform? EarnedIcon, WalletIcon;
     public RectTransform[] Flyers = [];
     public readonly List<Text> Lines = [];
+    private readonly List<GameObject> _blocks = [];
+    private readonly List<GameObject> _order = [];
     private readonly List<(RectTransform Rect, bool Primary)> _buttons = [];
 
     /// <summary>The wallet when the level began: what it holds more now is what the level paid.</summary>
@@ -144,7 +146,7 @@ public sealed class ResultCard : Behaviour
     /// Makes <paramref name="root"/> (an object over its canvas, named as the director knows it) a result
     /// screen: a light shade that takes the pointer and the card at the side, or at the bottom in portrait.
     /// </summary>
-    public static ResultCard Build(GameObject root, string title, Color titleColor, bool portrait = false, bool stars = true, bool coins = true)
+    public static ResultCard Build(GameObject root, string title, Color titleColor, bool portrait = false, bool stars = true, bool coins = true, int titleSize = 0)
     {
         UiKit.Fill(root);
         // Light enough to keep the level in view; the card itself carries the reading.
@@ -156,7 +158,7 @@ public sealed class ResultCard : Behaviour
         ResultCard card = go.AddComponent<ResultCard>();
         card.Portrait = portrait;
         card.WalletBefore = CoinWallet.Balance;
-        card.Title = UiKit.Label("Title", go, UiKit.Top, Vector2.Zero, new Vector2(width - 40f, 60f), title, portrait ? 46 : 40,
+        card.Title = UiKit.Label("Title", go, UiKit.Top, Vector2.Zero, new Vector2(width - 40f, 60f), title, titleSize > 0 ? titleSize : portrait ? 46 : 40,
             TextAnchor.MiddleCenter, titleColor, bold: true, wrap: true);
         if (stars) card.BuildStars(go);
         if (coins) card.BuildCoins(go);
@@ -202,8 +204,33 @@ public sealed class ResultCard : Behaviour
         Text line = UiKit.Label(name, gameObject, UiKit.Top, Vector2.Zero, new Vector2(width, height), text, fontSize, TextAnchor.MiddleCenter,
             color ?? Theme.Ink, bold: fontSize >= 24, wrap: true);
         Lines.Add(line);
+        _order.Add(line.gameObject);
         Arrange();
         return line;
+    }
+
+    /// <summary>A free-form row of the card (a picture, a big figure) stacked among the lines, in the order added.</summary>
+    public GameObject AddBlock(string name, float height)
+    {
+        float width = RectTransform.Of(gameObject).sizeDelta.X - 48f;
+        GameObject go = UiKit.Rect(name, gameObject, UiKit.Top, Vector2.Zero, new Vector2(width, height));
+        _blocks.Add(go);
+        _order.Add(go);
+        Arrange();
+        return go;
+    }
+
+    /// <summary>
+    /// The part of the screen the card leaves free, as viewport fractions from the bottom left: right of the
+    /// card in landscape, above it in portrait. A picture kept behind the card puts its subject there.
+    /// </summary>
+    public Rect FreeViewport(float margin = 0.02f)
+    {
+        Rect r = RectTransform.Of(gameObject).screenRect;
+        float w = MathF.Max(1f, Screen.width), h = MathF.Max(1f, Screen.height);
+        return Portrait
+            ? Rect.MinMaxRect(0f, MathF.Min(0.9f, r.yMax / h + margin), 1f, 1f)
+            : Rect.MinMaxRect(MathF.Min(0.9f, r.xMax / w + margin), 0f, 1f, 1f);
     }
 
     /// <summary>A button calling the director's handler: the first wide, the others side by side under it.</summary>
@@ -223,10 +250,13 @@ public sealed class ResultCard : Behaviour
         float width = card.sizeDelta.X, y = Pad;
         if (Title is not null) y = Place(Title.rectTransform, y, 60f) + Gap;
         if (StarRow is { activeSelf: true }) y = Place(RectTransform.Of(StarRow), y, 110f) + Gap;
-        foreach (Text line in Lines)
+        foreach (GameObject row in _order)
         {
+            if (!row.activeSelf) continue;
+            if (_blocks.Contains(row)) { y = Place(RectTransform.Of(row), y, RectTransform.Of(row).sizeDelta.Y) + Gap; continue; }
             // An empty line draws nothing and takes no room; it stays on for a text written later.
-            if (line.text.Length > 0 && line.gameObject.activeSelf) y = Place(line.rectTransform, y, line.rectTransform.sizeDelta.Y) + 4f;
+            Text line = row.GetComponent<Text>()!;
+            if (line.text.Length > 0) y = Place(line.rectTransform, y, line.rectTransform.sizeDelta.Y) + 4f;
         }
         if (CoinRow is { activeSelf: true }) y = Place(RectTransform.Of(CoinRow), y + Gap, 112f);
         y += Gap * 2f;

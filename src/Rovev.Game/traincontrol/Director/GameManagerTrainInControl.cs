@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Rovev.Engine;
+using Rovev.Game.Ui;
 using Rovev.Game.Menu;
 using Rovev.Game.Progression;
 using Rovev.Game.Services;
@@ -189,7 +190,8 @@ public sealed class GameManagerTrainInControl : Behaviour
             ads.ShowBanner();
             ads.ShowBanner_2();
         });
-        // The result card keeps the level's last picture behind it.
+        // The result card keeps the level's last picture behind it, the train above the card.
+        ResultStill.Frame(mainCamera, levelCompleteDialogScript?.GetComponent<ResultCard>());
         ScenePicture.Hold();
         SceneManager.UnloadSceneAsync(PlayerPrefs.GetInt("LevelLoadDB"));
         mainCamera?.SetActive(false);
@@ -229,7 +231,8 @@ public sealed class GameManagerTrainInControl : Behaviour
             ads.ShowBanner();
             ads.ShowBanner_2();
         });
-        // The result card keeps the level's last picture behind it.
+        // The result card keeps the level's last picture behind it, the train above the card.
+        ResultStill.Frame(mainCamera, GameFailed?.GetComponentInChildren<ResultCard>(true));
         ScenePicture.Hold();
         SceneManager.UnloadSceneAsync(PlayerPrefs.GetInt("LevelLoadDB"));
         Send("TrainInControl_Fail_");
