@@ -145,8 +145,11 @@ public sealed class ResultCard : Behaviour
     /// <summary>
     /// Makes <paramref name="root"/> (an object over its canvas, named as the director knows it) a result
     /// screen: a light shade that takes the pointer and the card at the side, or at the bottom in portrait.
+    /// A card over other widgets rather than over a 3D level is <paramref name="solid"/>: their outlines
+    /// would show through it.
     /// </summary>
-    public static ResultCard Build(GameObject root, string title, Color titleColor, bool portrait = false, bool stars = true, bool coins = true, int titleSize = 0)
+    public static ResultCard Build(GameObject root, string title, Color titleColor, bool portrait = false, bool stars = true, bool coins = true, int titleSize = 0,
+        bool solid = false)
     {
         UiKit.Fill(root);
         // Light enough to keep the level in view; the card itself carries the reading.
@@ -154,7 +157,7 @@ public sealed class ResultCard : Behaviour
         Vector2 anchor = portrait ? UiKit.Bottom : UiKit.Left;
         Vector2 at = portrait ? new Vector2(0f, 44f) : new Vector2(48f, 0f);
         float width = portrait ? 640f : 520f;
-        GameObject go = UiKit.Panel("Card", root, anchor, at, new Vector2(width, 560f), Theme.Card, 26f);
+        GameObject go = UiKit.Panel("Card", root, anchor, at, new Vector2(width, 560f), solid ? Theme.Solid : Theme.Card, 26f);
         ResultCard card = go.AddComponent<ResultCard>();
         card.Portrait = portrait;
         card.WalletBefore = CoinWallet.Balance;

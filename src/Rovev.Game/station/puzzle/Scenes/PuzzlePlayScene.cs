@@ -51,7 +51,7 @@ public static class PuzzlePlayScene
     {
         GameObject root = Stretch("LevelCompleted", canvas);
         // At the bottom of the portrait view: the solved board stays in view above the card.
-        ResultCard result = ResultCard.Build(root, Captions.Get("puzzle.complete.title"), Theme.Gold, portrait: true);
+        ResultCard result = ResultCard.Build(root, Captions.Get("puzzle.complete.title"), Theme.Gold, portrait: true, solid: true);
         GameObject card = result.gameObject;
         UiScreen.On(root, ScreenKind.Dialog, gm.LoadSelectLevelScene);
         var dialog = card.AddComponent<LevelCompletedDialog>();
