@@ -394,12 +394,14 @@ public static partial class MenuScene
         var text = Label("loadingTxt", area, Centre, new Vector2(0, -20), new Vector2(320, 50), Captions.Get("loading.step1"), 30, TextAnchor.MiddleLeft, Ink, true);
         var tip = Label("Tip", area, Bottom, new Vector2(0, 60), new Vector2(portrait ? 380 : 900, portrait ? 80 : 40),
             "", 22, TextAnchor.MiddleCenter, Muted);
+        Image bar = Bar("LaunchBar", area, Centre, new Vector2(0, -90), new Vector2(portrait ? 320 : 720, 22), Gold);
         // The overlay comes on with its text already wired.
         bool was = panel.activeSelf;
         panel.SetActive(false);
         var dots = panel.AddComponent<levelLoadingMenuStart>();
         dots.loadingTxt = text;
         dots.tipTxt = tip;
+        panel.AddComponent<LaunchProgress>().Bar = bar;
         panel.SetActive(was);
     }
 }
