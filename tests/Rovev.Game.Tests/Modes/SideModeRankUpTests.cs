@@ -116,15 +116,18 @@ public sealed class SideModeRankUpTests
     }
 
     [Fact]
-    public void ReradUrUvuriviCollectingPutsAwayTheCanvasAndFillsTheStars()
+    public void ReradUrUvuriviKeepsTheLevelsButtonsAwayAndCollectingFillsTheStars()
     {
         Finished f = Complete("traincontrol", rankUp: true);
         var gm = GameManagerTrainInControl.instance!;
         LevelCompletedDialog dialog = gm.levelCompleteDialogScript!;
         Assert.False(dialog.timer);
+        // The level's pause and speed-up buttons do not stand over the rank-up.
+        Assert.False(gm.GamePlayCanvas!.activeSelf);
         UiQuery.Press(nameof(RankManagerGamePlay.CollectCoins));
         f.Host.Step();
         Assert.False(gm.UiCanvas!.activeSelf);
+        Assert.False(gm.GamePlayCanvas.activeSelf);
         Assert.Equal(2, dialog.starCount);
         f.Host.RunSeconds(LevelCompletedDialog.StarGap * 3f + 0.2f);
         Assert.Equal(3, dialog.Shown);

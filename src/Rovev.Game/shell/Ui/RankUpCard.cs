@@ -8,12 +8,13 @@ namespace Rovev.Game.Ui;
 /// <summary>
 /// The rank-up panel of a side mode on the result card, laid out as the career's: the avatar, the name,
 /// the rank and the collect button. It stands in place of the mode's complete panel; collecting the bonus
-/// brings that panel back, counting only the level's own coins as earned.
+/// brings that panel back, counting only the level's own coins as earned. Controls of the level left on
+/// screen (<c>alsoHides</c>) are put away while it shows and stay away.
 /// </summary>
 public static class RankUpCard
 {
     public static (RankManagerGamePlay Rank, Button Collect) Build(GameObject parent, GameObject completePanel, string title, string collect,
-        bool portrait = false, Action? collected = null)
+        bool portrait = false, Action? collected = null, GameObject? alsoHides = null)
     {
         GameObject root = UiKit.Stretch("rankManager", parent);
         RankManagerGamePlay rank = root.AddComponent<RankManagerGamePlay>();
@@ -30,6 +31,7 @@ public static class RankUpCard
         RankUpStage stage = panel.AddComponent<RankUpStage>();
         stage.Rank = rank;
         stage.CompletePanel = completePanel;
+        stage.AlsoHidden = alsoHides;
         Button button = card.AddButton(nameof(RankManagerGamePlay.CollectCoins), collect, rank.CollectCoins, Theme.Green, primary: true);
         button.onClick.AddListener(() =>
         {

@@ -12,7 +12,7 @@ public sealed class RankUpStage : Behaviour
     public const float RevealSeconds = 0.5f;
 
     public RankManagerGamePlay? Rank;
-    public GameObject? CompletePanel;
+    public GameObject? CompletePanel, AlsoHidden;
 
     private float _shown;
 
@@ -20,6 +20,7 @@ public sealed class RankUpStage : Behaviour
     {
         _shown = 0f;
         CompletePanel?.SetActive(false);
+        AlsoHidden?.SetActive(false);
     }
 
     // Real time: the rank's own delayed call waits on game time, which a frozen result screen never runs.

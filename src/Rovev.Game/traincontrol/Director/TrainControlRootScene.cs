@@ -99,9 +99,12 @@ public static class TrainControlRootScene
         gm.rankManager = RankUpCard.Build(rank, result, Captions.Get("traincontrol.rank.title"),
             Captions.Format("traincontrol.rank.collect", RankManagerGamePlay.CollectReward), portrait: true, collected: () =>
             {
+                // What a completion without a rank-up does at once.
                 gm.UiCanvas?.SetActive(false);
+                gm.GamePlayCanvas?.SetActive(false);
+                gm.loadingCanvas?.SetActive(false);
                 if (gm.levelCompleteDialogScript is { } d) { d.starCount = 2; d.timer = true; }
-            }).Rank;
+            }, alsoHides: gm.GamePlayCanvas).Rank;
         root.SetActive(false);
         gm.missionCompleteCanvasAndCamera = root;
     }
