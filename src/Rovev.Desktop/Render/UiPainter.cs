@@ -248,6 +248,15 @@ public sealed class UiPainter : IDisposable
                 // Pointing up; raylib wants the corners anticlockwise on screen.
                 Rl.DrawTriangle(new Vector2(centre.X, r.y), new Vector2(r.x, r.y + r.height), new Vector2(r.x + r.width, r.y + r.height), tint);
                 break;
+            case SpriteShape.TriangleDown:
+                Rl.DrawTriangle(new Vector2(r.x, r.y), new Vector2(centre.X, r.y + r.height), new Vector2(r.x + r.width, r.y), tint);
+                break;
+            case SpriteShape.TriangleLeft:
+                Rl.DrawTriangle(new Vector2(r.x, centre.Y), new Vector2(r.x + r.width, r.y + r.height), new Vector2(r.x + r.width, r.y), tint);
+                break;
+            case SpriteShape.TriangleRight:
+                Rl.DrawTriangle(new Vector2(r.x, r.y), new Vector2(r.x, r.y + r.height), new Vector2(r.x + r.width, centre.Y), tint);
+                break;
             case SpriteShape.Star:
                 UiGeometry.Star(r.x, r.y, r.width, r.height, _fan);
                 Triangles(_fan.AsSpan(0, 12), (uint)Rlgl.GetTextureIdDefault(), tint, r, default, uvs: false);

@@ -8,4 +8,8 @@ public enum SpriteShape
     Triangle,
     Star,
     Ring,
+    // Arrows that fonts without symbol glyphs cannot draw; Triangle points up.
+    TriangleDown,
+    TriangleLeft,
+    TriangleRight,
 }

@@ -22,9 +22,11 @@ public static class ControlsScreenBuilder
         Label("Heading", p, Top, new Vector2(-230f, -24f), new Vector2(560f, 56f), Captions.Get("controls.title"), 40, TextAnchor.MiddleCenter, Gold, true);
 
         GameObject list = Panel("ControlsCard", p, TopLeft, new Vector2(40f, -90f), new Vector2(760f, 540f), CardLight);
-        Button("PreviousMode", list, TopLeft, new Vector2(16f, -12f), new Vector2(60f, 50f), "\u25C0", screen.PreviousMode_Click, Grey, 24);
+        var previous = Button("PreviousMode", list, TopLeft, new Vector2(16f, -12f), new Vector2(60f, 50f), "", screen.PreviousMode_Click, Grey, 24);
+        Shape("Arrow", previous.gameObject, Centre, Vector2.Zero, new Vector2(18f, 24f), SpriteShape.TriangleLeft, Ink);
         screen.Title = Label("Mode", list, Top, new Vector2(0f, -12f), new Vector2(480f, 50f), "", 28, TextAnchor.MiddleCenter, Ink, true);
-        Button("NextMode", list, TopRight, new Vector2(-16f, -12f), new Vector2(60f, 50f), "\u25B6", screen.NextMode_Click, Grey, 24);
+        var next = Button("NextMode", list, TopRight, new Vector2(-16f, -12f), new Vector2(60f, 50f), "", screen.NextMode_Click, Grey, 24);
+        Shape("Arrow", next.gameObject, Centre, Vector2.Zero, new Vector2(18f, 24f), SpriteShape.TriangleRight, Ink);
         for (int i = 0; i < MaxRows; i++)
         {
             int row = i;

@@ -152,9 +152,11 @@ public static partial class MenuScene
         paint.CashText = CoinLabel.Follow(Label("CashText", coins, Right, new Vector2(-16, 0), new Vector2(160, 50), CoinWallet.BalanceText, 30, TextAnchor.MiddleRight, Gold, true));
 
         Place(menu.CarLeftBtn!, Left, new Vector2(30, 40), new Vector2(90, 110));
-        MakeButton(menu.CarLeftBtn!, "\u25C0", menu.LeftClick_Btn, CardLight, 44);
+        MakeButton(menu.CarLeftBtn!, "", menu.LeftClick_Btn, CardLight, 44);
+        Shape("Arrow", menu.CarLeftBtn!, Centre, Vector2.Zero, new Vector2(34, 42), SpriteShape.TriangleLeft, Ink);
         Place(menu.CarRightBtn!, Right, new Vector2(-30, 40), new Vector2(90, 110));
-        MakeButton(menu.CarRightBtn!, "\u25B6", menu.RightClick_Btn, CardLight, 44);
+        MakeButton(menu.CarRightBtn!, "", menu.RightClick_Btn, CardLight, 44);
+        Shape("Arrow", menu.CarRightBtn!, Centre, Vector2.Zero, new Vector2(34, 42), SpriteShape.TriangleRight, Ink);
 
         // Stats, bottom left.
         // Sized so the stats, the paints and the buy button sit side by side down to a 4:3 window.
@@ -211,7 +213,7 @@ public static partial class MenuScene
         Fill(p, new Color(0.02f, 0.04f, 0.08f, 0.45f));
         // Back leads to the garage: it says so, and names the train the modes will be played with.
         var toGarage = Button("Mode_Back", p, TopLeft, new Vector2(20, -20), new Vector2(250, 76), "", menu.Mode_Back_Click, Grey);
-        Label("Arrow", toGarage.gameObject, Left, new Vector2(10, 0), new Vector2(30, 40), "\u25C0", 26, TextAnchor.MiddleCenter, Ink);
+        Shape("Arrow", toGarage.gameObject, Left, new Vector2(16, 0), new Vector2(18, 24), SpriteShape.TriangleLeft, Ink);
         Label("Text", toGarage.gameObject, TopLeft, new Vector2(48, -8), new Vector2(190, 32), Captions.Get("menu.garage"), 24, TextAnchor.MiddleLeft, Ink, true);
         var trainName = Label("TrainName", toGarage.gameObject, BottomLeft, new Vector2(48, 8), new Vector2(190, 28), "", 18, TextAnchor.MiddleLeft, Gold, true);
         trainName.resizeTextForBestFit = true;
@@ -285,7 +287,9 @@ public static partial class MenuScene
             GameObject button = Child(Child(menu.EasyModeLevelsPanel!, "Grid"), $"Level{n}");
             hand.transform.SetParent(button.transform, false);
             Place(hand, Bottom, new Vector2(0, -40), new Vector2(70, 70));
-            Write(hand, "\u261D", 54, TextAnchor.MiddleCenter, Color.White);
+            // The same drawn pointer as the menu's hands: a gold tip up at the level on a white stem.
+            Shape("Tip", hand, Top, Vector2.Zero, new Vector2(42, 35), SpriteShape.Triangle, Gold);
+            Box("Stem", hand, Bottom, new Vector2(0, 7), new Vector2(17, 32), Color.White, 6);
         }
     }
 
@@ -357,7 +361,7 @@ public static partial class MenuScene
             Fill(b);
             Paint(b, new Color(0.1f, 0.14f, 0.24f, 1f), 18f).raycastTarget = false;
             Box("Medal", b, Centre, new Vector2(0, 40), new Vector2(150, 150), colour, 75);
-            Label("Star", b, Centre, new Vector2(0, 40), new Vector2(150, 150), "\u2605", 90, TextAnchor.MiddleCenter, Color.White);
+            Shape("Star", b, Centre, new Vector2(0, 40), new Vector2(96, 96), SpriteShape.Star, Color.White);
             Label("Name", b, Bottom, new Vector2(0, 30), new Vector2(270, 50), name, 28, TextAnchor.MiddleCenter, colour, true);
         }
         var back = Button("Achivements_Back", p, Bottom, new Vector2(0, 50), new Vector2(240, 76), Captions.Get("common.back"), menu.Achivements_BackBtnClick, Grey, 30);
@@ -390,12 +394,14 @@ public static partial class MenuScene
         var text = Label("loadingTxt", area, Centre, new Vector2(0, -20), new Vector2(320, 50), Captions.Get("loading.step1"), 30, TextAnchor.MiddleLeft, Ink, true);
         var tip = Label("Tip", area, Bottom, new Vector2(0, 60), new Vector2(portrait ? 380 : 900, portrait ? 80 : 40),
             "", 22, TextAnchor.MiddleCenter, Muted);
+        Image bar = Bar("LaunchBar", area, Centre, new Vector2(0, -90), new Vector2(portrait ? 320 : 720, 22), Gold);
         // The overlay comes on with its text already wired.
         bool was = panel.activeSelf;
         panel.SetActive(false);
         var dots = panel.AddComponent<levelLoadingMenuStart>();
         dots.loadingTxt = text;
         dots.tipTxt = tip;
+        panel.AddComponent<LaunchProgress>().Bar = bar;
         panel.SetActive(was);
     }
 }

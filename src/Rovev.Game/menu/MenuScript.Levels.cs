@@ -107,6 +107,7 @@ public sealed partial class MenuScript
     {
         GameObject? panel = mode.Portrait ? LoadingPanelPotrait : LoadingPanel;
         panel?.GetComponent<levelLoadingMenuStart>()?.ShowTip(mode);
+        if (panel?.GetComponent<LaunchProgress>() is { } progress) progress.Wait = mode.LaunchWait;
         panel?.SetActive(true);
     }
 

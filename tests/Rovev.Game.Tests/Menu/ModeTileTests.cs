@@ -59,7 +59,7 @@ public sealed class ModeTileTests
 
     [Theory]
     [MemberData(nameof(Launches))]
-    public void TheLoadingScreenShowsATipOfTheModeBeingLoaded(string press, string overlay, string mode)
+    public void TheLoadingScreenShowsATipOfTheModeBeingLoadedAndFillsItsBarOverTheWait(string press, string overlay, string mode)
     {
         var f = MenuFixture.Start(s => s.SetInt("UnlockedLevel5", 1));
         string[] parts = press.Split(':');
@@ -69,6 +69,13 @@ public sealed class ModeTileTests
         Assert.True(panel.activeSelf);
         string tip = panel.GetComponentsInChildren<Text>(true).Single(t => t.gameObject.name == "Tip").text;
         Assert.Equal(GameModes.ById(mode)!.LoadingTip, tip);
+
+        Image bar = panel.GetComponentsInChildren<Image>(true).Single(i => i.gameObject.name == "LaunchBar");
+        float wait = GameModes.ById(mode)!.LaunchWait;
+        f.Host.RunSeconds(wait * 0.5f);
+        Assert.InRange(bar.fillAmount, 0.4f, 0.6f);
+        f.Host.RunSeconds(wait * 0.45f);
+        Assert.InRange(bar.fillAmount, 0.9f, 1f);
     }
 
     [Fact]

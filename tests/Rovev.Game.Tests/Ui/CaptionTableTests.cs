@@ -83,7 +83,7 @@ public sealed partial class CaptionTableTests
         Assert.DoesNotContain(Captions.Table, kv => string.IsNullOrWhiteSpace(kv.Value));
     }
 
-    private static string RepoRoot()
+    internal static string RepoRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
             if (File.Exists(Path.Combine(dir.FullName, "Rovev.sln"))) return dir.FullName;

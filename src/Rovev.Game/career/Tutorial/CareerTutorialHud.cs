@@ -39,11 +39,11 @@ public static class CareerTutorialHud
         intro.Obj6 = Page(root, "Obj6", "tutorial.page6", GameAction.Gear);
         intro.Obj7 = Page(root, "Obj7", "tutorial.page7", GameAction.Camera);
         intro.Obj8 = Page(root, "Obj8", "tutorial.page8");
-        intro.TutAnimatuon = Finger(root, "TutAnimatuon", Top, new Vector2(0f, -250f), "\u25B2");
+        intro.TutAnimatuon = Finger(root, "TutAnimatuon", Top, new Vector2(0f, -250f), SpriteShape.Triangle);
         // The tutorial's own highlight over the race buttons; the director's controls panel is another object.
         intro.RaceBtnPanel = Box("TutorialRaceBtnPanel", gm.RaceBtnPanel!, Centre, Vector2.Zero, new Vector2(0f, 0f), Edge, 0f);
         intro.RaceBtnPanel.SetActive(false);
-        intro.DoorCloseAnim = Finger(doors, "DoorCloseAnim", Right, new Vector2(-125f, 80f), "\u25BC");
+        intro.DoorCloseAnim = Finger(doors, "DoorCloseAnim", Right, new Vector2(-125f, 80f), SpriteShape.TriangleDown);
 
         BuildGuided(gm, hints, root);
 
@@ -60,7 +60,7 @@ public static class CareerTutorialHud
         // The finger on the throttle for the first levels.
         GameObject fingerHolder = Stretch("RaceButtonFingerTut", gm.RaceBtnPanel!);
         fingerHolder.AddComponent<RaceButtonFingerTut>().SpeedButtonTut =
-            Finger(fingerHolder, "SpeedButtonTut", Right, new Vector2(-160f, -150f), "\u25B6");
+            Finger(fingerHolder, "SpeedButtonTut", Right, new Vector2(-160f, -150f), SpriteShape.TriangleRight);
     }
 
     private static void BuildGuided(GameMaster gm, CareerTutorials hints, GameObject root)
@@ -75,8 +75,8 @@ public static class CareerTutorialHud
         Paint(hints.white_panel, new Color(1f, 1f, 1f, 0.08f)).raycastTarget = false;
         hints.white_panel.transform.SetAsFirstSibling();
 
-        hints.Down_Fingering_Img = Finger(race, "Down_Fingering_Img", Right, new Vector2(-160f, -120f), "\u25BC");
-        hints.Up_Fingering_Img = Finger(race, "Up_Fingering_Img", Right, new Vector2(-160f, 60f), "\u25B2");
+        hints.Down_Fingering_Img = Finger(race, "Down_Fingering_Img", Right, new Vector2(-160f, -120f), SpriteShape.TriangleDown);
+        hints.Up_Fingering_Img = Finger(race, "Up_Fingering_Img", Right, new Vector2(-160f, 60f), SpriteShape.Triangle);
 
         hints.StopTrackBusy = Panel("StopTrackBusy", root, Top, new Vector2(0f, -136f), BandSize, Red, 20f, active: false);
         Write(Stretch("Text", hints.StopTrackBusy), Captions.Get("tutorial.track_busy"), 26, TextAnchor.MiddleCenter, Ink, bold: true, wrap: true);
@@ -87,7 +87,7 @@ public static class CareerTutorialHud
         KeyHintText.On(Write(Stretch("Text", hints.braketutor_img), "", 24, TextAnchor.MiddleCenter, DarkInk, bold: true, wrap: true),
             "tutorial.brake_here", GameAction.Brake);
         GameObject arrowHolder = Stretch("brak_imgArrowBlink", root);
-        hints.brak_imgArrow = Finger(arrowHolder, "brak_imgArrow", BottomRight, new Vector2(-205f, 196f), "\u25BC");
+        hints.brak_imgArrow = Finger(arrowHolder, "brak_imgArrow", BottomRight, new Vector2(-205f, 196f), SpriteShape.TriangleDown);
         arrowHolder.AddComponent<ArrowBlink>().BlinkingArrow = hints.brak_imgArrow;
 
         TutorialStep slow = Lifted(TutorialHint.Build(root.transform, "SlowMotionHint", Captions.Get("tutorial.slow_motion"),
@@ -116,11 +116,13 @@ public static class CareerTutorialHud
     }
 
     /// <summary>A pointing hand: a bold gold arrow that lets the pointer through.</summary>
-    private static GameObject Finger(GameObject parent, string name, Vector2 anchor, Vector2 at, string arrow)
+    private static GameObject Finger(GameObject parent, string name, Vector2 anchor, Vector2 at, SpriteShape arrow)
     {
-        GameObject go = Rect(name, parent, anchor, at, new Vector2(64f, 64f), active: false);
-        Text t = Write(go, arrow, 52, TextAnchor.MiddleCenter, Gold, bold: true);
-        t.raycastTarget = false;
+        // The arrow is the finger's own picture, so it stands where the controls' layout expects it.
+        GameObject go = Rect(name, parent, anchor, at, new Vector2(56f, 56f), active: false);
+        Image image = Paint(go, Gold);
+        image.raycastTarget = false;
+        image.sprite = new Sprite { name = arrow.ToString(), shape = arrow };
         return go;
     }
 }

@@ -71,8 +71,8 @@ public static partial class UiKit
     public static void Stars(GameObject go, float size)
     {
         for (int i = 0; i < 3; i++)
-            Label($"Star{i + 1}", go, Centre, new Vector2((i - 1) * size * 0.95f, i == 1 ? size * 0.15f : 0f), new Vector2(size, size),
-                "\u2605", (int)size, TextAnchor.MiddleCenter, Theme.Gold);
+            Shape($"Star{i + 1}", go, Centre, new Vector2((i - 1) * size * 0.95f, i == 1 ? size * 0.15f : 0f), new Vector2(size * 0.8f, size * 0.8f),
+                SpriteShape.Star, Theme.Gold);
     }
 
     /// <summary>A padlock drawn from shapes: fonts rarely carry the lock symbol.</summary>

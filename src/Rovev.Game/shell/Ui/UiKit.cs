@@ -114,6 +114,14 @@ public static partial class UiKit
         return go;
     }
 
+    /// <summary>A drawn shape (an arrow, a star) that lets the pointer through: symbol glyphs are missing from many fonts.</summary>
+    public static GameObject Shape(string name, GameObject parent, Vector2 anchor, Vector2 position, Vector2 size, SpriteShape shape, Color color)
+    {
+        GameObject go = Box(name, parent, anchor, position, size, color, 0f);
+        go.GetComponent<Image>()!.sprite = new Sprite { name = shape.ToString(), shape = shape };
+        return go;
+    }
+
     /// <summary>A rounded card with a soft edge; it takes the pointer, so taps do not fall through it.</summary>
     public static GameObject Panel(string name, GameObject parent, Vector2 anchor, Vector2 position, Vector2 size,
         Color? color = null, float radius = 18f, bool active = true)
