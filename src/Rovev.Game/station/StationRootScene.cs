@@ -71,21 +71,8 @@ public static class StationRootScene
         failed.AddButton(nameof(director.BtnMenu), Captions.Get("station.menu") + "  [M]", director.BtnMenu, Theme.Grey);
 
         // A rank-up takes the place of the complete panel; collecting the bonus brings the panel back.
-        GameObject rankUp = UiKit.Stretch("rankUpPanel", ui, 0f, active: false);
-        UiKit.Paint(rankUp, Theme.Shade);
-        GameObject rankCard = UiKit.Panel("Card", rankUp, UiKit.Centre, V2.Zero, new V2(560, 420));
-        var rank = rankCard.AddComponent<Progression.RankManagerGamePlay>();
-        rank.rankUpPanel = rankUp;
-        UiKit.Label("Title", rankCard, UiKit.Top, new V2(0, -56), new V2(500, 60), Captions.Get("station.rank.title"), 40, bold: true, color: Theme.Gold);
-        rank.rankText = UiKit.Label("rankText", rankCard, UiKit.Centre, new V2(0, 20), new V2(300, 100), "0", 72, bold: true);
-        input.RankCollect = UiKit.Button("CollectCoins", rankCard, UiKit.Bottom, new V2(0, 64), new V2(360, 64),
-            Captions.Format("station.rank.collect", Progression.RankManagerGamePlay.CollectReward) + "  [Enter]", () =>
-            {
-                rank.CollectCoins();
-                rankUp.SetActive(false);
-                director.GameComplete?.SetActive(true);
-            }, Theme.Green, 24);
-        director.rankManager = rank;
+        (director.rankManager, input.RankCollect) = RankUpCard.Build(ui, director.GameComplete, Captions.Get("station.rank.title"),
+            Captions.Format("station.rank.collect", Progression.RankManagerGamePlay.CollectReward) + "  [Enter]");
 
         GameObject loading = UiKit.Canvas("LoadingPanel", 40, active: false);
         UiKit.Fill(loading, Theme.Solid);

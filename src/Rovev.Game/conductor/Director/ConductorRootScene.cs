@@ -56,6 +56,8 @@ public static class ConductorRootScene
         won.AddButton("NextLevel", Captions.Get("conductor.next"), director.NextLevel, Theme.Green, primary: true);
         won.AddButton("BtnRestart", Captions.Get("conductor.restart"), director.BtnRestart, Theme.Blue);
         won.AddButton("BtnMenu", Captions.Get("conductor.menu"), director.BtnMenu, Theme.Grey);
+        // A rank-up takes the place of the complete panel; collecting the bonus brings the panel back.
+        director.rankManager = RankUpCard.Build(ui, director.GameComplete, Captions.Get("hud.rankup.title"), Captions.Get("hud.rankup.collect")).Rank;
         director.GameFailed = UiKit.Stretch("GameFailed", ui, 0f, active: false);
         ResultCard lost = ResultCard.Build(director.GameFailed, Captions.Get("conductor.failed"), Theme.Red, stars: false, coins: false);
         director.FailedCause = lost.AddLine("Detail", Captions.Get("conductor.failed.body"), 24, Theme.Ink, 76f);

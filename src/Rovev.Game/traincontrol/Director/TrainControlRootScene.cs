@@ -84,7 +84,8 @@ public static class TrainControlRootScene
         GameObject canvas = Canvas("MissionComplete", 30);
         canvas.transform.SetParent(root.transform, false);
         // At the bottom of the portrait view, the picture of the level above it.
-        ResultCard card = ResultCard.Build(Stretch("Result", canvas), Captions.Get("traincontrol.complete.title"), Theme.Gold, portrait: true);
+        GameObject result = Stretch("Result", canvas);
+        ResultCard card = ResultCard.Build(result, Captions.Get("traincontrol.complete.title"), Theme.Gold, portrait: true);
         var dialog = card.gameObject.AddComponent<LevelCompletedDialog>();
         dialog.stars = card.Stars;
         gm.levelCompleteDialogScript = dialog;
@@ -92,22 +93,18 @@ public static class TrainControlRootScene
         card.AddButton("CompleteRestart", Captions.Get("traincontrol.complete.replay"), gm.BtnRestart, Theme.Blue);
         card.AddButton("CompleteMenu", Captions.Get("traincontrol.menu"), gm.BtnMenu, Theme.Grey);
 
+        // The rank-up takes the card's place at the bottom, over the same held picture.
         GameObject rank = Canvas("RankCanvas", 35);
         rank.transform.SetParent(root.transform, false);
-        (GameObject rankUp, GameObject rankCard) = Overlay("rankUpPanel", rank, new Vector2(560, 520));
-        var manager = rankCard.AddComponent<RankManagerGamePlay>();
-        manager.rankUpPanel = rankUp;
-        LabelAt(rankCard, "RankTitle", Captions.Get("traincontrol.rank.title"), 48, Top, new Vector2(0, -80), new Vector2(480, 70), Theme.Gold, bold: true);
-        manager.rankText = LabelAt(rankCard, "rankText", "0", 80, Centre, new Vector2(0, 30), new Vector2(300, 110), Theme.Ink, bold: true);
-        Button("CollectCoins", rankCard, Bottom, new Vector2(0, 170), new Vector2(380, 90), Captions.Format("traincontrol.rank.collect", RankManagerGamePlay.CollectReward), Theme.Green, () =>
-        {
-            manager.CollectCoins();
-            rankUp.SetActive(false);
-            gm.UiCanvas?.SetActive(false);
-            if (gm.levelCompleteDialogScript is { } d) { d.starCount = 2; d.timer = true; }
-        }, 28);
-        Button("RankMenu", rankCard, Bottom, new Vector2(0, 70), new Vector2(380, 70), Captions.Get("traincontrol.menu"), Theme.Grey, gm.BtnMenu, 24);
-        gm.rankManager = manager;
+        gm.rankManager = RankUpCard.Build(rank, result, Captions.Get("traincontrol.rank.title"),
+            Captions.Format("traincontrol.rank.collect", RankManagerGamePlay.CollectReward), portrait: true, collected: () =>
+            {
+                // What a completion without a rank-up does at once.
+                gm.UiCanvas?.SetActive(false);
+                gm.GamePlayCanvas?.SetActive(false);
+                gm.loadingCanvas?.SetActive(false);
+                if (gm.levelCompleteDialogScript is { } d) { d.starCount = 2; d.timer = true; }
+            }, alsoHides: gm.GamePlayCanvas).Rank;
         root.SetActive(false);
         gm.missionCompleteCanvasAndCamera = root;
     }
