@@ -30,6 +30,10 @@ public readonly record struct CabLayout(float GlassZ, float BackZ, float RoofY, 
             LocoKind.Bullet => new CabLayout(f - 3.4f, f - 5.4f, top, top - 0.2f, f - 5.8f, -0.55f, f - 4.0f, new CabGlass(2.55f, top - 0.25f, hw - 0.3f, 0f)),
             // The double-deck unit's cab sits up at the top deck's level, as its glass does.
             LocoKind.CabUnit => new CabLayout(f - 1.8f, f - 4f, top, top - 0.45f, f - 4.2f, -0.55f, f - 2.4f, new CabGlass(top - 1.35f, top - 0.5f, hw - 0.3f, 0f), top - 2.6f),
+            // The tram's dash fills its end platform to the waist and half a metre into the saloon: the driver's
+            // desk stands behind it, looking out over the dash through the end wall's panes.
+            // The saloon is solid to the waist: the desk stands a little higher to show above it.
+            LocoKind.Heritage => new CabLayout(f - 2.3f, f - 4.6f, top, 3.42f, f - 4.8f, -0.44f, f - 3.1f, new CabGlass(2.6f, top - 0.2f, hw - 0.25f, 0f), TrainStyle.Floor + 0.3f, Slope: 0.27f),
             // Behind the bonnet.
             _ => new CabLayout(f - 1.1f, f - 3.3f, top, 3.1f, f - 3.7f, -0.55f, f - 1.9f, new CabGlass(2.6f, top - 0.35f, hw - 0.25f, 0f)),
         };

@@ -46,8 +46,8 @@ public static partial class TrainModels
         {
             float z = end * wall, tip = end * f;
             // The saloon's end wall with its two panes, seen over the dash.
-            ModelKit.EndPanel(d, z + end * 0.01f, -hw + 0.3f, -0.1f, 2.55f, top - 0.45f, s.Glass);
-            ModelKit.EndPanel(d, z + end * 0.01f, 0.1f, hw - 0.3f, 2.55f, top - 0.45f, s.Glass);
+            ModelKit.EndPanel(d, z + end * 0.01f, -hw + 0.3f, -0.1f, 2.55f, top - 0.3f, s.Glass);
+            ModelKit.EndPanel(d, z + end * 0.01f, 0.1f, hw - 0.3f, 2.55f, top - 0.3f, s.Glass);
             // The dash: a half-round panel to the waist, its back half hidden in the saloon.
             Oval(shell, new Vector3(0, 1.62f, z), hw, Platform, 1.25f, White);
             Oval(d, new Vector3(0, 2.27f, z), hw + 0.02f, Platform + 0.02f, 0.06f, Lining);
