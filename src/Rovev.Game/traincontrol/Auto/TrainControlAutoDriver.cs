@@ -48,7 +48,7 @@ public sealed class TrainControlAutoDriver : Behaviour
         if (gm.GameFailed is { activeInHierarchy: true })
         {
             Release();
-            Outcome = "failed: crashed or ran out of track" + (_drawing is null ? "" : $" while drawing onto {_drawing.To}");
+            Outcome = "failed: " + Ui.Captions.Get(gm.FailCause ?? GameManagerTrainInControl.GenericFailure).Replace('\n', ' ').ToLowerInvariant() + (_drawing is null ? "" : $" while drawing onto {_drawing.To}");
             return;
         }
         if (gm.PausePAnel is { activeInHierarchy: true }) gm.Resume();

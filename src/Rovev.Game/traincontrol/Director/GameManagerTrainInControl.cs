@@ -35,6 +35,13 @@ public sealed class GameManagerTrainInControl : Behaviour
     public (GameObject Canvas, Rovev.Engine.UI.Text Detail)? BrokenLevel;
     public static bool IntestrialShowAdBool;
 
+    /// <summary>The failure card's line naming the cause, and the caption key it shows.</summary>
+    public Rovev.Engine.UI.Text? FailDetail;
+    public string? FailCause { get; private set; }
+
+    /// <summary>Said when a failure arrives with no cause attached.</summary>
+    public const string GenericFailure = "traincontrol.failed.body";
+
     /// <summary>Level index counted from 0 ("LevelTInCtrlDB").</summary>
     public static int LevelNumberIndex => PlayerPrefs.GetInt("LevelTInCtrlDB");
 
@@ -219,11 +226,16 @@ public sealed class GameManagerTrainInControl : Behaviour
         if (ProgressManager.GetTrainControlModeProgress() == i) ProgressManager.SetTrainControlModeProgress(1);
     }
 
-    public void LevelFailed()
+    public void LevelFailed() => LevelFailed(null);
+
+    /// <summary>Fails the run, the card naming <paramref name="cause"/> (a caption key).</summary>
+    public void LevelFailed(string? cause)
     {
         if (!LevelFailedBool || !CompletAdBool) return;
         LevelFailedBool = false;
         CompletAdBool = false;
+        FailCause = cause ?? GenericFailure;
+        if (FailDetail is not null) FailDetail.text = Captions.Get(FailCause);
         GuardedAds.Run(ads =>
         {
             IntestrialShowAdBool = true;

@@ -59,7 +59,8 @@ public static class TrainControlRootScene
         GameObject failed = Stretch("GameFailed", ui, 0f, active: false);
         gm.GameFailed = failed;
         ResultCard failCard = ResultCard.Build(failed, Captions.Get("traincontrol.failed.title"), Theme.Red, portrait: true, stars: false, coins: false);
-        failCard.AddLine("FailDetail", Captions.Get("traincontrol.failed.body"), 24, Theme.Muted, 80f);
+        // The director writes the cause here when the run fails.
+        gm.FailDetail = failCard.AddLine("FailDetail", Captions.Get(GameManagerTrainInControl.GenericFailure), 28, Theme.Ink, 80f);
         failCard.AddButton("FailRestart", Captions.Get("traincontrol.failed.retry"), gm.BtnRestart, Theme.Green, primary: true);
         failCard.AddButton("FailMenu", Captions.Get("traincontrol.menu"), gm.BtnMenu, Theme.Grey);
 

@@ -37,6 +37,7 @@ public static partial class TrainControlLevelBuilder
             }
             var hull = GameObject.Create("Body", body.transform);
             hull.tag = "train";
+            hull.AddComponent<CrashBody>().kind = CrashBodyKind.PlayerTrain;
             hull.transform.localPosition = new Vector3(0f, 1.4f, 0f);
             bodies.Add(Kinematic(hull, new Vector3(2.2f, 2.4f, TrainControlRules.CarSize - 1.4f)));
             TrainControlLook.Solid(body, b => TrainControlLook.Car(b, i == 0, TrainControlLook.PlayerPaint));
@@ -172,6 +173,7 @@ public static partial class TrainControlLevelBuilder
                 controllers.Add(c);
                 var hull = GameObject.Create("Body", car.transform);
                 hull.tag = "train";
+                hull.AddComponent<CrashBody>().kind = o.Oncoming ? CrashBodyKind.OncomingTrain : CrashBodyKind.OtherTrain;
                 hull.transform.localPosition = new Vector3(0f, 1.4f, 0f);
                 bodies.Add(Kinematic(hull, new Vector3(2.2f, 2.4f, TrainControlRules.CarSize - 1.4f)));
                 if (i == 0)

@@ -111,6 +111,7 @@ public static partial class TrainControlLevelBuilder
     {
         var stop = GameObject.Create("BufferStop", parent);
         stop.tag = "train";
+        stop.AddComponent<CrashBody>().kind = CrashBodyKind.BufferStop;
         stop.transform.position = On(t, t.To + 1.5f, 1.2f);
         var box = stop.AddComponent<BoxCollider>();
         box.size = new Vector3(2f, 2.4f, 4f);

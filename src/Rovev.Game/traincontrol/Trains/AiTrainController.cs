@@ -23,14 +23,14 @@ public sealed class AiTrainController : Behaviour
     {
         if (!other.CompareTag("train")) return;
         Debug.Log("at collided with = " + other.name);
-        CollisionWithTrain();
+        CollisionWithTrain(CrashCause.OfOtherHitting(CrashBody.Of(this), CrashBody.Of(other)));
     }
 
-    public void CollisionWithTrain()
+    public void CollisionWithTrain(string? cause = null)
     {
         if (splineController.Length == 0 || splineController[0].Speed == 0f) return;
         foreach (SplineController c in splineController) c.Speed = 0f;
-        ConnectTracks.instance?.trainInColScriptt?.CollisionWithTrain(false);
+        ConnectTracks.instance?.trainInColScriptt?.CollisionWithTrain(false, cause);
         Explosion?.SetActive(true);
     }
 }

@@ -18,6 +18,9 @@ public sealed class TrainInColScriptt : Behaviour
     public bool TriggerStartBool;
     public SplineController[] splineController = Array.Empty<SplineController>();
 
+    /// <summary>Caption key of what wrecked this run; the first crash names it, later ones are its aftermath.</summary>
+    public string? FailCause { get; private set; }
+
     protected override void OnEnable()
     {
         TriggerStartBool = false;
@@ -39,7 +42,7 @@ public sealed class TrainInColScriptt : Behaviour
         if (other.CompareTag("train"))
         {
             Debug.Log("pt collided with = " + other.name);
-            CollisionWithTrain(true);
+            CollisionWithTrain(true, CrashCause.OfPlayerHitting(CrashBody.Of(other)));
         }
         else if (other.CompareTag("LevelComplete2d"))
         {
@@ -51,8 +54,9 @@ public sealed class TrainInColScriptt : Behaviour
         }
     }
 
-    public void CollisionWithTrain(bool explosion)
+    public void CollisionWithTrain(bool explosion, string? cause = null)
     {
+        FailCause ??= cause ?? CrashCause.Train;
         Invoke(LevelFailed_Click, OutcomeDelay);
         foreach (SplineController c in splineController) c.Speed = 0f;
         SounddGoing?.SetActive(false);
@@ -64,7 +68,7 @@ public sealed class TrainInColScriptt : Behaviour
     {
         if (_GameManagerTrainInControl is null) return;
         StopDrawing();
-        _GameManagerTrainInControl.LevelFailed();
+        _GameManagerTrainInControl.LevelFailed(FailCause);
     }
 
     public void LevelComplete_Click()
