@@ -33,7 +33,7 @@ public static class StationControls
         float at = main.GetControlPointDistance(cp), bat = branch.GetControlPointDistance(built.Point(other));
         sw.Right_Path = Arrow("Right_Path", go, main.GetTangentAtDistance(at));
         sw.Left_Path = Arrow("Left_Path", go, branch.GetTangentAtDistance(MathF.Min(bat + 6f, branch.Length)));
-        StationTrainKit.Mesh(GameObject.Create("Base", go.transform), b =>
+        StationTrainBuilder.Mesh(GameObject.Create("Base", go.transform), b =>
             StationShapes.Draw(b, 1, 8f, new Color(0.12f, 0.14f, 0.2f)), unlit: true);
         Caption(go, j.Name, new Vector3(0, 2f, 6.5f), 2.2f, Color.White);
 
@@ -65,7 +65,7 @@ public static class StationControls
         signal.TriggerCol = stop;
         signal.Label = s.Name;
         cube.Signal = signal;
-        StationTrainKit.Mesh(GameObject.Create("Post", go.transform), b =>
+        StationTrainBuilder.Mesh(GameObject.Create("Post", go.transform), b =>
         {
             b.Box(new Vector3(0, 0.5f, 0), new Vector3(5f, 1f, 5f), new Color(0.12f, 0.12f, 0.14f));
             b.Box(new Vector3(SignalOffset * 0.5f, 0.3f, 0), new Vector3(SignalOffset - 2f, 0.3f, 0.6f), new Color(0.2f, 0.2f, 0.22f));
@@ -77,7 +77,7 @@ public static class StationControls
         var bar = GameObject.Create("StopBar", signal.LightOFF.transform);
         bar.transform.position = track.GetPositionAtDistance(s.At) + new Vector3(0, 0.6f, 0);
         bar.transform.rotation = go.transform.rotation;
-        StationTrainKit.Mesh(bar, b => b.Box(Vector3.Zero, new Vector3(5f, 0.2f, 0.8f), new Color(1f, 0.18f, 0.12f)), unlit: true);
+        StationTrainBuilder.Mesh(bar, b => b.Box(Vector3.Zero, new Vector3(5f, 0.2f, 0.8f), new Color(1f, 0.18f, 0.12f)), unlit: true);
         Caption(go, s.Name, new Vector3(0, 2f, -4.5f), 2.2f, Color.White);
         built.Signals[s.Name] = signal;
     }
@@ -94,12 +94,12 @@ public static class StationControls
             det.completecounter = built.Level.CompleteCount;
             det.Level_DataScript = built.Data;
         }
-        Color colour = d.Number > 0 ? StationTrainKit.ColourOf(d.Number, 0) : new Color(0.95f, 0.95f, 0.95f);
+        Color colour = d.Number > 0 ? StationTrainBuilder.ColourOf(d.Number, 0) : new Color(0.95f, 0.95f, 0.95f);
         var pad = GameObject.Create(d.Name + "_pad", parent);
         StationLevelBuilder.Place(pad, track, d.At);
         // A coloured bay under the last stretch of track, a buffer stop at its end, and a sign beside it
         // with the number and the shape of the train that belongs there.
-        StationTrainKit.Mesh(pad, b =>
+        StationTrainBuilder.Mesh(pad, b =>
         {
             b.Box(new Vector3(0, 0.02f, -6f), new Vector3(7f, 0.1f, 16f), MeshBuilder.Shade(colour, 0.7f));
             b.Box(new Vector3(0, 0.6f, 2.6f), new Vector3(5.4f, 1.2f, 1.2f), new Color(0.85f, 0.15f, 0.12f));
@@ -114,7 +114,7 @@ public static class StationControls
         {
             var mark = GameObject.Create("Shape", pad.transform);
             mark.transform.localPosition = new Vector3(-DestinationSign, 0.7f, -8.5f);
-            StationTrainKit.Mesh(mark, b =>
+            StationTrainBuilder.Mesh(mark, b =>
             {
                 StationShapes.Draw(b, d.Number, 5.2f, new Color(0.08f, 0.09f, 0.12f));
                 StationShapes.Draw(b, d.Number, 4.2f, Color.White, 0.05f);
@@ -130,7 +130,7 @@ public static class StationControls
         var tut = v.AddComponent<trainmanagertutorial>();
         var marker = GameObject.Create("TutorialCube", v.transform);
         marker.transform.localPosition = new Vector3(0, 0.4f, 0);
-        StationTrainKit.Mesh(marker, b => b.Box(Vector3.Zero, new Vector3(5f, 0.2f, 1f), new Color(1f, 0.85f, 0.2f)), unlit: true);
+        StationTrainBuilder.Mesh(marker, b => b.Box(Vector3.Zero, new Vector3(5f, 0.2f, 1f), new Color(1f, 0.85f, 0.2f)), unlit: true);
         tut.TutorialCube = marker;
         tut.TutorialImage = StationTutorialPicture.Build(t.Kind, tut, built.Root.transform);
     }
@@ -159,7 +159,7 @@ public static class StationControls
     {
         var go = GameObject.Create(name, parent.transform);
         go.transform.localPosition = new Vector3(0, 1.1f, 0);
-        StationTrainKit.Mesh(go, b => StationShapes.Draw(b, 1, 3.6f, colour), unlit: true);
+        StationTrainBuilder.Mesh(go, b => StationShapes.Draw(b, 1, 3.6f, colour), unlit: true);
         return go;
     }
 

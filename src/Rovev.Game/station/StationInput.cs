@@ -63,7 +63,7 @@ public sealed class StationInput : Behaviour
         Controls.Sort((a, b) => a.transform.position.X.CompareTo(b.transform.position.X));
         Focus = Controls.Count > 0 ? 0 : -1;
         _ring = GameObject.Create("FocusRing", data.transform);
-        StationTrainKit.Mesh(_ring, b =>
+        StationTrainBuilder.Mesh(_ring, b =>
         {
             for (int i = 0; i < 4; i++)
             {

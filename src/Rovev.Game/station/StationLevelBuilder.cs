@@ -54,7 +54,7 @@ public static class StationLevelBuilder
         for (int i = 0; i < level.Trains.Count; i++)
         {
             StationTrain t = level.Trains[i];
-            GameObject go = StationTrainKit.Build(t, i, built.Tracks[t.Track], root.transform);
+            GameObject go = StationTrainBuilder.Build(t, i, built.Tracks[t.Track], root.transform);
             built.Trains[t.Name] = go;
             trains.Add(go);
         }
@@ -82,7 +82,7 @@ public static class StationLevelBuilder
     {
         var go = GameObject.Create("Ground", parent);
         float w = level.ViewSize * 4f;
-        StationTrainKit.Mesh(go, b =>
+        StationTrainBuilder.Mesh(go, b =>
         {
             b.Box(new Vector3(0, -0.6f, 0), new Vector3(w, 0.4f, w), new Color(0.32f, 0.5f, 0.3f));
         });
@@ -94,7 +94,7 @@ public static class StationLevelBuilder
         var go = GameObject.Create(name, parent);
         go.tag = tag;
         Place(go, track, at);
-        LevelPhysics.Trigger(go, new Vector3(StationTrainKit.CarWidth + 1f, 3f, length), new Vector3(0, 1f, 0));
+        LevelPhysics.Trigger(go, new Vector3(StationTrainBuilder.CarWidth + 1f, 3f, length), new Vector3(0, 1f, 0));
         return go;
     }
 

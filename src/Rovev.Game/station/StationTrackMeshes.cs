@@ -35,7 +35,7 @@ public static class StationTrackMeshes
         }
         var go = GameObject.Create("Rails", parent);
         go.AddComponent<MeshFilter>().sharedMesh = b.ToMesh("Rails");
-        go.AddComponent<MeshRenderer>().sharedMaterial = StationTrainKit.Painted;
+        go.AddComponent<MeshRenderer>().sharedMaterial = StationTrainBuilder.Painted;
     }
 
     /// <summary>Local z along <paramref name="dir"/> on the ground, centred at <paramref name="at"/>.</summary>

@@ -156,10 +156,10 @@ public static partial class UiKit
 
     /// <summary>A button on a new object calling the handler; its caption sits in a child named "Text".</summary>
     public static Button Button(string name, GameObject parent, Vector2 anchor, Vector2 position, Vector2 size, string caption,
-        Action handler, Color? color = null, int fontSize = 26, float radius = 16f, bool active = true)
+        Action handler, Color? color = null, int fontSize = 26, float radius = 16f, bool active = true, string? handlerName = null)
     {
         GameObject go = Rect(name, parent, anchor, position, size, active);
-        return MakeButton(go, caption, handler, color, fontSize, radius: radius);
+        return MakeButton(go, caption, handler, color, fontSize, handlerName, radius);
     }
 
     /// <summary>Makes an existing object a button: a rounded face, the caption child and the handler.</summary>

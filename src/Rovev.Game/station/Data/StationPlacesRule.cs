@@ -35,7 +35,7 @@ public sealed class StationPlacesRule : ILevelRule<StationCheckContext>
             StationTrain t = l.Trains[i];
             Along(c, $"$.trains[{i}]", t.Track, t.At);
             // The cars are laid out behind the front: the whole train must stand on its track.
-            if (t.At < t.Cars * StationTrainKit.CarLength) c.Report($"$.trains[{i}].at", "leaves no room on the track for the cars behind");
+            if (t.At < t.Cars * StationTrainBuilder.CarLength) c.Report($"$.trains[{i}].at", "leaves no room on the track for the cars behind");
             if (t.Number > 0 && !l.Destinations.Any(d => d.Number == t.Number))
                 c.Report($"$.trains[{i}].number", $"no destination has number {t.Number}");
         }

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Rovev.Engine;
+using Rovev.Engine.UI;
+using static Rovev.Game.Ui.UiKit;
 
 namespace Rovev.Game.Station.Puzzle.Scenes;
 
@@ -218,4 +220,15 @@ public static class PuzzleLook
     }
 
     private static Color Mix(Color a, Color b, float t) => new(a.r + (b.r - a.r) * t, a.g + (b.g - a.g) * t, a.b + (b.b - a.b) * t, a.a);
+
+    /// <summary>A star picture on the UI, lit or dim.</summary>
+    public static Image StarImage(GameObject parent, string name, Vector2 anchor, Vector2 position, float size, bool lit)
+    {
+        GameObject go = Rect(name, parent, anchor, position, new Vector2(size, size));
+        Image img = go.AddComponent<Image>();
+        img.sprite = Star;
+        img.color = lit ? Color.White : new Color(1f, 1f, 1f, 0.28f);
+        img.raycastTarget = false;
+        return img;
+    }
 }

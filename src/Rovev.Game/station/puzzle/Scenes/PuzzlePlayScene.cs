@@ -19,27 +19,27 @@ public static class PuzzlePlayScene
     public static void Build(Scene scene)
     {
         PuzzleScreens.RegisterConfig();
-        Camera cam = PuzzleUi.Camera();
+        Camera cam = PuzzleBoardCamera.Create();
         var gm = new GameObject("GameManager").AddComponent<GameManager>();
         gm.boardCamera = cam;
         new GameObject("LevelLoader").AddComponent<LevelLoader>();
 
-        GameObject canvas = PuzzleUi.Canvas("Canvas", 10);
+        GameObject canvas = UiKit.PortraitCanvas("Canvas", 10);
         GameObject hud = Stretch("PlayScreen", canvas);
         UiScreen.On(hud, ScreenKind.Panel, gm.ShowExitDialog);
         GameObject top = Panel("TopBar", hud, Top, new Vector2(0, -30), new Vector2(680, 140), Theme.Glass, 22f);
-        gm.LevelPackText = PuzzleUi.Label(top, "LevelPackText", "", 26, Top, new Vector2(0, -10), new Vector2(600, 36), Theme.Muted);
-        gm.LevelText = PuzzleUi.Label(top, "LevelText", "", 42, Centre, new Vector2(0, 2), new Vector2(600, 52), Theme.Gold, true);
-        gm.MovesText = PuzzleUi.Label(top, "MovesText", "", 24, Bottom, new Vector2(0, 10), new Vector2(600, 34), Theme.Ink);
+        gm.LevelPackText = UiKit.Label("LevelPackText", top, Top, new Vector2(0, -10), new Vector2(600, 36), "", 26, TextAnchor.MiddleCenter, Theme.Muted, false, wrap: true);
+        gm.LevelText = UiKit.Label("LevelText", top, Centre, new Vector2(0, 2), new Vector2(600, 52), "", 42, TextAnchor.MiddleCenter, Theme.Gold, true, wrap: true);
+        gm.MovesText = UiKit.Label("MovesText", top, Bottom, new Vector2(0, 10), new Vector2(600, 34), "", 24, TextAnchor.MiddleCenter, Theme.Ink, false, wrap: true);
 
         GameObject bottom = Panel("BottomBar", hud, Bottom, new Vector2(0, 30), new Vector2(680, 180), Theme.Glass, 22f);
-        Button hint = PuzzleUi.Button(bottom, "Hint-Button", "Hint", Top, new Vector2(-170, -16), new Vector2(300, 76), Theme.Amber, gm.ShowHint, 30, "ShowHint");
+        Button hint = UiKit.Button("Hint-Button", bottom, Top, new Vector2(-170, -16), new Vector2(300, 76), "Hint", gm.ShowHint, Theme.Amber, 30, handlerName: "ShowHint");
         gm.HintButtonText = hint.transform.Find("Text")?.gameObject.GetComponent<Text>();
-        PuzzleUi.Button(bottom, "RestartLevel", Captions.Get("puzzle.hud.restart"), Top, new Vector2(170, -16), new Vector2(300, 76), Theme.Blue, GameManager.RestartLevelW, 28, "RestartLevelW");
-        PuzzleUi.Button(bottom, "Undo", Captions.Get("puzzle.hud.undo"), Bottom, new Vector2(-225, 16), new Vector2(200, 68), Theme.Grey, gm.Undo, 26);
-        PuzzleUi.Button(bottom, "Redo", Captions.Get("puzzle.hud.redo"), Bottom, new Vector2(0, 16), new Vector2(200, 68), Theme.Grey, gm.Redo, 26);
-        PuzzleUi.Button(bottom, "ShowExitDialog", Captions.Get("puzzle.nav.menu"), Bottom, new Vector2(225, 16), new Vector2(200, 68), Theme.Grey, gm.ShowExitDialog, 26);
-        PuzzleUi.Label(hud, "KeysHint", Captions.Get("puzzle.hud.keys"), 18, Bottom, new Vector2(0, 216), new Vector2(680, 28), Theme.Muted);
+        UiKit.Button("RestartLevel", bottom, Top, new Vector2(170, -16), new Vector2(300, 76), Captions.Get("puzzle.hud.restart"), GameManager.RestartLevelW, Theme.Blue, 28, handlerName: "RestartLevelW");
+        UiKit.Button("Undo", bottom, Bottom, new Vector2(-225, 16), new Vector2(200, 68), Captions.Get("puzzle.hud.undo"), gm.Undo, Theme.Grey, 26, handlerName: "Undo");
+        UiKit.Button("Redo", bottom, Bottom, new Vector2(0, 16), new Vector2(200, 68), Captions.Get("puzzle.hud.redo"), gm.Redo, Theme.Grey, 26, handlerName: "Redo");
+        UiKit.Button("ShowExitDialog", bottom, Bottom, new Vector2(225, 16), new Vector2(200, 68), Captions.Get("puzzle.nav.menu"), gm.ShowExitDialog, Theme.Grey, 26, handlerName: "ShowExitDialog");
+        UiKit.Label("KeysHint", hud, Bottom, new Vector2(0, 216), new Vector2(680, 28), Captions.Get("puzzle.hud.keys"), 18, TextAnchor.MiddleCenter, Theme.Muted, false, wrap: true);
 
         BuildCompleted(gm, canvas);
         BuildDialogs(gm, canvas);
@@ -79,24 +79,24 @@ public static class PuzzlePlayScene
             d.tag = "dialog";
             GameObject card = Panel("Card", d, Centre, Vector2.Zero, new Vector2(620, 460), Theme.Solid, 26f);
             string key = "puzzle.dialog." + name;
-            PuzzleUi.Label(card, "Title", Captions.Get(key + ".title"), 38, Top, new Vector2(0, -40), new Vector2(560, 60), Theme.Gold, true);
+            UiKit.Label("Title", card, Top, new Vector2(0, -40), new Vector2(560, 60), Captions.Get(key + ".title"), 38, TextAnchor.MiddleCenter, Theme.Gold, true, wrap: true);
             string body = name == "EarnHintsDialog"
                 ? Captions.Format(key + ".body", GameConfig.instance?.rewardedVideoAmount ?? 3)
                 : Captions.Get(key + ".body");
-            PuzzleUi.Label(card, name == "EarnHintsDialog" ? "EarnHintText" : "Body", body, 26, Centre, new Vector2(0, 20), new Vector2(560, 130), Theme.Ink);
+            UiKit.Label(name == "EarnHintsDialog" ? "EarnHintText" : "Body", card, Centre, new Vector2(0, 20), new Vector2(560, 130), body, 26, TextAnchor.MiddleCenter, Theme.Ink, false, wrap: true);
             switch (name)
             {
                 case "ExitDialog":
-                    PuzzleUi.Button(card, "Exit", Captions.Get("puzzle.exit.yes"), Bottom, new Vector2(-195, 40), new Vector2(180, 80), Theme.Red, gm.Exit, 26);
-                    PuzzleUi.Button(card, "ExitLevels", Captions.Get("puzzle.nav.levels"), Bottom, new Vector2(0, 40), new Vector2(180, 80), Theme.Blue, gm.LoadSelectLevelScene, 26, "LoadSelectLevelScene");
-                    PuzzleUi.Button(card, "CancelDialog", Captions.Get("puzzle.exit.no"), Bottom, new Vector2(195, 40), new Vector2(180, 80), Theme.Grey, gm.CancelDialog, 26);
+                    UiKit.Button("Exit", card, Bottom, new Vector2(-195, 40), new Vector2(180, 80), Captions.Get("puzzle.exit.yes"), gm.Exit, Theme.Red, 26, handlerName: "Exit");
+                    UiKit.Button("ExitLevels", card, Bottom, new Vector2(0, 40), new Vector2(180, 80), Captions.Get("puzzle.nav.levels"), gm.LoadSelectLevelScene, Theme.Blue, 26, handlerName: "LoadSelectLevelScene");
+                    UiKit.Button("CancelDialog", card, Bottom, new Vector2(195, 40), new Vector2(180, 80), Captions.Get("puzzle.exit.no"), gm.CancelDialog, Theme.Grey, 26, handlerName: "CancelDialog");
                     break;
                 case "EarnHintsDialog":
-                    PuzzleUi.Button(card, "ShowRewardedVideo", Captions.Get("puzzle.dialog.watch"), Bottom, new Vector2(-125, 40), new Vector2(230, 80), Theme.Green, gm.ShowRewardedVideo, 26);
-                    PuzzleUi.Button(card, "CancelDialog", Captions.Get("puzzle.dialog.later"), Bottom, new Vector2(125, 40), new Vector2(230, 80), Theme.Grey, gm.CancelDialog, 26);
+                    UiKit.Button("ShowRewardedVideo", card, Bottom, new Vector2(-125, 40), new Vector2(230, 80), Captions.Get("puzzle.dialog.watch"), gm.ShowRewardedVideo, Theme.Green, 26, handlerName: "ShowRewardedVideo");
+                    UiKit.Button("CancelDialog", card, Bottom, new Vector2(125, 40), new Vector2(230, 80), Captions.Get("puzzle.dialog.later"), gm.CancelDialog, Theme.Grey, 26, handlerName: "CancelDialog");
                     break;
                 default:
-                    PuzzleUi.Button(card, "CancelDialog", Captions.Get("puzzle.dialog.ok"), Bottom, new Vector2(0, 40), new Vector2(260, 80), Theme.Blue, gm.CancelDialog, 28);
+                    UiKit.Button("CancelDialog", card, Bottom, new Vector2(0, 40), new Vector2(260, 80), Captions.Get("puzzle.dialog.ok"), gm.CancelDialog, Theme.Blue, 28, handlerName: "CancelDialog");
                     break;
             }
             UiScreen.On(d, ScreenKind.Dialog, gm.CancelDialog);
@@ -118,7 +118,7 @@ public static class PuzzlePlayScene
         GameObject view = Rect("ToastView", holder, Bottom, new Vector2(0, 300), new Vector2(520, 70), false);
         Paint(view, new Color(0.05f, 0.06f, 0.09f, 0.92f), 34f, 2f).raycastTarget = false;
         view.AddComponent<CanvasGroup>();
-        Text msg = PuzzleUi.Label(view, "Message", "", 26, Centre, Vector2.Zero, new Vector2(640, 60), Theme.Ink, true);
+        Text msg = UiKit.Label("Message", view, Centre, Vector2.Zero, new Vector2(640, 60), "", 26, TextAnchor.MiddleCenter, Theme.Ink, true, wrap: true);
         msg.horizontalOverflow = HorizontalWrapMode.Overflow;
         toast.view = view;
         toast.backgroundTransform = RectTransform.Of(view);
@@ -129,20 +129,20 @@ public static class PuzzlePlayScene
     {
         GameObject broken = Stretch("BrokenLevel", canvas, 0f, false);
         Paint(broken, Theme.Solid);
-        PuzzleUi.Label(broken, "BrokenTitle", Captions.Get("puzzle.broken.title"), 36, Centre, new Vector2(0, 200), new Vector2(620, 60), Theme.Red, true);
-        gm.BrokenLevelDetail = PuzzleUi.Label(broken, "BrokenDetail", "", 22, Centre, new Vector2(0, 20), new Vector2(620, 260), Theme.Muted);
-        PuzzleUi.Button(broken, "BrokenLevels", Captions.Get("puzzle.nav.levels"), Centre, new Vector2(0, -200), new Vector2(380, 90), Theme.Blue, gm.LoadSelectLevelScene, 30, "LoadSelectLevelScene");
-        PuzzleUi.Button(broken, "BrokenMenu", Captions.Get("puzzle.nav.menu"), Centre, new Vector2(0, -310), new Vector2(380, 90), Theme.Grey, gm.LoadHomeScene, 30, "LoadHomeScene");
+        UiKit.Label("BrokenTitle", broken, Centre, new Vector2(0, 200), new Vector2(620, 60), Captions.Get("puzzle.broken.title"), 36, TextAnchor.MiddleCenter, Theme.Red, true, wrap: true);
+        gm.BrokenLevelDetail = UiKit.Label("BrokenDetail", broken, Centre, new Vector2(0, 20), new Vector2(620, 260), "", 22, TextAnchor.MiddleCenter, Theme.Muted, false, wrap: true);
+        UiKit.Button("BrokenLevels", broken, Centre, new Vector2(0, -200), new Vector2(380, 90), Captions.Get("puzzle.nav.levels"), gm.LoadSelectLevelScene, Theme.Blue, 30, handlerName: "LoadSelectLevelScene");
+        UiKit.Button("BrokenMenu", broken, Centre, new Vector2(0, -310), new Vector2(380, 90), Captions.Get("puzzle.nav.menu"), gm.LoadHomeScene, Theme.Grey, 30, handlerName: "LoadHomeScene");
         UiScreen.On(broken, ScreenKind.Dialog, gm.LoadSelectLevelScene);
         gm.BrokenLevel = broken;
 
         GameObject loading = Stretch("LoadingScreen", canvas, 0f, false);
         Paint(loading, Theme.Solid);
-        PuzzleUi.Label(loading, "LoadingText", Captions.Get("puzzle.loading"), 40, Centre, Vector2.Zero, new Vector2(600, 80), Theme.Ink, true);
+        UiKit.Label("LoadingText", loading, Centre, Vector2.Zero, new Vector2(600, 80), Captions.Get("puzzle.loading"), 40, TextAnchor.MiddleCenter, Theme.Ink, true, wrap: true);
         gm.LoadingScreen = loading;
         GameObject adLoading = Stretch("AdLoadingScreen", canvas, 0f, false);
         Paint(adLoading, Theme.Dim);
-        PuzzleUi.Label(adLoading, "AdLoadingText", Captions.Get("puzzle.loading_ad"), 32, Centre, Vector2.Zero, new Vector2(600, 80), Theme.Ink);
+        UiKit.Label("AdLoadingText", adLoading, Centre, Vector2.Zero, new Vector2(600, 80), Captions.Get("puzzle.loading_ad"), 32, TextAnchor.MiddleCenter, Theme.Ink, false, wrap: true);
         gm.AdLoadingScreen = adLoading;
     }
 }

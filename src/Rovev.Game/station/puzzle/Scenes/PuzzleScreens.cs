@@ -11,22 +11,22 @@ public static class PuzzleScreens
     public static void BuildPacks(Scene scene)
     {
         RegisterConfig();
-        PuzzleUi.Camera();
-        GameObject canvas = PuzzleUi.Canvas("Canvas", 10);
+        PuzzleBoardCamera.Create();
+        GameObject canvas = UiKit.PortraitCanvas("Canvas", 10);
         GameObject screen = Stretch("SelectPack", canvas);
-        Paint(screen, PuzzleUi.Backdrop);
-        PuzzleUi.Label(screen, "Title", Captions.Get("puzzle.packs.title"), 54, Top, new Vector2(0, -60), new Vector2(640, 80), Theme.Gold, true);
-        PuzzleUi.Label(screen, "Subtitle", Captions.Get("puzzle.packs.subtitle"), 24, Top, new Vector2(0, -140), new Vector2(640, 40), Theme.Muted);
+        Paint(screen, PuzzleBoardCamera.Backdrop);
+        UiKit.Label("Title", screen, Top, new Vector2(0, -60), new Vector2(640, 80), Captions.Get("puzzle.packs.title"), 54, TextAnchor.MiddleCenter, Theme.Gold, true, wrap: true);
+        UiKit.Label("Subtitle", screen, Top, new Vector2(0, -140), new Vector2(640, 40), Captions.Get("puzzle.packs.subtitle"), 24, TextAnchor.MiddleCenter, Theme.Muted, false, wrap: true);
         GameObject panel = Rect("ButtonsPanel", screen, Top, new Vector2(0, -230), new Vector2(640, 880));
         var packs = screen.AddComponent<SelectLevelPack>();
         packs.ButtonsPanel = panel;
         (GameObject exit, GameObject card) = Overlay("ExitDialog", canvas, new Vector2(600, 420));
-        PuzzleUi.Label(card, "ExitTitle", Captions.Get("puzzle.exit.title"), 38, Top, new Vector2(0, -50), new Vector2(540, 60), Theme.Ink, true);
-        PuzzleUi.Label(card, "ExitBody", Captions.Get("puzzle.exit.body"), 24, Centre, new Vector2(0, 20), new Vector2(540, 80), Theme.Muted);
-        PuzzleUi.Button(card, "ExitYes", Captions.Get("puzzle.exit.yes"), Bottom, new Vector2(-130, 50), new Vector2(230, 84), Theme.Red, () => GameManager.GoHome(null));
-        PuzzleUi.Button(card, "ExitNo", Captions.Get("puzzle.exit.no"), Bottom, new Vector2(130, 50), new Vector2(230, 84), Theme.Grey, () => exit.SetActive(false));
+        UiKit.Label("ExitTitle", card, Top, new Vector2(0, -50), new Vector2(540, 60), Captions.Get("puzzle.exit.title"), 38, TextAnchor.MiddleCenter, Theme.Ink, true, wrap: true);
+        UiKit.Label("ExitBody", card, Centre, new Vector2(0, 20), new Vector2(540, 80), Captions.Get("puzzle.exit.body"), 24, TextAnchor.MiddleCenter, Theme.Muted, false, wrap: true);
+        UiKit.Button("ExitYes", card, Bottom, new Vector2(-130, 50), new Vector2(230, 84), Captions.Get("puzzle.exit.yes"), () => GameManager.GoHome(null), Theme.Red, 28, handlerName: "ExitYes");
+        UiKit.Button("ExitNo", card, Bottom, new Vector2(130, 50), new Vector2(230, 84), Captions.Get("puzzle.exit.no"), () => exit.SetActive(false), Theme.Grey, 28, handlerName: "ExitNo");
         UiScreen.On(exit, ScreenKind.Dialog, () => exit.SetActive(false));
-        PuzzleUi.Button(screen, "BackToMenu", Captions.Get("puzzle.nav.menu"), Bottom, new Vector2(0, 70), new Vector2(360, 90), Theme.Grey, () => exit.SetActive(true), 30);
+        UiKit.Button("BackToMenu", screen, Bottom, new Vector2(0, 70), new Vector2(360, 90), Captions.Get("puzzle.nav.menu"), () => exit.SetActive(true), Theme.Grey, 30, handlerName: "BackToMenu");
         UiScreen.On(screen, ScreenKind.Panel, () => exit.SetActive(true));
         new GameObject("PuzzleBackKey").AddComponent<PuzzleBackKey>();
     }
@@ -34,20 +34,19 @@ public static class PuzzleScreens
     public static void BuildLevels(Scene scene)
     {
         RegisterConfig();
-        PuzzleUi.Camera();
-        GameObject canvas = PuzzleUi.Canvas("Canvas", 10);
+        PuzzleBoardCamera.Create();
+        GameObject canvas = UiKit.PortraitCanvas("Canvas", 10);
         GameObject screen = Stretch("SelectLevel", canvas);
-        Paint(screen, PuzzleUi.Backdrop);
+        Paint(screen, PuzzleBoardCamera.Backdrop);
         string pack = GameManager.currentPack.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        PuzzleUi.Label(screen, "Title", Captions.Format("puzzle.pack.name", pack), 50, Top, new Vector2(0, -30), new Vector2(640, 70), Theme.Gold, true);
+        UiKit.Label("Title", screen, Top, new Vector2(0, -30), new Vector2(640, 70), Captions.Format("puzzle.pack.name", pack), 50, TextAnchor.MiddleCenter, Theme.Gold, true, wrap: true);
         var (_, stars, _) = PuzzleProgress.VisitPack(GameManager.currentPack);
-        PuzzleUi.Label(screen, "PackStars", stars.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/180", 28, Top, new Vector2(0, -100), new Vector2(300, 40), Theme.Ink);
+        UiKit.Label("PackStars", screen, Top, new Vector2(0, -100), new Vector2(300, 40), stars.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/180", 28, TextAnchor.MiddleCenter, Theme.Ink, false, wrap: true);
         float w = SelectLevel.Columns * (SelectLevel.Cell + SelectLevel.Gap) - SelectLevel.Gap;
         GameObject panel = Rect("Buttons-Panel", screen, Top, new Vector2(0, -150), new Vector2(w, 1040));
         var levels = screen.AddComponent<SelectLevel>();
         levels.ButtonsPanel = panel;
-        PuzzleUi.Button(screen, "LoadSelectPackScene", Captions.Get("puzzle.nav.packs"), Bottom, new Vector2(0, 14), new Vector2(320, 70), Theme.Grey,
-            () => SceneManager.LoadScene("SelectPack"), 28);
+        UiKit.Button("LoadSelectPackScene", screen, Bottom, new Vector2(0, 14), new Vector2(320, 70), Captions.Get("puzzle.nav.packs"), () => SceneManager.LoadScene("SelectPack"), Theme.Grey, 28, handlerName: "LoadSelectPackScene");
         UiScreen.On(screen, ScreenKind.Panel, () => SceneManager.LoadScene("SelectPack"));
         new GameObject("PuzzleBackKey").AddComponent<PuzzleBackKey>();
     }

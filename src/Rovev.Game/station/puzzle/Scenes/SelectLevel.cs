@@ -36,7 +36,7 @@ public sealed class SelectLevel : Behaviour
             var script = button.AddComponent<LevelButtonScript>();
             script.star = PuzzleLook.Star;
             GameObject open = Stretch("LevelUnlocked", button, 0f, false);
-            PuzzleUi.Label(button, "Text", n, 34, Centre, new Vector2(0, 6), new Vector2(Cell, 46), Theme.Ink, true);
+            UiKit.Label("Text", button, Centre, new Vector2(0, 6), new Vector2(Cell, 46), n, 34, TextAnchor.MiddleCenter, Theme.Ink, true, wrap: true);
             var (isOpen, stars) = PuzzleProgress.VisitLevel(pack, l);
             GameObject lockImage = Rect("LockImage", button, Bottom, new Vector2(0, 8), new Vector2(30, 30));
             Padlock(lockImage, 26f);
@@ -44,10 +44,10 @@ public sealed class SelectLevel : Behaviour
             lockImage.SetActive(false);
             face.color = Theme.Blue;
             open.SetActive(true);
-            script.stars = [.. Enumerable.Range(0, 3).Select(i => PuzzleUi.Star(open, "Star" + (i + 1), Bottom, new Vector2((i - 1) * 26, 8), 24, false))];
+            script.stars = [.. Enumerable.Range(0, 3).Select(i => PuzzleLook.StarImage(open, "Star" + (i + 1), Bottom, new Vector2((i - 1) * 26, 8), 24, false))];
             script.SetStars(stars);
             if (Par(pack, l) is { } par)
-                PuzzleUi.Label(open, "Par", Captions.Format("puzzle.level.par", par), 15, Top, new Vector2(0, -4), new Vector2(Cell, 20), Theme.Muted);
+                UiKit.Label("Par", open, Top, new Vector2(0, -4), new Vector2(Cell, 20), Captions.Format("puzzle.level.par", par), 15, TextAnchor.MiddleCenter, Theme.Muted, false, wrap: true);
             Button b = button.AddComponent<Button>();
             b.targetGraphic = face;
             b.onClick.AddListener(() => LoadLevel(level), "LoadLevel" + n);

@@ -36,14 +36,14 @@ public sealed class SelectLevelPack : Behaviour
             Paint(done, Theme.Green, 18f);
             Write(done, Captions.Get("puzzle.pack.completed"), 20, TextAnchor.MiddleCenter, Theme.Ink, true);
             var (open, stars, completed) = PuzzleProgress.VisitPack(p);
-            PuzzleUi.Label(button, "PackName", Captions.Format("puzzle.pack.name", n), 40, Left, new Vector2(40, 36), new Vector2(400, 60), Theme.Ink, true);
+            UiKit.Label("PackName", button, Left, new Vector2(40, 36), new Vector2(400, 60), Captions.Format("puzzle.pack.name", n), 40, TextAnchor.MiddleCenter, Theme.Ink, true, wrap: true);
             if (open || all)
             {
                 unlocked.SetActive(true);
                 locked.SetActive(false);
-                PuzzleUi.Star(unlocked, "PackStar", Left, new Vector2(40, -38), 52, true);
-                PuzzleUi.Label(unlocked, "StarsCollectedText", stars.ToString(CultureInfo.InvariantCulture) + "/180", 32, Left, new Vector2(104, -38), new Vector2(200, 50), Theme.Gold, true);
-                PuzzleUi.Label(unlocked, "Levels", Captions.Format("puzzle.pack.levels", PuzzleLevels.maxLevels), 22, Right, new Vector2(-30, -38), new Vector2(200, 40), Theme.Muted);
+                PuzzleLook.StarImage(unlocked, "PackStar", Left, new Vector2(40, -38), 52, true);
+                UiKit.Label("StarsCollectedText", unlocked, Left, new Vector2(104, -38), new Vector2(200, 50), stars.ToString(CultureInfo.InvariantCulture) + "/180", 32, TextAnchor.MiddleCenter, Theme.Gold, true, wrap: true);
+                UiKit.Label("Levels", unlocked, Right, new Vector2(-30, -38), new Vector2(200, 40), Captions.Format("puzzle.pack.levels", PuzzleLevels.maxLevels), 22, TextAnchor.MiddleCenter, Theme.Muted, false, wrap: true);
                 Button b = button.AddComponent<Button>();
                 b.targetGraphic = button.GetComponent<Image>();
                 b.onClick.AddListener(() => LoadLevel(pack), "LoadLevel" + n);
@@ -52,7 +52,7 @@ public sealed class SelectLevelPack : Behaviour
             {
                 GameObject pad = Rect("Lock", locked, Right, new Vector2(-40, 0), new Vector2(70, 70));
                 Padlock(pad, 70f);
-                PuzzleUi.Label(locked, "LockedText", Captions.Get("puzzle.pack.locked"), 22, Left, new Vector2(40, -38), new Vector2(420, 40), Theme.Muted);
+                UiKit.Label("LockedText", locked, Left, new Vector2(40, -38), new Vector2(420, 40), Captions.Get("puzzle.pack.locked"), 22, TextAnchor.MiddleCenter, Theme.Muted, false, wrap: true);
             }
             done.SetActive(completed);
         }

@@ -7,7 +7,7 @@ using Rovev.Game.Station.Data;
 namespace Rovev.Game.Station;
 
 /// <summary>Builds one Station train: cars on the career's train of cars, their contact volumes, lamps and label.</summary>
-public static class StationTrainKit
+public static class StationTrainBuilder
 {
     public const float CarSize = 6f;
     public const float CarGap = 1f;
