@@ -97,7 +97,7 @@ public sealed class StationPlayTests
                 Trains =
                 [
                     new StationTrain { Name = "T1", Track = "A", At = front },
-                    new StationTrain { Name = "T2", Track = "A", At = front - 3 * StationTrainKit.CarLength - gap },
+                    new StationTrain { Name = "T2", Track = "A", At = front - 3 * StationTrainBuilder.CarLength - gap },
                 ],
                 Solution = [],
             };
